@@ -1,0 +1,70 @@
+using System.Collections;
+
+namespace Emberwright.Engine;
+
+/// <summary>
+/// Behaviour attached to a <see cref="GameObject"/>. The runtime calls the lifecycle
+/// methods in the frame order: Awake when added, OnEnable, Start before the first
+/// Update, Update, LateUpdate, OnDisable, OnDestroy, and pause/resume and quit.
+/// </summary>
+public abstract class Component
+{
+    private bool enabled = true;
+    internal bool awoken, started, enabledCalled, destroyed;
+
+    public GameObject GameObject { get; internal set; } = null!;
+    public Transform Transform => GameObject.Transform;
+    public string Name => GameObject.Name;
+
+    /// <summary>A disabled component gets no Update; its routines go on, as they do elsewhere.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            GameObject?.RefreshEnabled(this);
+        }
+    }
+
+    /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => enabled && !destroyed && GameObject.ActiveInHierarchy;
+    public bool IsDestroyed => destroyed;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected internal virtual void OnApplicationQuit() { }
+    protected internal virtual void OnCollisionEnter(Collision collision) { }
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>True for the components whose Update the runtime must call.</summary>
+    internal virtual bool WantsUpdate => true;
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+        => GameObject.GetComponentInChildren<T>(includeInactive);
+
+    // Timed routines and delayed calls belong to the component: they end with it.
+    public RoutineHandle StartRoutine(IEnumerator routine) => Runtime.Current.Routines.Start(this, routine);
+    public void StopRoutine(RoutineHandle? handle) => handle?.Cancel();
+    public void StopAllRoutines() => Runtime.Current.Routines.StopAll(this);
+
+    /// <summary>Calls <paramref name="action"/> once after <paramref name="delay"/> seconds of game time.</summary>
+    public RoutineHandle Invoke(Action action, float delay) => Runtime.Current.Routines.Delay(this, action, delay, -1f);
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/>, then every <paramref name="rate"/> seconds of game time.</summary>
+    public RoutineHandle InvokeRepeating(Action action, float delay, float rate)
+        => Runtime.Current.Routines.Delay(this, action, delay, rate);
+
+    public void CancelInvokes() => Runtime.Current.Routines.CancelDelays(this);
+
+    public static void Destroy(GameObject obj, float delay = 0f) => GameObject.Destroy(obj, delay);
+    public static void Destroy(Component component) => Runtime.Current.DestroyComponent(component);
+}

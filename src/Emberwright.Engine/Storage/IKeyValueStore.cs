@@ -1,0 +1,21 @@
+namespace Emberwright.Engine;
+
+/// <summary>
+/// The platform's persistent key-value store. Integers, floats and texts are kept apart:
+/// a value is read back only with the type it was written with, otherwise the default.
+/// </summary>
+public interface IKeyValueStore
+{
+    bool HasKey(string key);
+    string GetString(string key, string defaultValue = "");
+    int GetInt(string key, int defaultValue = 0);
+    float GetFloat(string key, float defaultValue = 0f);
+    void SetString(string key, string value);
+    void SetInt(string key, int value);
+    void SetFloat(string key, float value);
+    void DeleteKey(string key);
+    void DeleteAll();
+    /// <summary>Persists what was written (a no-op for a store in memory).</summary>
+    void Save();
+    IEnumerable<string> Keys { get; }
+}

@@ -1,0 +1,29 @@
+namespace Emberwright.Engine;
+
+/// <summary>The key-value store in memory: tests and the headless host use it.</summary>
+public class MemoryKeyValueStore : IKeyValueStore
+{
+    internal readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
+
+    public int SaveCount { get; private set; }
+    public IEnumerable<string> Keys => values.Keys;
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public string GetString(string key, string defaultValue = "")
+        => values.TryGetValue(key, out var v) && v.Kind == StoredKind.Text ? v.Text : defaultValue;
+
+    public int GetInt(string key, int defaultValue = 0)
+        => values.TryGetValue(key, out var v) && v.Kind == StoredKind.Int ? v.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f)
+        => values.TryGetValue(key, out var v) && v.Kind == StoredKind.Float ? v.Float : defaultValue;
+
+    public void SetString(string key, string value) => values[key] = StoredValue.OfText(value ?? "");
+    public void SetInt(string key, int value) => values[key] = StoredValue.OfInt(value);
+    public void SetFloat(string key, float value) => values[key] = StoredValue.OfFloat(value);
+    public void DeleteKey(string key) => values.Remove(key);
+    public void DeleteAll() => values.Clear();
+
+    public virtual void Save() => SaveCount++;
+}
