@@ -1,0 +1,176 @@
+using System.Numerics;
+
+namespace Emberwright.Engine;
+
+/// <summary>What a headless run starts with.</summary>
+public sealed class HeadlessOptions
+{
+    /// <summary>The local wall clock at the start.</summary>
+    public DateTime Now { get; set; } = new(2026, 3, 2, 10, 0, 0);
+    /// <summary>The device's seconds since boot at the start.</summary>
+    public double BootSeconds { get; set; } = 3600;
+    public int Seed { get; set; } = 12345;
+    public IKeyValueStore? Store { get; set; }
+    /// <summary>The system language the platform reports.</summary>
+    public string Language { get; set; } = "English";
+    public int FrameRate { get; set; } = 60;
+    public Vector2 ScreenSize { get; set; } = new(450, 800);
+}
+
+/// <summary>
+/// The real application without a window: manual clocks, an in-memory store (unless one is
+/// given), silent audio, and fixed frames. Tests drive it like a player would.
+/// </summary>
+public class HeadlessHost : IDisposable
+{
+    private readonly Action<Runtime> install;
+    private readonly int bootScene;
+
+    public HeadlessHost(HeadlessOptions options, Action<Runtime> install, int bootScene = 0)
+    {
+        Options = options;
+        this.install = install;
+        this.bootScene = bootScene;
+        Store = options.Store ?? new MemoryKeyValueStore();
+        Clock = new ManualClock();
+        BootClock = new ManualBootClock { SecondsSinceBoot = options.BootSeconds };
+        WallClock = new ManualWallClock(options.Now);
+        Runtime = StartRun();
+    }
+
+    public HeadlessOptions Options { get; }
+    public Runtime Runtime { get; private set; }
+    public IKeyValueStore Store { get; }
+    public ManualClock Clock { get; }
+    public ManualBootClock BootClock { get; }
+    public ManualWallClock WallClock { get; }
+    public IAudioBackend Audio => Runtime.Audio;
+    public double FrameStep => 1.0 / Options.FrameRate;
+    public string SceneName => Runtime.Scenes.Active.Name;
+
+    private Runtime StartRun()
+    {
+        var r = new Runtime(new RuntimeServices
+        {
+            Clock = Clock,
+            BootClock = BootClock,
+            WallClock = WallClock,
+            Store = Store,
+            SystemLanguage = Options.Language,
+            Seed = Options.Seed,
+        });
+        r.Input.ScreenSize = Options.ScreenSize;
+        install(r);
+        r.Boot(bootScene);
+        return r;
+    }
+
+    /// <summary>One frame: the clocks move by one frame step (wall and boot clocks too), then the runtime runs.</summary>
+    public void Frame()
+    {
+        var step = FrameStep;
+        Clock.Advance(step);
+        BootClock.SecondsSinceBoot += step;
+        WallClock.Now += TimeSpan.FromSeconds(step);
+        Runtime.Frame();
+    }
+
+    public void Frames(int n)
+    {
+        for (int i = 0; i < n && !Runtime.HasQuit; i++) Frame();
+    }
+
+    /// <summary>Runs frames for this many real seconds (game time follows the time scale).</summary>
+    public void Step(double realSeconds) => Frames((int)Math.Round(realSeconds * Options.FrameRate));
+
+    /// <summary>Runs frames until the named scene is active, failing after <paramref name="maxSeconds"/>.</summary>
+    public void RunUntilScene(string name, double maxSeconds = 60)
+    {
+        int limit = (int)(maxSeconds * Options.FrameRate);
+        for (int i = 0; i < limit; i++)
+        {
+            if (SceneName == name && !Runtime.Scenes.LoadPending) return;
+            Frame();
+        }
+        if (SceneName != name) throw new TimeoutException($"Scene '{name}' not reached in {maxSeconds} s (now '{SceneName}').");
+    }
+
+    /// <summary>The object by slash path or name: the active scene first, then the kept objects.</summary>
+    public GameObject? Find(string path)
+    {
+        var scenes = Runtime.Scenes;
+        return scenes.Active.Find(path) ?? scenes.Persistent.Find(path)
+            ?? (path.Contains('/') ? null : FindDeep(scenes.Active, path) ?? FindDeep(scenes.Persistent, path));
+    }
+
+    private static GameObject? FindDeep(Scene s, string name)
+    {
+        foreach (var r in s.Roots)
+        {
+            if (r.Name == name) return r;
+            var f = r.FindDeep(name);
+            if (f != null) return f;
+        }
+        return null;
+    }
+
+    public T? Find<T>(string path) where T : class => Find(path)?.GetComponent<T>();
+
+    /// <summary>Clicks an active, interactable button through the pointer, as a player would.</summary>
+    public void Click(string path)
+    {
+        var obj = Find(path) ?? throw new InvalidOperationException($"No object '{path}'.");
+        var b = obj.GetComponent<Button>() ?? throw new InvalidOperationException($"'{path}' is not a button.");
+        if (!obj.ActiveInHierarchy) throw new InvalidOperationException($"'{path}' is not active.");
+        if (!b.Interactable) throw new InvalidOperationException($"'{path}' is not interactable.");
+        var at = UiSystem.ScreenCenterOf(obj);
+        Touch(at);
+    }
+
+    /// <summary>A press and release at a screen pixel (bottom-left origin), two frames long.</summary>
+    public void Touch(Vector2 pixels)
+    {
+        Runtime.Input.PointerDown(pixels);
+        Frame();
+        Runtime.Input.PointerUp(pixels);
+        Frame();
+    }
+
+    public void Touch(float x, float y) => Touch(new Vector2(x, y));
+
+    public void Key(string name)
+    {
+        Runtime.Input.KeyDown(name);
+        Frame();
+        Runtime.Input.KeyUp(name);
+    }
+
+    public void Pause() => Runtime.SetPaused(true);
+    public void Resume() => Runtime.SetPaused(false);
+
+    public void AdvanceWallClock(TimeSpan span) => WallClock.Advance(span);
+    public void AdvanceBootClock(TimeSpan span) => BootClock.Advance(span);
+
+    /// <summary>Time away with the application paused: both device clocks move, no frames run.</summary>
+    public void Away(TimeSpan span)
+    {
+        Pause();
+        AdvanceWallClock(span);
+        AdvanceBootClock(span);
+        Resume();
+    }
+
+    /// <summary>Pauses (which saves), ends this run and starts a new one on the same store and clocks.</summary>
+    public void Restart()
+    {
+        Pause();
+        Runtime.Shutdown();
+        Runtime = StartRun();
+    }
+
+    public void Dispose()
+    {
+        if (Runtime.HasCurrent && !Runtime.HasQuit) Runtime.Shutdown();
+        GC.SuppressFinalize(this);
+    }
+}
