@@ -18,6 +18,10 @@ public sealed partial class PhysicsWorld
     private HashSet<ulong> touching = new(128);
     private HashSet<ulong> touchingNow = new(128);
     private readonly List<Began> began = new(32);
+    private readonly List<(int A, int B)> solid = new(32);
+
+    // Passes over the solid contacts of a step: a stack settles instead of sinking into the floor.
+    private const int SolverPasses = 6;
 
     private static ulong PairKey(int a, int b)
         => a < b ? ((ulong)(uint)a << 32) | (uint)b : ((ulong)(uint)b << 32) | (uint)a;
@@ -40,7 +44,7 @@ public sealed partial class PhysicsWorld
                 var bodyB = shapes[j].Body;
                 if (bodyB == bodyA || (bodyB != null && j < i)) continue;
                 if (!WorldShape.BoundsOverlap(shapes[i], shapes[j])) continue;
-                if (!WorldShape.Contact(shapes[i], shapes[j], out var normal, out float depth, out var point)) continue;
+                if (!WorldShape.Contact(shapes[i], shapes[j], out var normal, out _, out var point)) continue;
 
                 var a = colliders[i];
                 var b = colliders[j];
@@ -48,14 +52,32 @@ public sealed partial class PhysicsWorld
                 touchingNow.Add(key);
                 bool trigger = a.IsTrigger || b.IsTrigger;
                 var relative = bodyA.Velocity - (bodyB?.Velocity ?? Vector3.Zero);
-                if (!trigger) Resolve(bodyA, bodyB, normal, depth, n);
+                if (!trigger && (bodyA.IsDynamic || (bodyB != null && bodyB.IsDynamic))) solid.Add((i, j));
                 if (!touching.Contains(key))
                     began.Add(new Began { A = a, B = b, Trigger = trigger, Normal = normal, Point = point, RelativeVelocity = relative });
             }
         }
         (touching, touchingNow) = (touchingNow, touching);
+        Solve(n);
         // The cache must not keep destroyed bodies alive until the next step.
         Array.Clear(shapes, 0, n);
+    }
+
+    private void Solve(int n)
+    {
+        for (int pass = 0; pass < SolverPasses; pass++)
+        {
+            bool moved = false;
+            for (int k = 0; k < solid.Count; k++)
+            {
+                var (i, j) = solid[k];
+                if (!WorldShape.Contact(shapes[i], shapes[j], out var normal, out float depth, out _) || depth <= 0f) continue;
+                Resolve(shapes[i].Body!, shapes[j].Body, normal, depth, n);
+                moved = true;
+            }
+            if (!moved) break;
+        }
+        solid.Clear();
     }
 
     /// <summary>Pushes the dynamic side(s) apart along the normal and removes the speed into the contact.</summary>

@@ -8,6 +8,12 @@ namespace Emberwright.Engine;
 /// </summary>
 internal struct WorldShape
 {
+    /// <summary>
+    /// Shapes this close count as touching though they do not overlap: a body resting on
+    /// another that falls with it must not lose and regain the contact every step.
+    /// </summary>
+    public const float ContactOffset = 0.01f;
+
     public bool IsSphere;
     public Vector3 Center;
     public Vector3 HalfExtents;
@@ -26,13 +32,14 @@ internal struct WorldShape
     public static bool BoundsOverlap(in WorldShape a, in WorldShape b)
     {
         var d = Vector3.Abs(a.Center - b.Center);
-        var h = a.HalfExtents + b.HalfExtents;
+        var h = a.HalfExtents + b.HalfExtents + new Vector3(ContactOffset);
         return d.X < h.X && d.Y < h.Y && d.Z < h.Z;
     }
 
     /// <summary>
-    /// Whether the shapes overlap; if so, the unit <paramref name="normal"/> along which
-    /// <paramref name="a"/> leaves <paramref name="b"/> by <paramref name="depth"/>, and a contact point.
+    /// Whether the shapes touch (overlap, or lie within <see cref="ContactOffset"/>); if so, the
+    /// unit <paramref name="normal"/> along which <paramref name="a"/> leaves <paramref name="b"/>,
+    /// the <paramref name="depth"/> to push (negative for a gap), and a contact point.
     /// </summary>
     public static bool Contact(in WorldShape a, in WorldShape b, out Vector3 normal, out float depth, out Vector3 point)
     {
@@ -49,7 +56,7 @@ internal struct WorldShape
         var d = a.Center - b.Center;
         var overlap = a.HalfExtents + b.HalfExtents - Vector3.Abs(d);
         normal = default; depth = 0; point = default;
-        if (overlap.X <= 0 || overlap.Y <= 0 || overlap.Z <= 0) return false;
+        if (overlap.X <= -ContactOffset || overlap.Y <= -ContactOffset || overlap.Z <= -ContactOffset) return false;
         // Leave along the axis of least penetration, away from the other box.
         if (overlap.X <= overlap.Y && overlap.X <= overlap.Z) { depth = overlap.X; normal = new Vector3(d.X < 0 ? -1 : 1, 0, 0); }
         else if (overlap.Y <= overlap.Z) { depth = overlap.Y; normal = new Vector3(0, d.Y < 0 ? -1 : 1, 0); }
@@ -65,7 +72,7 @@ internal struct WorldShape
         depth = a.Radius + b.Radius - dist;
         normal = dist > 1e-6f ? d / dist : Vector3.UnitY;
         point = b.Center + normal * (b.Radius - depth * 0.5f);
-        return depth > 0;
+        return depth > -ContactOffset;
     }
 
     private static bool SphereBox(in WorldShape s, in WorldShape box, out Vector3 normal, out float depth, out Vector3 point)
@@ -79,7 +86,7 @@ internal struct WorldShape
             depth = s.Radius - dist;
             normal = d / dist;
             point = closest;
-            return depth > 0;
+            return depth > -ContactOffset;
         }
         // The centre is inside the box: leave through the nearest face.
         var rel = s.Center - box.Center;
