@@ -9,7 +9,8 @@ namespace Emberwright.Engine;
 /// System.Numerics (row vectors: <c>Vector4.Transform(p, View * Projection)</c>), and the
 /// projection maps depth from the near plane to 0 and the far plane to 1; x and y of the
 /// normalised device coordinates run from -1 to 1 with y up. A right-handed renderer draws
-/// the same picture after mirroring the world's Z (negate Z of every position and direction).
+/// the same picture after mirroring the world's Z: negate Z of every position and direction,
+/// and X and Y of every rotation quaternion.
 /// Viewport points run from (0, 0) at the bottom left to (1, 1) at the top right; screen points
 /// are pixels with the origin at the bottom left; z of either is the depth in front of the
 /// camera in world units.
