@@ -1,7 +1,7 @@
 using System.Numerics;
 using Emberwright.Engine;
 
-namespace Emberwright.Engine.Tests.Ui;
+namespace Emberwright.Engine.Tests.UiModel;
 
 public class UiTests
 {
