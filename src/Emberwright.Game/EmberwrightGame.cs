@@ -11,7 +11,7 @@ public static class EmberwrightGame
     /// <summary>Registers the scenes (loading = 0, main = 1) and hands the translations to the runtime.</summary>
     public static void Install(Runtime runtime)
     {
-        LocalizationText.Install(runtime.Localization, runtime.Services.SystemLanguage);
+        LocalizationText.Install(runtime);
         runtime.Scenes.Register(LoadingSceneName, LoadingScene.Build);
         runtime.Scenes.Register(MainSceneName, MainScene.Build);
     }

@@ -1,6 +1,4 @@
 using System.Reflection;
-using System.Runtime.CompilerServices;
-using System.Text.Json;
 using Emberwright.Engine;
 
 namespace Emberwright.Game;
@@ -11,10 +9,10 @@ namespace Emberwright.Game;
 /// </summary>
 public static class LocalizationText
 {
-    public const string English = "English";
+    public const string English = LanguageNames.English;
 
     /// <summary>The six languages, in the order of the settings selector.</summary>
-    public static readonly IReadOnlyList<string> Languages = ["English", "Polish", "Ukrainian", "Russian", "German", "French"];
+    public static IReadOnlyList<string> Languages => LanguageNames.All;
 
     // The tables never change while the process runs, so they are parsed once and shared by every run.
     private static readonly Lazy<IReadOnlyDictionary<string, IReadOnlyDictionary<string, string>>> tables = new(ReadEmbeddedTables);
@@ -39,11 +37,15 @@ public static class LocalizationText
     public static IReadOnlyDictionary<string, IReadOnlyDictionary<string, string>> Tables => tables.Value;
 
     /// <summary>Hands the translation tables to the facility and settles the language of a first run.</summary>
-    public static void Install(Localization localization, string systemLanguage)
+    public static void Install(Runtime runtime)
     {
+        var localization = runtime.Localization;
         foreach (var language in Languages) localization.AddTable(language, Tables[language]);
         // A language remembered from an earlier run stays; otherwise the system's, when we have it.
-        if (!IsSupported(localization.CurrentLanguage)) localization.CurrentLanguage = InitialLanguage(systemLanguage);
+        var store = runtime.Store;
+        bool remembered = store.HasKey(Localization.StoreKey) && IsSupported(store.GetString(Localization.StoreKey));
+        var initial = InitialLanguage(runtime.Services.SystemLanguage);
+        if (!remembered && localization.CurrentLanguage != initial) localization.CurrentLanguage = initial;
     }
 
     /// <summary>The system language when it is one of ours (by name or ISO code), otherwise English.</summary>
@@ -78,52 +80,7 @@ public static class LocalizationText
         var name = $"strings.{language}.json";
         using var stream = assembly.GetManifestResourceStream(name)
             ?? throw new InvalidOperationException($"The translation file '{name}' is not embedded.");
-        return JsonSerializer.Deserialize<Dictionary<string, string>>(stream)
-            ?? throw new InvalidOperationException($"The translation file '{name}' is empty.");
-    }
-}
-
-/// <summary>
-/// Stand-in for the facility's table API until the engine ships it. Instance members win over
-/// these, so the game's calls bind to the engine as soon as it has them; then this goes.
-/// </summary>
-internal static class LocalizationFacilityStandIn
-{
-    private const string StoreKey = "Language";
-
-    private sealed class State
-    {
-        public readonly Dictionary<string, IReadOnlyDictionary<string, string>> Tables = new();
-        public readonly HashSet<string> Reported = new();
-    }
-
-    private static readonly ConditionalWeakTable<Localization, State> states = new();
-
-    extension(Localization localization)
-    {
-        public void AddTable(string language, IReadOnlyDictionary<string, string> table) => states.GetOrCreateValue(localization).Tables[language] = table;
-
-        public string CurrentLanguage
-        {
-            get
-            {
-                var store = Runtime.Current.Store;
-                return store.HasKey(StoreKey) ? store.GetString(StoreKey) : Application.SystemLanguage;
-            }
-            set
-            {
-                Runtime.Current.Store.SetString(StoreKey, value);
-                Runtime.Current.Store.Save();
-            }
-        }
-
-        public string Get(string key)
-        {
-            var state = states.GetOrCreateValue(localization);
-            var language = localization.CurrentLanguage;
-            if (state.Tables.TryGetValue(language, out var table) && table.TryGetValue(key, out var text)) return text;
-            if (state.Reported.Add(language + "\n" + key)) Log.Write($"No text for key '{key}' in {language}.");
-            return key;
-        }
+        using var reader = new StreamReader(stream);
+        return TranslationTable.FromJson(reader.ReadToEnd());
     }
 }
