@@ -22,6 +22,13 @@ public class LoadingScreenTests
         Assert.NotNull(SaveManager.Instance);
         Assert.NotNull(Leaderboards.Instance);
         Assert.Same(host.Runtime.Scenes.Persistent, Leaderboards.Instance!.GameObject.Scene);
+
+        // The workshop runs on its own without a failure or a text it cannot find.
+        host.Step(5);
+        for (int i = 0; i < 40; i++) host.Click("ForgeButton");
+        host.Click("LevelPanel1");
+        Assert.True(GameManager.Instance!.gold > 0);
+        Assert.DoesNotContain(Log.Lines, l => l.Contains("failed") || l.Contains("No text for key"));
     }
 
     [Theory]

@@ -50,8 +50,14 @@ public partial class TranslationTableTests
         {
             "WonGold", "QuitInfo", "PrestigeIncrease", "MagicItem", "NoAssistants", "NotEnoughRubies", "ImmediateIncome",
             "IdleIncome", "DoubleIdleIncomeQuestion", "NotReadyKey", "Yes", "DoubleIdleIncomeGranted",
+            "PrestigeSuccess", "PrestigeEarningsBonus",
         }) yield return key;
         for (int i = 1; i <= GameManager.LEVELS; i++) yield return $"RecipeName{i}";
+        for (int slot = 0; slot < GameManager.PERKS_QUANTITY; slot++)
+        {
+            yield return $"PerkName{slot}";
+            yield return $"PerkDescr{slot}";
+        }
     }
 
     private static SortedSet<string> Placeholders(string text)
