@@ -28,7 +28,12 @@ public static class LoadingScene
     /// <summary>One object per service; a copy made by a later visit of this scene removes itself.</summary>
     private static void CreateServices()
     {
+        // The save store first: every later reader of saved values needs its record.
         new GameObject("SaveManager").AddComponent<SaveManager>();
+        new GameObject("AudioManager").AddComponent<AudioManager>();
+        new GameObject("ServicesInit").AddComponent<ServicesInit>();
+        new GameObject("AnalyticsInit").AddComponent<AnalyticsInit>();
         new GameObject("Leaderboards").AddComponent<Leaderboards>();
+        new GameObject("AdsManager").AddComponent<AdsManager>();
     }
 }
