@@ -25,7 +25,7 @@ public static partial class MainScene
         var skip = Ui.Button(idle, "SkipAd", null, Palette.IronLight, 12).Place(Anchor.Bottom, 84, 62, 150, 50);
         var skipLabel = Ui.Text(skip, "Text", "", 16).Stretch(6, 4, 6, 4).BestFit(9).Color(Palette.Parchment);
         var close = Ui.Button(idle, "Close", null, Palette.Iron, 20).Place(Anchor.Bottom, 0, 12, 40, 40);
-        Ui.Image(close, "Icon", "icon_close").Stretch(10, 10, 10, 10).RaycastTarget(false);
+        Ui.Text(close, "Text", "X", 20).Stretch().Bold().NoWrap().Color(Palette.Parchment);
         idle.Active(false);
 
         return new Dialogs(idle, yes.Get<Button>(), yesLabel.Get<Text>(), skip.Get<Button>(), skipLabel.Get<Text>(), close.Get<Button>());

@@ -16,8 +16,10 @@ public static partial class MainScene
     private static ForgeArea BuildForgeArea(GameObject canvas)
     {
         var area = Ui.Button(canvas, "ForgeButton", null, Color.Clear, 0).Stretch(0, ForgeAreaBottom, 0, TopBarHeight + 66);
-        var bar = Ui.Slider(area, "ForgeSlider", Palette.IronDark.WithAlpha(0), Palette.Ember.WithAlpha(0), 9)
-            .Place(Anchor.Bottom, 0, 14, 300, 18).Interactable(false).RaycastTarget(false);
+        // The bar's pictures carry their own colours: the game state only tints them white to fade them.
+        var bar = Ui.Slider(area, "ForgeSlider", Color.Clear, Color.Clear, 9)
+            .Place(Anchor.Bottom, 0, 14, 300, 18).Sprite("forgebar_back").Interactable(false).RaycastTarget(false);
+        bar.Object.Find("Fill")!.GetComponent<Image>()!.Sprite = Sprite.Named("forgebar_fill");
         return new ForgeArea(area.Get<Button>(), bar.Get<Slider>());
     }
 }
