@@ -28,9 +28,10 @@ public sealed partial class GameManager
         SetForgeBarAlpha(0f);
     }
 
+    /// <summary>Shows or hides the forging bar; each picture keeps its own colour.</summary>
     private void SetForgeBarAlpha(float alpha)
     {
-        foreach (var image in forgeBarImages) image.Color = new Color(1, 1, 1, alpha);
+        foreach (var image in forgeBarImages) image.Color = image.Color.WithAlpha(alpha);
     }
 
     /// <summary>A tap on the forge.</summary>
@@ -96,8 +97,13 @@ public sealed partial class GameManager
     private void PlayExplosion()
     {
         if (explosionParticleObject == null) return;
-        explosionParticleObject.SetActive(false);
-        explosionParticleObject.SetActive(true);
+        var particles = explosionParticleObject.GetComponentInChildren<ParticleSystem>(includeInactive: true);
+        if (particles != null) particles.Play();
+        else
+        {
+            explosionParticleObject.SetActive(false);
+            explosionParticleObject.SetActive(true);
+        }
     }
 
     /// <summary>Fades the forging bar out once the taps stop.</summary>

@@ -50,7 +50,8 @@ public sealed partial class GameManager
         for (int slot = 0; slot < PERKS_QUANTITY; slot++)
         {
             int n = slot + 1;
-            string name = GameText.Get("PerkName" + slot), description = GameText.Get("PerkDescr" + slot);
+            // Named by the shop once it exists (its texts come with it).
+            string name = "", description = "";
             bool active = slot <= 3 && SaveManager.HasKey($"Perk{n}Active");
             perks[slot] = slot <= 3 && SaveManager.HasKey($"Perk{n}Hour")
                 ? new Perk(name, PerkPrices[slot], description, PerkDurations[slot], active,
