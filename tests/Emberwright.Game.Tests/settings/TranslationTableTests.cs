@@ -35,6 +35,9 @@ public partial class TranslationTableTests
         using var host = EmberwrightGame.StartHeadless(new HeadlessOptions { Language = language });
         var table = LocalizationText.Tables[language];
         foreach (var key in KeysOfTheGame()) Assert.True(table.ContainsKey(key), $"{language} lacks \"{key}\"");
+        // Each format has exactly the placeholders its caller fills.
+        foreach (var (key, count) in UsedLocalizationKeys.Placeholders)
+            Assert.Equal(Enumerable.Range(0, count).Select(i => i.ToString()).ToHashSet(), Placeholders(table[key]).ToHashSet());
 
         // Every fixed label of the scene table, with full arrays.
         var labels = FullyWired();
@@ -46,12 +49,7 @@ public partial class TranslationTableTests
     private static IEnumerable<string> KeysOfTheGame()
     {
         for (int i = 1; i <= Preloader.TIPS_NUMBER; i++) yield return $"LoadingText{i}";
-        foreach (var key in new[]
-        {
-            "WonGold", "QuitInfo", "PrestigeIncrease", "MagicItem", "NoAssistants", "NotEnoughRubies", "ImmediateIncome",
-            "IdleIncome", "DoubleIdleIncomeQuestion", "NotReadyKey", "Yes", "DoubleIdleIncomeGranted",
-            "PrestigeSuccess", "PrestigeEarningsBonus",
-        }) yield return key;
+        foreach (var key in UsedLocalizationKeys.All) yield return key;
         for (int i = 1; i <= GameManager.LEVELS; i++) yield return $"RecipeName{i}";
         for (int slot = 0; slot < GameManager.PERKS_QUANTITY; slot++)
         {
