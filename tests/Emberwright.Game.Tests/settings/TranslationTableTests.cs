@@ -44,6 +44,11 @@ public partial class TranslationTableTests
         labels.SetLabels();
         foreach (var text in AllLabels(labels)) Assert.True(table.ContainsKey(KeyOf(text, table)), $"{language} lacks the label \"{text.Content}\"");
         Assert.False(Log.Contains("No text for key"), string.Join("\n", Log.Lines));
+        // Arrays count from 1: the first caption is "StatsInfo1", the tenth recipe "RecipeName10".
+        Assert.Equal(table["StatsInfo1"], labels.statsInfos![0]!.Content);
+        Assert.Equal(table["RecipeName10"], labels.recipeNames![9]!.Content);
+        Assert.Equal(table["ImprovName1"], labels.assistNames![0]!.Content);
+        Assert.All(labels.achievBtns!, t => Assert.Equal(table["Complete"], t!.Content));
     }
 
     private static IEnumerable<string> KeysOfTheGame()
