@@ -16,10 +16,9 @@ public static partial class MainScene
     private static ForgeArea BuildForgeArea(GameObject canvas)
     {
         var area = Ui.Button(canvas, "ForgeButton", null, Color.Clear, 0).Stretch(0, ForgeAreaBottom, 0, TopBarHeight + 66);
-        // The bar's pictures carry their own colours: the game state only tints them white to fade them.
-        var bar = Ui.Slider(area, "ForgeSlider", Color.Clear, Color.Clear, 9)
-            .Place(Anchor.Bottom, 0, 14, 300, 18).Sprite("forgebar_back").Interactable(false).RaycastTarget(false);
-        bar.Object.Find("Fill")!.GetComponent<Image>()!.Sprite = Sprite.Named("forgebar_fill");
+        // Transparent until the game state fades it in; the fade keeps each picture's colour.
+        var bar = Ui.Slider(area, "ForgeSlider", Palette.Soot.WithAlpha(0), Palette.Ember.WithAlpha(0), 9)
+            .Place(Anchor.Bottom, 0, 14, 300, 18).Interactable(false).RaycastTarget(false);
         return new ForgeArea(area.Get<Button>(), bar.Get<Slider>());
     }
 }
