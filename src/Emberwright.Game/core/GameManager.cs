@@ -86,7 +86,7 @@ public sealed partial class GameManager : Component
     public Text? netWorthText;
     /// <summary>Children "Text" and "Y" (a button with a text child).</summary>
     public GameObject? idleIncomePanel;
-    /// <summary>The magic-item effect. An object for now: it is played by activating it.</summary>
+    /// <summary>The magic-item effect: its particle system is played (an object without one is re-activated).</summary>
     public GameObject? explosionParticleObject;
     public Font? cyryllic;
     public Button? speedUpSkillButton;

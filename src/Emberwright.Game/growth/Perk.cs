@@ -3,6 +3,7 @@ namespace Emberwright.Game;
 /// <summary>One perk slot of the shop: bought with rubies, timed, levelled, a payout or always on.</summary>
 public sealed class Perk
 {
+    /// <summary>A perk without an end time; an active one without an end time is switched off at once.</summary>
     public Perk(string name, short price, string description, float duration, bool active)
     {
         Name = name;
@@ -10,14 +11,16 @@ public sealed class Perk
         Description = description;
         Duration = duration;
         TurnOffDate = DateTime.MinValue;
-        IsActive = active;
+        _ = active;
+        IsActive = false;
     }
 
     /// <summary>A timed perk rebuilt from its saved end time; one that has ended while away is off.</summary>
     public Perk(string name, short price, string description, float duration, bool active,
         int year, int month, int day, int hour, int minute, int second, DateTime now)
-        : this(name, price, description, duration, active)
+        : this(name, price, description, duration, false)
     {
+        IsActive = active;
         TurnOffDate = SafeDate(year, month, day, hour, minute, second);
         if (IsActive && TurnOffDate <= now) IsActive = false;
         TimeLeft = (float)(TurnOffDate - now).TotalSeconds;

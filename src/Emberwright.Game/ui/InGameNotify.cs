@@ -82,8 +82,13 @@ public sealed class InGameNotify : Component
         if (Instance == this) Instance = null;
     }
 
-    /// <summary>Brings a button for <paramref name="type"/> into the next slot; with no free button the offer is dropped.</summary>
-    public void SwipeIn(NotificationType type)
+    /// <summary>Brings a button for <paramref name="type"/> into the next slot; with no free button (or no bar) the offer is dropped.</summary>
+    public static void SwipeIn(NotificationType type)
+    {
+        if (Instance != null && !Instance.IsDestroyed) Instance.BringIn(type);
+    }
+
+    private void BringIn(NotificationType type)
     {
         EnsureSized();
         int index = FindFreeButton();
@@ -201,7 +206,7 @@ public sealed class InGameNotify : Component
         rect.TweenAnchorPos(to, seconds);
     }
 
-    private static void PlayTouch() => NotifyTargets.PlayGuiTouch?.Invoke();
+    private static void PlayTouch() => SfxManager.PlayGUITouch();
 
     private RectTransform RectOf(int index) => buttons[index].GameObject.Rect!;
 

@@ -8,9 +8,6 @@ namespace Emberwright.Game;
 /// </summary>
 public static class NotifyTargets
 {
-    /// <summary>The interface touch sound.</summary>
-    public static Action? PlayGuiTouch { get; set; }
-
     /// <summary>Opens the advertisement-event panel with its offer.</summary>
     public static Action? ShowAdEventPanel { get; set; }
 
@@ -29,7 +26,6 @@ public static class NotifyTargets
     /// <summary>Unsets every hook (tests that record calls start from here).</summary>
     public static void Clear()
     {
-        PlayGuiTouch = null;
         ShowAdEventPanel = null;
         ClearAdAvailable = null;
         GetRegularGift = null;

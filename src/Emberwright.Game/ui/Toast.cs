@@ -16,12 +16,17 @@ public sealed class Toast : Component
     /// <summary>Alpha added or taken away at each fade step.</summary>
     public const float FADE_STEP = 0.15f;
     public const float FADE_INTERVAL = 1f / 32f;
+    private const int MaxKept = 64;
 
     private static readonly WaitRealSeconds fadeWait = new(FADE_INTERVAL);
+    private static readonly List<(string Text, float Seconds)> shown = new();
 
     public static Toast? Instance { get; private set; }
 
-    static Toast() => StaticState.Register(() => Instance = null);
+    static Toast() => StaticState.Register(() => { Instance = null; shown.Clear(); });
+
+    /// <summary>The latest messages asked for in this run, oldest first (the newest ones are kept).</summary>
+    public static IReadOnlyList<(string Text, float Seconds)> Shown => shown;
 
     /// <summary>The template: a background image with a text among its children. It stays hidden; copies are shown.</summary>
     public GameObject? toastPanel;
@@ -54,8 +59,24 @@ public sealed class Toast : Component
 
     private void TakeRatio() => ratio = Runtime.Current.Input.ScreenSize.Y / Canvas.ReferenceHeight;
 
-    /// <summary>Shows <paramref name="message"/> for <paramref name="time"/> real seconds; returns its index in <see cref="activeToasts"/> (-1 without a template).</summary>
-    public int ShowToast(string message, float time)
+    /// <summary>
+    /// Shows <paramref name="message"/> for <paramref name="time"/> real seconds; returns its index in
+    /// <see cref="activeToasts"/>, or -1 while the scene has no toasts.
+    /// </summary>
+    public static int ShowToast(string message, float time)
+    {
+        if (shown.Count >= MaxKept) shown.RemoveRange(0, MaxKept / 2);
+        shown.Add((message, time));
+        return Instance != null && !Instance.IsDestroyed ? Instance.Show(message, time) : -1;
+    }
+
+    /// <summary>Fades out the toast at <paramref name="index"/>; a bad index does nothing.</summary>
+    public static void DismissToast(int index) => Instance?.Dismiss(index);
+
+    /// <summary>Fades out every toast (the tutorial does so between its steps).</summary>
+    public static void DismissAllToasts() => Instance?.DismissAll();
+
+    private int Show(string message, float time)
     {
         if (toastPanel?.Rect == null || toastPanel.Parent == null) return -1;
 
@@ -76,14 +97,13 @@ public sealed class Toast : Component
         return activeToasts.Count - 1;
     }
 
-    /// <summary>Fades out the toast at <paramref name="index"/>; a bad index does nothing.</summary>
-    public void DismissToast(int index)
+    private void Dismiss(int index)
     {
         if (index < 0 || index >= activeToasts.Count) return;
         StartRoutine(FadeOut(activeToasts[index], 1f));
     }
 
-    public void DismissAllToasts()
+    private void DismissAll()
     {
         foreach (var toast in activeToasts)
             if (!toast.IsDestroyed) StartRoutine(FadeOut(toast, 1f));

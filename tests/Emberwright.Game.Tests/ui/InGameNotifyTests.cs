@@ -8,7 +8,7 @@ public class InGameNotifyTests
     private static NotifyRig ThreeShown(params NotificationType[] types)
     {
         var rig = new NotifyRig();
-        foreach (var t in types) rig.Notify.SwipeIn(t);
+        foreach (var t in types) InGameNotify.SwipeIn(t);
         rig.Run(2.2);
         return rig;
     }
@@ -20,23 +20,24 @@ public class InGameNotifyTests
         Assert.Equal(new[] { 50f, 0f, -50f }, rig.Heights());
         Assert.Equal(3, rig.Notify.buttonsVisible);
 
-        rig.Notify.SwipeIn(NotificationType.PremiumAd);
+        InGameNotify.SwipeIn(NotificationType.PremiumAd);
         rig.Run(2.2);
         Assert.Equal(new[] { 50f, 0f, -50f }, rig.Heights());
         Assert.Equal(3, rig.Notify.buttonsVisible);
 
         rig.Tap(rig.Notify.buttons[0]);
-        Assert.Equal(new[] { "touch", "gift" }, rig.Calls);
+        Assert.Equal(new[] { "gift" }, rig.Calls);
+        Assert.Equal(1, rig.Touches);
         Assert.Equal(2, rig.Notify.buttonsVisible);
 
         // Leaving, but not parked yet: still no room.
         rig.Run(1.2);
-        rig.Notify.SwipeIn(NotificationType.PremiumAd);
+        InGameNotify.SwipeIn(NotificationType.PremiumAd);
         Assert.Equal(2, rig.Notify.buttonsVisible);
 
         rig.Run(0.4);
         Assert.Equal(InGameNotify.PARKED_HEIGHT, rig.Pos(0).Y);
-        rig.Notify.SwipeIn(NotificationType.PremiumAd);
+        InGameNotify.SwipeIn(NotificationType.PremiumAd);
         rig.Run(2.2);
         Assert.Equal(new[] { -50f, 50f, 0f }, rig.Heights());
         Assert.Equal(0f, rig.Pos(0).X);
@@ -53,7 +54,8 @@ public class InGameNotifyTests
         rig.Tap(rig.Notify.buttons[1]);
         rig.Run(1.1);
 
-        Assert.Equal(new[] { "touch", "rate" }, rig.Calls);
+        Assert.Equal(new[] { "rate" }, rig.Calls);
+        Assert.Equal(1, rig.Touches);
         Assert.Equal(2, rig.Notify.buttonsVisible);
         Assert.Equal(new Vector2(0, 50), rig.Pos(0));
         Assert.Equal(new Vector2(InGameNotify.SWIPE_OUT_X, 0), rig.Pos(1));
@@ -65,10 +67,10 @@ public class InGameNotifyTests
     public void A_gap_closed_while_the_buttons_below_are_still_arriving_moves_them_a_whole_slot()
     {
         var rig = new NotifyRig();
-        rig.Notify.SwipeIn(NotificationType.Gift);
+        InGameNotify.SwipeIn(NotificationType.Gift);
         rig.Run(2.2);
-        rig.Notify.SwipeIn(NotificationType.Rate);
-        rig.Notify.SwipeIn(NotificationType.GamePromo);
+        InGameNotify.SwipeIn(NotificationType.Rate);
+        InGameNotify.SwipeIn(NotificationType.GamePromo);
         rig.Run(0.3);
         Assert.True(rig.Pos(2).Y < InGameNotify.ARRIVED_HEIGHT);
 
@@ -80,10 +82,10 @@ public class InGameNotifyTests
     }
 
     [Theory]
-    [InlineData(NotificationType.PremiumAd, "ruby", new[] { "touch", "adPanel", "adCleared" })]
-    [InlineData(NotificationType.Gift, "gift", new[] { "touch", "gift" })]
-    [InlineData(NotificationType.Rate, "star", new[] { "touch", "rate" })]
-    [InlineData(NotificationType.GamePromo, "gamepad", new[] { "touch", "promo" })]
+    [InlineData(NotificationType.PremiumAd, "ruby", new[] { "adPanel", "adCleared" })]
+    [InlineData(NotificationType.Gift, "gift", new[] { "gift" })]
+    [InlineData(NotificationType.Rate, "star", new[] { "rate" })]
+    [InlineData(NotificationType.GamePromo, "gamepad", new[] { "promo" })]
     public void Each_offer_shows_its_picture_and_a_tap_reaches_its_feature(NotificationType type, string picture, string[] calls)
     {
         var rig = ThreeShown(type);
@@ -92,6 +94,7 @@ public class InGameNotifyTests
         rig.Tap(rig.Notify.buttons[0]);
 
         Assert.Equal(calls, rig.Calls);
+        Assert.Equal(1, rig.Touches);
         Assert.Equal(0, rig.Notify.buttonsVisible);
     }
 
@@ -106,7 +109,8 @@ public class InGameNotifyTests
         rig.Tap(rig.Notify.buttons[0]);
         rig.Run(2);
 
-        Assert.Equal(new[] { "touch" }, rig.Calls);
+        Assert.Empty(rig.Calls);
+        Assert.Equal(1, rig.Touches);
         Assert.Equal(50f, rig.Pos(0).Y);
     }
 

@@ -10,15 +10,17 @@ internal sealed class NotifyRig
     public readonly Runtime Runtime;
     public readonly Toast Toast;
     public readonly InGameNotify Notify;
-    /// <summary>What the hooks were called for, in order.</summary>
+    /// <summary>What the taps reached in other features, in order.</summary>
     public readonly List<string> Calls = new();
+
+    /// <summary>Touch sounds played so far.</summary>
+    public int Touches => SfxManager.Played.Count(p => p == nameof(SfxManager.PlayGUITouch));
 
     public NotifyRig(float screenHeight = 800)
     {
         Runtime = new Runtime(new RuntimeServices { Clock = Clock, Seed = 3 });
         Runtime.Input.ScreenSize = new Vector2(screenHeight * 450 / 800, screenHeight);
         NotifyTargets.Clear();
-        NotifyTargets.PlayGuiTouch = () => Calls.Add("touch");
         NotifyTargets.ShowAdEventPanel = () => Calls.Add("adPanel");
         NotifyTargets.ClearAdAvailable = () => Calls.Add("adCleared");
         NotifyTargets.GetRegularGift = () => Calls.Add("gift");

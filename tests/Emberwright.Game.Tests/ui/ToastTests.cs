@@ -15,8 +15,8 @@ public class ToastTests
         var rig = new NotifyRig(screenHeight: 1600);
         Assert.Equal(2f, rig.Toast.ratio);
 
-        Assert.Equal(0, rig.Toast.ShowToast("first", 1));
-        Assert.Equal(1, rig.Toast.ShowToast("second", 5));
+        Assert.Equal(0, Toast.ShowToast("first", 1));
+        Assert.Equal(1, Toast.ShowToast("second", 5));
         var first = rig.Toast.activeToasts[0];
         var second = rig.Toast.activeToasts[1];
         var top = ScreenPos(first);
@@ -28,7 +28,7 @@ public class ToastTests
         Assert.Equal(new[] { second }, rig.Toast.activeToasts);
         Assert.Equal(0, rig.Toast.toastCount);
 
-        Assert.Equal(1, rig.Toast.ShowToast("third", 2));
+        Assert.Equal(1, Toast.ShowToast("third", 2));
         Assert.Equal(top, ScreenPos(rig.Toast.activeToasts[1]));
     }
 
@@ -37,7 +37,7 @@ public class ToastTests
     {
         var rig = new NotifyRig();
         Time.Scale = 0;
-        rig.Toast.ShowToast("frozen", 2);
+        Toast.ShowToast("frozen", 2);
         var toast = rig.Toast.activeToasts[0];
         Assert.Equal(0f, Back(toast).Alpha);
 
@@ -63,18 +63,18 @@ public class ToastTests
     public void A_long_toast_stays_until_dismissed_and_a_bad_index_is_ignored()
     {
         var rig = new NotifyRig();
-        int index = rig.Toast.ShowToast("follow the steps", 300);
-        rig.Toast.ShowToast("short", 2);
+        int index = Toast.ShowToast("follow the steps", 300);
+        Toast.ShowToast("short", 2);
         rig.Run(150, dt: 0.05);
         var kept = Assert.Single(rig.Toast.activeToasts);
         Assert.Equal(1f, Back(kept).Alpha);
 
-        rig.Toast.DismissToast(1);
-        rig.Toast.DismissToast(-1);
+        Toast.DismissToast(1);
+        Toast.DismissToast(-1);
         rig.Run(1);
         Assert.Same(kept, Assert.Single(rig.Toast.activeToasts));
 
-        rig.Toast.DismissToast(index);
+        Toast.DismissToast(index);
         rig.Run(0.35);
         Assert.True(kept.IsDestroyed);
         Assert.Empty(rig.Toast.activeToasts);
@@ -90,15 +90,15 @@ public class ToastTests
     public void Dismissing_all_fades_every_toast_out()
     {
         var rig = new NotifyRig();
-        rig.Toast.ShowToast("one", 300);
-        rig.Toast.ShowToast("two", 15);
+        Toast.ShowToast("one", 300);
+        Toast.ShowToast("two", 15);
         rig.Run(0.5);
 
-        rig.Toast.DismissAllToasts();
+        Toast.DismissAllToasts();
         rig.Run(0.35);
 
         Assert.Empty(rig.Toast.activeToasts);
         Assert.Equal(0, rig.Toast.toastCount);
-        Assert.Equal(0, rig.Toast.ShowToast("next", 2));
+        Assert.Equal(0, Toast.ShowToast("next", 2));
     }
 }
