@@ -115,6 +115,29 @@ public class InGameNotifyTests
     }
 
     [Fact]
+    public void Slots_stand_at_the_right_edge_under_the_top_bar_and_parked_buttons_out_of_sight()
+    {
+        var rig = ThreeShown(NotificationType.Gift, NotificationType.Rate, NotificationType.GamePromo);
+        var rects = rig.Notify.buttons.Select(b => b.GameObject.Rect!.WorldRect).ToArray();
+
+        Assert.Equal(800f - 200f, rects[0].Center.Y, 2);
+        Assert.Equal(new[] { 600f, 550f, 500f }, rects.Select(r => MathF.Round(r.Center.Y, 2)));
+        Assert.All(rects, r => Assert.InRange(r.XMax, 430f, 450f));
+        // Every slot in use counts as arrived, so closing a gap never waits on a shown button.
+        Assert.All(rig.Heights(), h => Assert.True(h >= InGameNotify.ARRIVED_HEIGHT));
+
+        var parked = rig.Notify.buttons[0].GameObject.Rect!;
+        parked.AnchoredPosition = new Vector2(0, InGameNotify.FREE_HEIGHT);
+        Assert.True(parked.WorldRect.YMax < 0);
+        parked.AnchoredPosition = new Vector2(InGameNotify.SWIPE_OUT_X, 50);
+        Assert.True(parked.WorldRect.X > 450);
+
+        var template = rig.Toast.toastPanel!.Rect!.WorldRect;
+        Assert.Equal(800f - 150f, template.YMax, 2);
+        Assert.Equal(225f, template.Center.X, 2);
+    }
+
+    [Fact]
     public void A_second_bar_and_toaster_remove_themselves()
     {
         var rig = new NotifyRig();

@@ -22,6 +22,7 @@ public class ToastTests
         var top = ScreenPos(first);
         Assert.Equal(42f * 2f, top.Y - ScreenPos(second).Y, 3);
         Assert.Equal("second", Label(second).Content);
+        Assert.Equal(("second", 5f), Toast.Shown[^1]);
 
         rig.Run(1.5);
         Assert.True(first.IsDestroyed);
