@@ -25,6 +25,7 @@ public static partial class MainScene
         var levels = BuildLevelPanels(canvas);
         Ui.Empty(canvas, "ActionsPanel").Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(0, ActionsPanelHeight);
         var dialogs = BuildDialogs(canvas);
+        NotificationsLayout.Build(canvas);
 
         // The managers come last, as their creation call already reads the references.
         var gm = new GameManager
