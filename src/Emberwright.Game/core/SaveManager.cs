@@ -123,13 +123,15 @@ public sealed class SaveManager : Component
         else DeleteKey(key);
     }
 
+    /// <summary>The largest amount whose 15-digit text still reads back as a finite number.</summary>
+    internal const double MaxStorable = 1.79769313486231E+308;
+
     internal static string FormatDouble(double value)
     {
-        // An amount that has outgrown a double is kept at the largest one rather than saved as
-        // "Infinity", which would make the whole save unreadable next time.
+        // An amount that has outgrown a double is kept at the largest storable one rather than
+        // saved as "Infinity", which would make the whole save unreadable next time.
         if (double.IsNaN(value)) value = 0;
-        else if (double.IsPositiveInfinity(value)) value = double.MaxValue;
-        else if (double.IsNegativeInfinity(value)) value = double.MinValue;
+        else value = Math.Clamp(value, -MaxStorable, MaxStorable);
         return value.ToString("G15", CultureInfo.InvariantCulture);
     }
 
