@@ -23,7 +23,10 @@ public static partial class MainScene
         BuildMenuIcons(canvas);
         var forge = BuildForgeArea(canvas);
         var levels = BuildLevelPanels(canvas);
-        Ui.Empty(canvas, "ActionsPanel").Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(0, ActionsPanelHeight);
+        var actions = ActionsPanelLayout.Build(canvas);
+        var upgrades = UpgradePanelsLayout.Build(actions.SkillAndAssistants, actions.Recipes);
+        var powerUps = PowerUpsLayout.Build(actions.PowerUps);
+        var forgeBuilding = ForgeBuildingLayout.Build(canvas, workshop.Root);
         var dialogs = BuildDialogs(canvas);
         NotificationsLayout.Build(canvas);
 
@@ -42,6 +45,10 @@ public static partial class MainScene
             explosionParticleObject = workshop.MagicItemEffect,
             cyryllic = GameFonts.Cyrillic,
         };
+        actions.Apply(gm);
+        upgrades.Apply(gm);
+        powerUps.Apply(gm);
+        forgeBuilding.Apply(gm);
         Bind(forge, levels, dialogs);
         new GameObject("GameManager").AddComponent(gm);
 
