@@ -17,15 +17,7 @@ public sealed partial class GameManager
     public void RefreshAssistant(int tier) { _ = tier; }
     public void RefreshRecipeButtonsTexts(int tier) { _ = tier; }
     public void RefreshRecipes() { }
-    public void RefreshPowerUps() { }
     public void RefreshPerks() { }
-    private static void SetupPowerUpNamesArrays() { }
-
-    /// <summary>The bought counter of the power-up panel.</summary>
-    public void RefreshUnlockablesText()
-    {
-        if (unlockablesText != null) unlockablesText.Content = $"{unlockablesBought}/{POWERUPS_QUANTITY}";
-    }
 
     /// <summary>The prestige button shows the earnings bonus banked so far.</summary>
     public void RefreshPrestigeButton()
@@ -33,14 +25,6 @@ public sealed partial class GameManager
         if (prestigeButtonText == null) return;
         double benefit = PrestigeManager.OwnedPrestigeCurrency * PrestigeManager.CurrencyPower * 100;
         prestigeButtonText.Content = GameText.Format("PrestigeEarningsBonus", NumbersTools.Format(benefit));
-    }
-
-    /// <summary>A new run starts with an empty power-up list until the list is generated.</summary>
-    public void PowerUpsSetup()
-    {
-        SaveManager.Data.PowerUps = new List<PowerUp>();
-        unlockablesBought = 0;
-        POWERUPS_QUANTITY = 0;
     }
 
     /// <summary>The eleven perk records, with the timed ones restored from their saved end times.</summary>
