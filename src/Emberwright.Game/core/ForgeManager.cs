@@ -62,8 +62,10 @@ public sealed class ForgeManager : Component
     {
         if (SaveManager.HasKey(LevelKey))
         {
-            // A tampered level must not reach past the last piece.
-            forgeLevel = Math.Clamp(SaveManager.GetInt(LevelKey), 0, FORGE_MAX_LEVEL);
+            // A tampered level must not reach past the last piece, nor the prices past the building.
+            int stored = SaveManager.GetInt(LevelKey);
+            forgeLevel = Math.Clamp(stored, 0, FORGE_MAX_LEVEL);
+            if (forgeLevel != stored) SaveManager.SetInt(LevelKey, forgeLevel);
             itemsUpgradedOnThisRun = Math.Max(0, SaveManager.GetInt(CountKey, 0));
         }
         else
@@ -80,8 +82,8 @@ public sealed class ForgeManager : Component
             piece.SetActive(i < forgeLevel);
         }
 
-        int stored = SaveManager.GetInt(FactorKey, 0);
-        upgradeFactor = stored > 0 ? stored : UPGRADE_THRESHOLDS[0];
+        int factor = SaveManager.GetInt(FactorKey, 0);
+        upgradeFactor = factor > 0 ? factor : UPGRADE_THRESHOLDS[0];
 
         if (forgeLevel < FORGE_MAX_LEVEL) RefreshSlider(itemsUpgradedOnThisRun);
         else ShowComplete();

@@ -118,6 +118,16 @@ public class ForgeManagerTests
     }
 
     [Fact]
+    public void A_stored_level_past_the_top_counts_as_the_top_for_the_building_and_the_prices_alike()
+    {
+        using var host = Workshop.Start(Workshop.StoreWith(d => d.Ints.Add("Forge1UpgradeLevel", 15)));
+
+        Assert.Equal((9, 9), (ForgeManager.forgeLevel, ForgeManager.ForgeLevel));
+        Assert.All(Forge.structures, p => Assert.True(p!.ActiveSelf));
+        Assert.Equal((1f, "100%"), (Forge.slider!.Value, Percent));
+    }
+
+    [Fact]
     public void The_finished_building_stands_in_view_between_the_icon_row_and_the_recipe_tiles()
     {
         using var host = Workshop.Start();
