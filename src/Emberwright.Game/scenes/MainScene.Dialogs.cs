@@ -15,8 +15,8 @@ public static partial class MainScene
         var layer = Ui.Empty(canvas, "Dialogs").Stretch();
 
         // The idle-income panel: "Text" says what was earned, "Y" doubles it with a video.
-        var idle = Ui.Panel(layer, "IdleIncomePanel", Palette.IronDark, 16).Place(Anchor.Center, 0, IdleIncomeRestHeight, 390, 290);
-        Ui.Panel(idle, "Frame", Palette.EmberDeep, 16).Stretch(0, 0, 0, 0).Color(Palette.EmberDeep.WithAlpha(0.35f)).RaycastTarget(false);
+        var idle = Ui.Panel(layer, "IdleIncomePanel", Palette.EmberDeep, 16).Place(Anchor.Center, 0, IdleIncomeRestHeight, 390, 290);
+        Ui.Panel(idle, "Inner", Palette.IronDark, 13).Stretch(3, 3, 3, 3);
         Ui.Image(idle, "Coins", "coins").Place(Anchor.Top, 0, -14, 64, 64).RaycastTarget(false);
         Ui.Text(idle, "Text", "", 20).Stretch(22, 122, 22, 84).BestFit(12).Color(Palette.Parchment);
 
@@ -25,7 +25,7 @@ public static partial class MainScene
         var skip = Ui.Button(idle, "SkipAd", null, Palette.IronLight, 12).Place(Anchor.Bottom, 84, 62, 150, 50);
         var skipLabel = Ui.Text(skip, "Text", "", 16).Stretch(6, 4, 6, 4).BestFit(9).Color(Palette.Parchment);
         var close = Ui.Button(idle, "Close", null, Palette.Iron, 20).Place(Anchor.Bottom, 0, 12, 40, 40);
-        Ui.Image(close, "Icon", "icon_close").Stretch(10, 10, 10, 10).RaycastTarget(false);
+        Ui.Text(close, "Text", "X", 20).Stretch().Bold().NoWrap().Color(Palette.Parchment);
         idle.Active(false);
 
         return new Dialogs(idle, yes.Get<Button>(), yesLabel.Get<Text>(), skip.Get<Button>(), skipLabel.Get<Text>(), close.Get<Button>());

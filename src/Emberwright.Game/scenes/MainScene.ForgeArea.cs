@@ -16,7 +16,8 @@ public static partial class MainScene
     private static ForgeArea BuildForgeArea(GameObject canvas)
     {
         var area = Ui.Button(canvas, "ForgeButton", null, Color.Clear, 0).Stretch(0, ForgeAreaBottom, 0, TopBarHeight + 66);
-        var bar = Ui.Slider(area, "ForgeSlider", Palette.IronDark.WithAlpha(0), Palette.Ember.WithAlpha(0), 9)
+        // Transparent until the game state fades it in; the fade keeps each picture's colour.
+        var bar = Ui.Slider(area, "ForgeSlider", Palette.Soot.WithAlpha(0), Palette.Ember.WithAlpha(0), 9)
             .Place(Anchor.Bottom, 0, 14, 300, 18).Interactable(false).RaycastTarget(false);
         return new ForgeArea(area.Get<Button>(), bar.Get<Slider>());
     }

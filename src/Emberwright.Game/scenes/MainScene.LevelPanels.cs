@@ -42,7 +42,7 @@ public static partial class MainScene
             .Place(Anchor.TopLeft, 5, -3, 24, 16).NoWrap().Color(Palette.Ash);
         Ui.Slider(tile, "Slider", Palette.Soot, Palette.Ember, 4)
             .Anchors(0, 0, 1, 0).Pivot(0.5f, 0).At(0, 7).Size(-12, 9).Interactable(false);
-        Ui.Image(tile, "Auto", "auto").Place(Anchor.TopRight, -3, -3, 18, 18).Color(Palette.Gold).RaycastTarget(false).Active(false);
+        Ui.Image(tile, "Auto", "pu_seller").Place(Anchor.TopRight, -3, -3, 20, 20).RaycastTarget(false).Active(false);
 
         var sell = Ui.Button(tile, "ReadyToSell", null, Palette.Dim, 10).Stretch(3, 18, 3, 3);
         Ui.Image(sell, "Coin", "coin").Place(Anchor.Center, 0, 0, 34, 34).RaycastTarget(false);

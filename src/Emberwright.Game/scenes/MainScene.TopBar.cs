@@ -23,7 +23,7 @@ public static partial class MainScene
         Ui.Image(bar, "RubyIcon", "ruby").Place(Anchor.TopLeft, 244, -9, 26, 26).RaycastTarget(false);
         var rubies = Ui.Text(bar, "RubiesText", "0", 22, TextAlign.Left).Place(Anchor.TopLeft, 276, -6, 96, 32)
             .Bold().NoWrap().BestFit(12).Color(Palette.Parchment);
-        Ui.Image(bar, "NetWorthIcon", "networth").Place(Anchor.TopLeft, 247, -43, 20, 20).RaycastTarget(false);
+        Ui.Image(bar, "NetWorthIcon", "coins").Place(Anchor.TopLeft, 247, -43, 20, 20).RaycastTarget(false);
         var worth = Ui.Text(bar, "NetWorthText", "0", 16, TextAlign.Left).Place(Anchor.TopLeft, 276, -40, 96, 26)
             .NoWrap().BestFit(10).Color(Palette.Ash);
 
@@ -35,11 +35,14 @@ public static partial class MainScene
         return new TopBar(gold.Get<Text>(), gps.Get<Text>(), rubies.Get<Text>(), worth.Get<Text>(), speedUp.Get<Button>(), info.Get<Text>());
     }
 
-    /// <summary>The round buttons under the top bar; each has an "Icon" and a hidden "Badge" with a "Text".</summary>
+    /// <summary>
+    /// The round buttons under the top bar (missions, achievements, daily gift, mini-games, statistics,
+    /// settings); each has an "Icon" and a hidden "Badge" with a "Text". Their panels come later.
+    /// </summary>
     private static Button[] BuildMenuIcons(GameObject canvas)
     {
         string[] names = ["MissionsButton", "AchievementsButton", "DailyGiftButton", "MiniGamesButton", "StatsButton", "SettingsButton"];
-        string[] icons = ["icon_missions", "icon_achievements", "icon_gift", "icon_minigames", "icon_stats", "icon_settings"];
+        string[] icons = ["scroll", "trophy", "gift", "gamepad", "chart", "gear"];
         var row = Ui.Empty(canvas, "MenuIcons").TopBand(TopBarHeight + 8, 54);
         var buttons = new Button[names.Length];
         for (int i = 0; i < names.Length; i++)

@@ -20,12 +20,15 @@ public static partial class MainScene
 
         var canvas = Ui.Canvas("Canvas");
         var top = BuildTopBar(canvas);
-        var icons = BuildMenuIcons(canvas);
+        BuildMenuIcons(canvas);
         var forge = BuildForgeArea(canvas);
         var levels = BuildLevelPanels(canvas);
-        Ui.Empty(canvas, "ActionsPanel").Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(0, ActionsPanelHeight);
+        var actions = ActionsPanelLayout.Build(canvas);
+        var upgrades = UpgradePanelsLayout.Build(actions.SkillAndAssistants, actions.Recipes);
+        var powerUps = PowerUpsLayout.Build(actions.PowerUps);
+        var forgeBuilding = ForgeBuildingLayout.Build(canvas, workshop.Root);
         var dialogs = BuildDialogs(canvas);
-        _ = icons;
+        NotificationsLayout.Build(canvas);
 
         // The managers come last, as their creation call already reads the references.
         var gm = new GameManager
@@ -42,7 +45,11 @@ public static partial class MainScene
             explosionParticleObject = workshop.MagicItemEffect,
             cyryllic = GameFonts.Cyrillic,
         };
-        Bind(forge, levels, dialogs, top);
+        actions.Apply(gm);
+        upgrades.Apply(gm);
+        powerUps.Apply(gm);
+        forgeBuilding.Apply(gm);
+        Bind(forge, levels, dialogs);
         new GameObject("GameManager").AddComponent(gm);
 
         new GameObject("Localization").AddComponent(new LocalizationUpdateComponentText
@@ -54,9 +61,8 @@ public static partial class MainScene
     }
 
     /// <summary>The buttons call the single game state, whichever copy of the scene made them.</summary>
-    private static void Bind(ForgeArea forge, LevelPanels levels, Dialogs dialogs, TopBar top)
+    private static void Bind(ForgeArea forge, LevelPanels levels, Dialogs dialogs)
     {
-        _ = top;
         forge.TapArea.OnClick.AddListener(() => GameManager.Instance?.ForgeClick());
         for (int i = 0; i < GameManager.LEVELS; i++)
         {

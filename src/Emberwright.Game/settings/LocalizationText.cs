@@ -78,8 +78,22 @@ public static class LocalizationText
     private static Dictionary<string, string> ReadTable(Assembly assembly, string language)
     {
         var name = $"strings.{language}.json";
-        using var stream = assembly.GetManifestResourceStream(name)
-            ?? throw new InvalidOperationException($"The translation file '{name}' is not embedded.");
+        var table = Read(assembly, name) ?? throw new InvalidOperationException($"The translation file '{name}' is not embedded.");
+        // Extra files of a feature ("strings.English.menu.json") join the language's table.
+        var prefix = $"strings.{language}.";
+        foreach (var extra in assembly.GetManifestResourceNames())
+        {
+            if (extra == name || !extra.StartsWith(prefix, StringComparison.Ordinal)) continue;
+            foreach (var (key, text) in Read(assembly, extra)!)
+                if (!table.TryAdd(key, text)) throw new InvalidOperationException($"'{key}' is translated twice ({extra}).");
+        }
+        return table;
+    }
+
+    private static Dictionary<string, string>? Read(Assembly assembly, string name)
+    {
+        using var stream = assembly.GetManifestResourceStream(name);
+        if (stream == null) return null;
         using var reader = new StreamReader(stream);
         return TranslationTable.FromJson(reader.ReadToEnd());
     }

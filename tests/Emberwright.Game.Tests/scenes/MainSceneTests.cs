@@ -23,7 +23,12 @@ public class MainSceneTests
             Assert.Equal($"item{i}a", panel.Find("Image")!.GetComponent<Image>()!.Sprite!.Name);
             Assert.Equal($"item{i}b", gm.itemsToForgeSprites[2 * i + 1]!.Name);
         }
-        Assert.NotNull(gm.forgeSlider);
+        // The forging bar starts hidden and shows in its own colours while an item is worked.
+        var bar = gm.forgeSlider!.GameObject.GetComponentsInChildren<Image>();
+        Assert.All(bar, i => Assert.Equal(0f, i.Color.A));
+        host.Click("ForgeButton");
+        Assert.All(bar, i => Assert.Equal(1f, i.Color.A));
+        Assert.Contains(bar, i => i.Color.R < 0.5f);
         Assert.All(new[] { gm.goldText, gm.gpsText, gm.rubiesText, gm.netWorthText }, Assert.NotNull);
         Assert.NotNull(gm.speedUpSkillButton);
         Assert.NotNull(gm.idleIncomePanel!.Find("Text")!.GetComponent<Text>());

@@ -19,9 +19,15 @@ public class LoadingScreenTests
         host.RunUntilScene("main", maxSeconds: 1);
         Assert.Equal(1, host.Runtime.Scenes.Active.BuildIndex);
         // The services made by the loading scene outlive it.
-        Assert.NotNull(SaveManager.Instance);
-        Assert.NotNull(Leaderboards.Instance);
-        Assert.Same(host.Runtime.Scenes.Persistent, Leaderboards.Instance!.GameObject.Scene);
+        Component?[] services = [SaveManager.Instance, AudioManager.instance, Leaderboards.Instance, AdsManager.Instance, AnalyticsInit.Instance, ServicesInit.Instance];
+        Assert.All(services, s => Assert.Same(host.Runtime.Scenes.Persistent, s!.GameObject.Scene));
+
+        // The workshop runs on its own without a failure or a text it cannot find.
+        host.Step(5);
+        for (int i = 0; i < 40; i++) host.Click("ForgeButton");
+        host.Click("LevelPanel1");
+        Assert.True(GameManager.Instance!.gold > 0);
+        Assert.DoesNotContain(Log.Lines, l => l.Contains("failed") || l.Contains("No text for key"));
     }
 
     [Theory]

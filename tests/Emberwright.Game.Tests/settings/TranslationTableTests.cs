@@ -35,23 +35,32 @@ public partial class TranslationTableTests
         using var host = EmberwrightGame.StartHeadless(new HeadlessOptions { Language = language });
         var table = LocalizationText.Tables[language];
         foreach (var key in KeysOfTheGame()) Assert.True(table.ContainsKey(key), $"{language} lacks \"{key}\"");
+        // Each format has exactly the placeholders its caller fills.
+        foreach (var (key, count) in UsedLocalizationKeys.Placeholders)
+            Assert.Equal(Enumerable.Range(0, count).Select(i => i.ToString()).ToHashSet(), Placeholders(table[key]).ToHashSet());
 
         // Every fixed label of the scene table, with full arrays.
         var labels = FullyWired();
         labels.SetLabels();
         foreach (var text in AllLabels(labels)) Assert.True(table.ContainsKey(KeyOf(text, table)), $"{language} lacks the label \"{text.Content}\"");
         Assert.False(Log.Contains("No text for key"), string.Join("\n", Log.Lines));
+        // Arrays count from 1: the first caption is "StatsInfo1", the tenth recipe "RecipeName10".
+        Assert.Equal(table["StatsInfo1"], labels.statsInfos![0]!.Content);
+        Assert.Equal(table["RecipeName10"], labels.recipeNames![9]!.Content);
+        Assert.Equal(table["ImprovName1"], labels.assistNames![0]!.Content);
+        Assert.All(labels.achievBtns!, t => Assert.Equal(table["Complete"], t!.Content));
     }
 
     private static IEnumerable<string> KeysOfTheGame()
     {
         for (int i = 1; i <= Preloader.TIPS_NUMBER; i++) yield return $"LoadingText{i}";
-        foreach (var key in new[]
-        {
-            "WonGold", "QuitInfo", "PrestigeIncrease", "MagicItem", "NoAssistants", "NotEnoughRubies", "ImmediateIncome",
-            "IdleIncome", "DoubleIdleIncomeQuestion", "NotReadyKey", "Yes", "DoubleIdleIncomeGranted",
-        }) yield return key;
+        foreach (var key in UsedLocalizationKeys.All) yield return key;
         for (int i = 1; i <= GameManager.LEVELS; i++) yield return $"RecipeName{i}";
+        for (int slot = 0; slot < GameManager.PERKS_QUANTITY; slot++)
+        {
+            yield return $"PerkName{slot}";
+            yield return $"PerkDescr{slot}";
+        }
     }
 
     private static SortedSet<string> Placeholders(string text)
