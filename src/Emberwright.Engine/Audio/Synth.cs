@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Emberwright.Engine;
 
 /// <summary>Turns sound and music recipes into clips. Pure and deterministic: same recipe, same samples.</summary>
@@ -35,6 +37,7 @@ public static partial class Synth
             Mix(buffer, from, layer, pitchScale, lengthScale, gain, sampleRate, wrap, seedSalt * 31u + 7u);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Tone(float[] buffer, int from, SoundRecipe r, float pitchScale, float duration,
         float gain, int sampleRate, bool wrap, uint seedSalt)
     {
@@ -42,8 +45,12 @@ public static partial class Synth
         if (n <= 0) return;
         float f0 = r.Frequency * pitchScale;
         float f1 = (r.EndFrequency > 0f ? r.EndFrequency : r.Frequency) * pitchScale;
-        float sweep = MathF.Log(Math.Max(f1, 1e-3f) / Math.Max(f0, 1e-3f));
+        // an exponential sweep is a constant ratio per sample
+        double ratio = Math.Exp(Math.Log(Math.Max(f1, 1e-3f) / Math.Max(f0, 1e-3f)) / n);
+        double f = f0;
+        bool vibrato = r.VibratoDepth > 0f;
         float invRate = 1f / sampleRate;
+        float vibratoStep = r.VibratoRate * invRate;
         float lowPass = r.LowPass > 0f ? 1f - MathF.Exp(-2f * MathF.PI * r.LowPass * invRate) : 1f;
         var noise = new Noise(r.Seed * 2654435761u + seedSalt + 1u);
         float held = noise.Next();
@@ -59,16 +66,16 @@ public static partial class Synth
                 at %= len;
             }
             float t = i * invRate;
-            float f = f0 * MathF.Exp(sweep * (i / (float)n));
-            if (r.VibratoDepth > 0f) f *= 1f + r.VibratoDepth * MathF.Sin(2f * MathF.PI * r.VibratoRate * t);
-            float dt = f * invRate;
+            float dt = (float)(f * invRate);
+            f *= ratio;
+            if (vibrato) dt *= 1f + r.VibratoDepth * Sine(vibratoStep * i);
             phase += dt;
             bool newCycle = phase >= 1.0;
             if (newCycle) phase -= Math.Floor(phase);
             float p = (float)phase;
             float s = r.Wave switch
             {
-                Waveform.Sine => MathF.Sin(2f * MathF.PI * p),
+                Waveform.Sine => Sine(p),
                 Waveform.Square => Square(p, dt, r.Duty),
                 Waveform.Triangle => 1f - 4f * MathF.Abs(p - 0.5f),
                 Waveform.Saw => 2f * p - 1f - Blep(p, dt),
@@ -92,6 +99,18 @@ public static partial class Synth
         float left = duration - t;
         if (r.Release > 0f && left < r.Release) level *= Math.Max(0f, left / r.Release);
         return level;
+    }
+
+    /// <summary>sin(2π·cycles), by a short series: within 4e-6 of the true value and several times quicker.</summary>
+    internal static float Sine(float cycles)
+    {
+        float p = cycles - MathF.Floor(cycles);
+        float x = (p < 0.5f ? p : p - 1f) * (2f * MathF.PI);
+        // fold into -π/2..π/2, where the series is short
+        if (x > MathF.PI / 2) x = MathF.PI - x;
+        else if (x < -MathF.PI / 2) x = -MathF.PI - x;
+        float x2 = x * x;
+        return x * (1f + x2 * (-1f / 6f + x2 * (1f / 120f + x2 * (-1f / 5040f + x2 * (1f / 362880f)))));
     }
 
     // Square and saw are band-limited at their jumps (poly-BLEP), so high notes do not hiss.

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Emberwright.Engine;
 
 public enum ShapeKind { Circle, Ellipse, Rect, RoundRect, Polygon, Line }
@@ -40,24 +42,39 @@ public sealed class SpriteShape
     /// <summary>Cuts a hole: what was drawn below becomes transparent where this shape covers it.</summary>
     public bool Erase { get; init; }
 
-    /// <summary>Turns a design-space point into the shape's own unrotated space.</summary>
-    internal void ToLocal(float x, float y, out float lx, out float ly)
+    /// <summary>The inverse of the shape's rotation and size, worked out once per drawing.</summary>
+    internal readonly struct Placement
     {
-        if (Rotation == 0f && Scale == 1f) { lx = x; ly = y; return; }
-        float a = -Rotation * MathX.Deg2Rad, k = 1f / Scale, c = MathF.Cos(a) * k, s = MathF.Sin(a) * k;
-        float dx = x - PivotX, dy = y - PivotY;
-        lx = PivotX + dx * c - dy * s;
-        ly = PivotY + dx * s + dy * c;
+        public readonly float Cos, Sin, Scale, PivotX, PivotY;
+        public readonly bool Moved;
+
+        public Placement(SpriteShape s)
+        {
+            float a = -s.Rotation * MathX.Deg2Rad, k = 1f / s.Scale;
+            Cos = MathF.Cos(a) * k; Sin = MathF.Sin(a) * k; Scale = s.Scale;
+            PivotX = s.PivotX; PivotY = s.PivotY;
+            Moved = s.Rotation != 0f || s.Scale != 1f;
+        }
     }
 
-    /// <summary>Signed distance from a design-space point to the edge, in design units.</summary>
-    internal float Distance(float x, float y, out float lx, out float ly)
+    internal Placement Place() => new(this);
+
+    /// <summary>The ellipse's distance is only close near its edge; every other kind is exact, so whole blocks can be judged at once.</summary>
+    internal bool IsExactDistance => Kind != ShapeKind.Ellipse;
+
+    /// <summary>Signed distance from a design-space point to the edge, in design units; also the point in the shape's own space.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal float Distance(in Placement p, float x, float y, out float lx, out float ly)
     {
-        ToLocal(x, y, out lx, out ly);
-        return LocalDistance(lx, ly) * Scale;
+        if (!p.Moved) { lx = x; ly = y; return LocalDistance(x, y); }
+        float dx = x - p.PivotX, dy = y - p.PivotY;
+        lx = p.PivotX + dx * p.Cos - dy * p.Sin;
+        ly = p.PivotY + dx * p.Sin + dy * p.Cos;
+        return LocalDistance(lx, ly) * p.Scale;
     }
 
     /// <summary>Signed distance from a point of the shape's own space to its edge (negative inside).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal float LocalDistance(float x, float y)
     {
         var a = Args;
@@ -158,6 +175,7 @@ public sealed class SpriteShape
         return Length(pax - bax * h, pay - bay * h);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Polygon(float px, float py, float[] v)
     {
         int n = v.Length / 2;
