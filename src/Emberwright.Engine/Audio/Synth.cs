@@ -14,7 +14,7 @@ public static partial class Synth
     {
         ArgumentNullException.ThrowIfNull(recipe);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
-        int count = Math.Max(1, (int)MathF.Ceiling(recipe.TotalLength * sampleRate));
+        int count = Math.Max(1, (int)MathF.Round(recipe.TotalLength * sampleRate));
         var buffer = new float[count];
         Mix(buffer, 0, recipe, 1f, 1f, 1f, sampleRate, wrap: false, seedSalt: 0);
         Limit(buffer);
