@@ -45,7 +45,7 @@ public sealed partial class GameManager
     /// <summary>The run's list from scratch: every group, named in building order, then sorted by price.</summary>
     public void PowerUpsSetup()
     {
-        _ = powerUpsStaticsRegistered;
+        _ = powerUpsStaticsRegistered; // read, so the registration is not an unused field
         SaveManager.Data.PowerUps = new List<PowerUp>(1500);
         SetupAutoSellers();
         SetupPlayerForgeSkillPowerUps();

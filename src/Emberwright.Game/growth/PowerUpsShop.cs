@@ -1,4 +1,3 @@
-using System.Globalization;
 using Emberwright.Engine;
 
 namespace Emberwright.Game;
@@ -127,7 +126,8 @@ public static class PowerUpsShop
                 gm.RefreshPlayerForgeSkill();
                 break;
             case PowerUpType.SpeedUpSkillUpgrade:
-                UpgradeSpeedUpSkill(gm);
+                // The first unlocks the skill, each later one adds 2.5 to its multiplier.
+                gm.UpgradeSpeedUpSkill();
                 break;
             case PowerUpType.ItemBuyPriceMultiplier:
                 gm.itemsToForge[i].BuyPricePowerUpsMultiplier *= p.Value;
@@ -142,19 +142,6 @@ public static class PowerUpsShop
                 Log.Write("Not recognized PowerUpId: " + p.Type);
                 break;
         }
-    }
-
-    /// <summary>The first one unlocks the skill; each later one adds 2.5 to its multiplier.</summary>
-    private static void UpgradeSpeedUpSkill(GameManager gm)
-    {
-        if (SpeedUpSkillData.Available) SpeedUpSkillData.Multiplier += SpeedUpSkillData.MULTIPLIER_GROWTH;
-        else
-        {
-            SpeedUpSkillData.Available = true;
-            if (gm.speedUpSkillButton != null) gm.speedUpSkillButton.Interactable = true;
-        }
-        var label = gm.speedUpSkillButton?.GameObject.Find("Text")?.GetComponent<Text>();
-        if (label != null) label.Content = "x" + SpeedUpSkillData.Multiplier.ToString(CultureInfo.InvariantCulture);
     }
 
     private static void Refuse(string key)
