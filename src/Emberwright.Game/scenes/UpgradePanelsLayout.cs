@@ -133,7 +133,7 @@ public static class UpgradePanelsLayout
     private static void BuyButton(UiNode row, Action onClick)
     {
         var button = Ui.Button(row, "Upgrade", null, Palette.Ember, 10).Place(Anchor.Right, -8, 0, ButtonWidth, 62).OnClick(onClick);
-        Ui.Text(button, "Text", "", 15).Stretch(4, 24, 4, 3).Bold().BestFit(9).Color(Palette.Parchment);
+        Ui.Text(button, "Text", "", 15).Stretch(4, 26, 4, 3).Bold().BestFit(9).Color(Palette.Parchment);
 
         var price = Ui.Panel(row, "BuyPrice", Palette.Dim, 6).Place(Anchor.Right, -13, -16, ButtonWidth - 10, 20).RaycastTarget(false);
         Ui.Image(price, "Coin", "coin").Place(Anchor.Left, 3, 0, 16, 16).RaycastTarget(false);
