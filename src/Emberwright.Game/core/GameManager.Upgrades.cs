@@ -6,38 +6,8 @@ namespace Emberwright.Game;
 // completes entirely (gold, levels, counters, texts) or changes nothing.
 public sealed partial class GameManager
 {
-    public const double ASSISTANT_PRICE_MULTIPLIER = Assistant.PRICE_MULTIPLIER;
-    public const double RECIPE_PRICE_MULTIPLIER = ForgeItem.PRICE_MULTIPLIER;
-
-    // ---- the MAX tables: what the gold paid for at the last count ----
-
-    public static int[] RecipeRepsWhileMaxMultiplier = new int[LEVELS];
-    public static double[] RecipePricesWhileMaxMultiplier = new double[LEVELS];
-    public static int[] AssistantRepsWhileMaxMultiplier = new int[LEVELS];
-    public static double[] AssistantPricesWhileMaxMultiplier = new double[LEVELS];
-    public static int PlayerForgeSkillRepsWhileMaxMultiplier;
-    public static double PlayerForgeSkillPriceWhileMaxMultiplier;
-
-    private static void ResetUpgradeStatics()
-    {
-        RecipeRepsWhileMaxMultiplier = new int[LEVELS];
-        RecipePricesWhileMaxMultiplier = new double[LEVELS];
-        AssistantRepsWhileMaxMultiplier = new int[LEVELS];
-        AssistantPricesWhileMaxMultiplier = new double[LEVELS];
-        PlayerForgeSkillRepsWhileMaxMultiplier = 0;
-        PlayerForgeSkillPriceWhileMaxMultiplier = 0;
-        maxUpgradeMultiplierRefresher = null;
-        buyAvailableRefresher = null;
-    }
-
-    private bool InMaxMode => currentUpgradeMultiplier == UpgradeMultiplier.MAX;
-    private int FixedCount => UpgradeMath.Count(currentUpgradeMultiplier);
-
-    public static double CountItemPrice(double growth, double price, double gold, out int count)
-        => UpgradeMath.CountItemPrice(growth, price, gold, out count);
-
-    public static bool CheckIfCanAffordItem(double growth, double price, double gold, int wanted)
-        => UpgradeMath.CheckIfCanAffordItem(growth, price, gold, wanted);
+    private const double ASSISTANT_PRICE_MULTIPLIER = Assistant.PRICE_MULTIPLIER;
+    private const double RECIPE_PRICE_MULTIPLIER = ForgeItem.PRICE_MULTIPLIER;
 
     /// <summary>Unlocks recipe <paramref name="level"/> (1..10), or buys its levels under the current mode.</summary>
     public void UpgradeForgeItem(int level)
