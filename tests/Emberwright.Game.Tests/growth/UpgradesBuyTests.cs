@@ -142,6 +142,25 @@ public class UpgradesBuyTests
     }
 
     [Fact]
+    public void A_hundred_recipe_levels_at_once_tell_the_forge_of_every_level()
+    {
+        using var host = Workshop.Start();
+        var gm = Workshop.Game;
+        gm.gold = 1e9;
+        gm.SetUpgradeMultiplier(1);
+        gm.SetUpgradeMultiplier(2);
+
+        gm.UpgradeForgeItem(1);
+
+        // 30 levels raise the forge, 60 more raise it again, 10 count toward the next.
+        Assert.Equal(101, gm.itemsToForge[0].UpgradeLevel);
+        Assert.Equal(2, ForgeManager.ForgeLevel);
+        Assert.Equal(10, ForgeManager.itemsUpgradedOnThisRun);
+        Assert.Equal(1010 * 2 * 1.01 * 1.01, gm.itemsToForge[0].SellPrice, 9);
+        Assert.EndsWith("Sell price: " + NumbersTools.Format(gm.itemsToForge[0].SellPrice), TextOf(RecipeEntry(0), "Info"));
+    }
+
+    [Fact]
     public void Crossing_fifty_levels_shows_the_second_picture_everywhere()
     {
         using var host = Workshop.Start();
