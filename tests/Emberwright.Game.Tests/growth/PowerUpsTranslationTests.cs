@@ -21,7 +21,7 @@ public class PowerUpsTranslationTests
             yield return (PowerUpsNaming.DescriptionKeys[(int)type], values);
         }
         // "NotEnoughGold" is shared with the upgrade panels, whose translations carry it.
-        foreach (var key in new[] { "HireFirst", "RecipeFirst", "NoImprovementsAvailable", "PowerUpsTitle", "Buy", "BuyMaxAvailable" })
+        foreach (var key in new[] { "HireFirst", "RecipeFirst", "NotEnoughGold", "NoImprovementsAvailable", "PowerUpsTitle", "Buy", "BuyMaxAvailable" })
             yield return (key, 0);
         yield return ("BoughtImprovements", 1);
         for (int i = 1; i <= 10; i++) yield return ("RecipeName" + i, 0);
