@@ -1,15 +1,88 @@
+using System.Numerics;
+
 namespace Emberwright.Engine;
 
-/// <summary>A shape the physics world collides with.</summary>
+/// <summary>
+/// A shape the physics world collides with and ray casts hit. A collider moves with the
+/// nearest enabled <see cref="Rigidbody"/> on its object or above it; without one it is
+/// static. Contacts are only looked for where at least one side has a body (a kinematic one
+/// will do): two static colliders never touch, and a trigger reports only bodies entering it.
+/// Colliders join the world's registry while enabled on an active object.
+/// </summary>
 public abstract class Collider : Component
 {
+    internal int registryIndex = -1;
+    internal int id;
+
+    /// <summary>A trigger reports overlaps but never pushes anything.</summary>
     public bool IsTrigger { get; set; }
+    /// <summary>The shape's centre in the object's local space.</summary>
+    public Vector3 Center { get; set; }
+
+    /// <summary>The body this collider moves with, or null for a static collider.</summary>
+    public Rigidbody? AttachedRigidbody
+    {
+        get
+        {
+            for (var o = GameObject; o != null; o = o.Parent)
+            {
+                var body = o.GetComponent<Rigidbody>();
+                if (body != null && body.IsActiveAndEnabled) return body;
+            }
+            return null;
+        }
+    }
+
+    /// <summary>The axis-aligned box around the shape in world space.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            var s = ComputeShape();
+            return new Bounds(s.Center, s.HalfExtents);
+        }
+    }
+
+    internal abstract WorldShape ComputeShape();
+
+    internal override bool WantsUpdate => false;
+
+    protected internal override void OnEnable() => Runtime.Current.Physics.Add(this);
+    protected internal override void OnDisable() => Runtime.Current.Physics.Remove(this);
+    protected internal override void OnDestroy() => Runtime.Current.Physics.Remove(this);
 }
 
-/// <summary>What a collision callback is told.</summary>
+/// <summary>What a collision callback is told about the other side of the contact.</summary>
 public sealed class Collision
 {
     public Collision(Collider collider) => Collider = collider;
+
+    internal Collision(Collider collider, Vector3 normal, Vector3 point, Vector3 relativeVelocity) : this(collider)
+    {
+        Normal = normal;
+        Point = point;
+        RelativeVelocity = relativeVelocity;
+    }
+
+    /// <summary>The other collider.</summary>
     public Collider Collider { get; }
     public GameObject GameObject => Collider.GameObject;
+    public Transform Transform => Collider.Transform;
+    public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
+    /// <summary>The contact normal, pointing away from the other collider towards this object.</summary>
+    public Vector3 Normal { get; }
+    public Vector3 Point { get; }
+    /// <summary>This object's velocity minus the other's when the contact began.</summary>
+    public Vector3 RelativeVelocity { get; }
+}
+
+/// <summary>An axis-aligned box in world space.</summary>
+public readonly record struct Bounds(Vector3 Center, Vector3 Extents)
+{
+    public Vector3 Min => Center - Extents;
+    public Vector3 Max => Center + Extents;
+    public Vector3 Size => Extents * 2f;
+
+    public bool Contains(Vector3 p)
+        => MathF.Abs(p.X - Center.X) <= Extents.X && MathF.Abs(p.Y - Center.Y) <= Extents.Y && MathF.Abs(p.Z - Center.Z) <= Extents.Z;
 }

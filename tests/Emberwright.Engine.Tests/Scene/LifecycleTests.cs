@@ -1,7 +1,7 @@
 using System.Collections;
 using Emberwright.Engine;
 
-namespace Emberwright.Engine.Tests.Scene;
+namespace Emberwright.Engine.Tests.SceneGraph;
 
 public class LifecycleTests
 {

@@ -1,6 +1,6 @@
 using Emberwright.Engine;
 
-namespace Emberwright.Engine.Tests.Scene;
+namespace Emberwright.Engine.Tests.SceneGraph;
 
 public class SceneTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Emberwright.Engine;
 
-namespace Emberwright.Engine.Tests.Ui;
+namespace Emberwright.Engine.Tests.UiModel;
 
 public class UiTests
 {
@@ -97,5 +97,28 @@ public class UiTests
         s.MaxValue = 10; s.WholeNumbers = true; s.Value = 3.6f;
         Assert.Equal(4f, s.Value);
         Assert.Equal(new[] { 0.25f, 1f, 4f }, seen);
+    }
+}
+
+public class UiTweenTests
+{
+    [Fact]
+    public void Ui_tweens_reach_their_targets_and_real_time_ones_run_at_scale_zero()
+    {
+        var t = new TestRuntime();
+        var canvas = Engine.Ui.Canvas("Canvas");
+        var panel = Engine.Ui.Panel(canvas, "P", Color.White.WithAlpha(0)).Place(Anchor.Center, 0, 0, 10, 10);
+        var img = panel.Get<Image>();
+        Time.Scale = 0;
+        img.TweenAlpha(1f, 0.5f).SetRealTime();
+        img.TweenFill(0.25f, 0.5f);
+        panel.Rect.TweenAnchorPos(new System.Numerics.Vector2(30, 40), 0.5f).SetRealTime();
+        t.Frames(40);
+        Assert.Equal(1f, img.Color.A);
+        Assert.Equal(1f, img.FillAmount);
+        Assert.Equal(new System.Numerics.Vector2(30, 40), panel.Rect.AnchoredPosition);
+        Time.Scale = 1;
+        t.Frames(40);
+        Assert.Equal(0.25f, img.FillAmount);
     }
 }

@@ -1,0 +1,70 @@
+namespace Emberwright.Engine;
+
+/// <summary>
+/// Opening a store file: the main file, else its backup, else nothing. A file that is there
+/// but cannot be read is moved aside (never deleted) so the player's data can still be
+/// rescued by hand, and is not overwritten by the next save.
+/// </summary>
+internal static class StoreFileLoader
+{
+    public static Dictionary<string, StoredValue> Load(FileKeyValueStore store)
+    {
+        // A temporary file means a save was cut short before its rename; the main file
+        // (or its backup) still holds the save before it.
+        if (File.Exists(store.TempPath))
+        {
+            Log.Write($"Removing the unfinished save {Path.GetFileName(store.TempPath)}.");
+            FileKeyValueStore.TryDelete(store.TempPath);
+        }
+
+        if (TryRead(store.FilePath, out var values))
+        {
+            store.Origin = StoreOrigin.MainFile;
+            return values;
+        }
+        if (TryRead(store.BackupPath, out values))
+        {
+            Log.Write($"Store restored from the backup {Path.GetFileName(store.BackupPath)}.");
+            store.Origin = StoreOrigin.Backup;
+            return values;
+        }
+        store.Origin = StoreOrigin.Empty;
+        return new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+    }
+
+    private static bool TryRead(string path, out Dictionary<string, StoredValue> values)
+    {
+        values = null!;
+        if (!File.Exists(path)) return false;
+        try
+        {
+            values = StoreFileFormat.Read(File.ReadAllBytes(path));
+            return true;
+        }
+        // Whatever is wrong with the file, the game must still start.
+        catch (Exception e)
+        {
+            string? aside = SetAside(path);
+            Log.Write(aside != null
+                ? $"Store file {Path.GetFileName(path)} could not be read ({e.Message}); set aside as {Path.GetFileName(aside)}."
+                : $"Store file {Path.GetFileName(path)} could not be read ({e.Message}) nor set aside; left in place.");
+            return false;
+        }
+    }
+
+    private static string? SetAside(string path)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        string target = $"{path}.corrupt-{stamp}";
+        for (int n = 1; File.Exists(target); n++) target = $"{path}.corrupt-{stamp}-{n}";
+        try
+        {
+            File.Move(path, target);
+            return target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+}
