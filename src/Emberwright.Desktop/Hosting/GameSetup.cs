@@ -18,7 +18,7 @@ internal static class GameSetup
         Clock = clock,
         BootClock = new SystemBootClock(),
         WallClock = new SystemWallClock(),
-        Store = new MemoryKeyValueStore(),
+        Store = FileKeyValueStore.Open(options.DataDir),
         SystemLanguage = options.Language ?? SystemLanguage(),
         Seed = Environment.TickCount,
     };

@@ -15,6 +15,7 @@ internal sealed class Renderer : IDisposable
     private readonly SpriteTextures sprites;
     private readonly TextRenderer texts;
     private readonly UiRenderer ui;
+    private readonly SceneRenderer scene;
 
     public Renderer(FontFiles fontFiles)
     {
@@ -23,6 +24,7 @@ internal sealed class Renderer : IDisposable
         sprites = new SpriteTextures();
         texts = new TextRenderer(fonts);
         ui = new UiRenderer(shapes, texts, sprites);
+        scene = new SceneRenderer(shapes);
     }
 
     public TextRenderer Texts => texts;
@@ -30,7 +32,8 @@ internal sealed class Renderer : IDisposable
     public void Draw(Runtime runtime, int width, int height)
     {
         _ = runtime;
-        ClearBackground(Background);
+        ClearBackground(SceneRenderer.Background() ?? Background);
+        scene.Draw();
         // The UI is flat and drawn in any winding; culling is for the 3-D pass only.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -44,6 +47,7 @@ internal sealed class Renderer : IDisposable
 
     public void Dispose()
     {
+        scene.Dispose();
         sprites.Dispose();
         shapes.Dispose();
         fonts.Dispose();

@@ -14,7 +14,9 @@ internal sealed unsafe class Shapes : IDisposable
 {
     private const int DiscSize = 256;
     private const float Half = DiscSize / 2f;
+    private const int GlowSize = 64;
     private readonly Texture2D disc;
+    private readonly Texture2D glow;
 
     public Shapes()
     {
@@ -34,11 +36,41 @@ internal sealed unsafe class Shapes : IDisposable
             var img = new Image { Data = p, Width = DiscSize, Height = DiscSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             disc = LoadTextureFromImage(img);
         }
-        var t = disc;
-        GenTextureMipmaps(&t);
-        disc = t;
-        SetTextureFilter(disc, TextureFilter.Trilinear);
+        disc = Mipmapped(disc);
+        glow = MakeGlow();
     }
+
+    /// <summary>A soft dot that fades from its centre, for sparks and embers.</summary>
+    private static Texture2D MakeGlow()
+    {
+        var pixels = new byte[GlowSize * GlowSize * 4];
+        float half = GlowSize / 2f;
+        for (int y = 0; y < GlowSize; y++)
+        for (int x = 0; x < GlowSize; x++)
+        {
+            float dx = (x + 0.5f - half) / half, dy = (y + 0.5f - half) / half;
+            float d = MathF.Min(1f, MathF.Sqrt(dx * dx + dy * dy));
+            float a = (1f - d) * (1f - d);
+            a = MathF.Min(1f, a * 1.6f);
+            int i = (y * GlowSize + x) * 4;
+            pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
+            pixels[i + 3] = (byte)(a * 255f);
+        }
+        fixed (byte* p = pixels)
+        {
+            var img = new Image { Data = p, Width = GlowSize, Height = GlowSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            return Mipmapped(LoadTextureFromImage(img));
+        }
+    }
+
+    private static Texture2D Mipmapped(Texture2D t)
+    {
+        GenTextureMipmaps(&t);
+        SetTextureFilter(t, TextureFilter.Trilinear);
+        return t;
+    }
+
+    public Texture2D Glow => glow;
 
     public Texture2D Texture => disc;
 
@@ -82,5 +114,9 @@ internal sealed unsafe class Shapes : IDisposable
 
     private void Quad(Rectangle src, Rectangle dst, RlColor c) => DrawTexturePro(disc, src, dst, Vector2.Zero, 0, c);
 
-    public void Dispose() => UnloadTexture(disc);
+    public void Dispose()
+    {
+        UnloadTexture(disc);
+        UnloadTexture(glow);
+    }
 }

@@ -56,6 +56,26 @@ internal sealed class UiRenderer
     /// <summary>A canvas rect in window pixels (top-left origin).</summary>
     public Rectangle ToPixels(RectF r) => new(r.X * ratio, screenH - (r.Y + r.Height) * ratio, r.Width * ratio, r.Height * ratio);
 
+    /// <summary>
+    /// A particle system on a UI element: its particles' offsets from the system's own
+    /// position are canvas units from the element's pivot, and their sizes are canvas units.
+    /// </summary>
+    private void DrawParticles(ParticleSystem ps, RectTransform rt)
+    {
+        var pivot = rt.WorldPivot;
+        var origin = ps.Transform.Position;
+        var list = ps.Particles;
+        for (int i = 0; i < list.Length; i++)
+        {
+            ref readonly var p = ref list[i];
+            var c = p.Color;
+            var at = new Vector2((pivot.X + p.Position.X - origin.X) * ratio, screenH - (pivot.Y + p.Position.Y - origin.Y) * ratio);
+            float size = p.Size * ratio;
+            DrawTexturePro(shapes.Glow, new Rectangle(0, 0, shapes.Glow.Width, shapes.Glow.Height),
+                new Rectangle(at.X - size / 2, at.Y - size / 2, size, size), Vector2.Zero, 0, RlColors.From(new Engine.Color(c.X, c.Y, c.Z, c.W)));
+        }
+    }
+
     private void DrawNode(GameObject obj, float sinkPx)
     {
         if (!obj.ActiveInHierarchy) return;
@@ -108,6 +128,9 @@ internal sealed class UiRenderer
                     DrawnGraphics++;
                     break;
                 }
+                case ParticleSystem ps when ps.ParticleCount > 0:
+                    DrawParticles(ps, rt);
+                    break;
             }
         }
         if (masked)
