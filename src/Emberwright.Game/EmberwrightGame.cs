@@ -1,0 +1,21 @@
+using Emberwright.Engine;
+
+namespace Emberwright.Game;
+
+/// <summary>The game as a host starts it: its scenes in build order and its translations.</summary>
+public static class EmberwrightGame
+{
+    public const string LoadingSceneName = "loading";
+    public const string MainSceneName = "main";
+
+    /// <summary>Registers the scenes (loading = 0, main = 1) and hands the translations to the runtime.</summary>
+    public static void Install(Runtime runtime)
+    {
+        LocalizationText.Install(runtime);
+        runtime.Scenes.Register(LoadingSceneName, LoadingScene.Build);
+        runtime.Scenes.Register(MainSceneName, MainScene.Build);
+    }
+
+    /// <summary>The real game without a window, starting in the loading scene.</summary>
+    public static HeadlessHost StartHeadless(HeadlessOptions? options = null) => new(options ?? new HeadlessOptions(), Install);
+}

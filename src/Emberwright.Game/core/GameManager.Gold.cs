@@ -1,0 +1,81 @@
+using System.Globalization;
+using Emberwright.Engine;
+
+namespace Emberwright.Game;
+
+public sealed partial class GameManager
+{
+    private double shownGold = double.NaN;
+
+    /// <summary>Credits gold: doubled during double profit, ten times for a magic item (so 20 times with both).</summary>
+    public void AddGold(double value, bool magicItemForged, bool doubleTimeProfit, bool inUpdate)
+        => ReturnAddedGold(value, magicItemForged, doubleTimeProfit, inUpdate);
+
+    public double ReturnAddedGold(double value, bool magicItemForged, bool doubleTimeProfit, bool inUpdate)
+    {
+        double credited = value * (doubleTimeProfit ? 2 : 1) * (magicItemForged ? 10 : 1);
+        gold += credited;
+        StatsManager.overallGold += credited;
+        MissionManager.OnGoldMade(credited);
+        // In the per-frame step the 1-second display timer shows the gold instead.
+        if (!inUpdate) RefreshGold();
+        return credited;
+    }
+
+    /// <summary>Takes gold without a check: every caller compares the price with the gold first.</summary>
+    public void SubtractGold(double value)
+    {
+        gold -= value;
+        MissionManager.OnGoldSpend(value);
+        RefreshGold();
+    }
+
+    public double GetWorth() => gold + netWorth;
+
+    /// <summary>Adds gold after <paramref name="delay"/> seconds of game time.</summary>
+    public void DelayedAddGold(double value, float delay) => Invoke(() => AddGold(value, false, false, false), delay);
+
+    public void RefreshGold()
+    {
+        if (goldText == null || gold.Equals(shownGold)) return;
+        shownGold = gold;
+        goldText.Content = NumbersTools.Format(gold);
+    }
+
+    public void RefreshRubies()
+    {
+        if (rubiesText != null) rubiesText.Content = rubies.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Every 3 seconds: the worth on screen, and to the statistics, missions and achievements.</summary>
+    public void RefreshNetWorthInfo()
+    {
+        double worth = netWorth + gold;
+        if (netWorthText != null) netWorthText.Content = NumbersTools.Format(worth);
+        StatsManager.OnNetWorthChange(worth);
+        MissionManager.OnNetWorthChanged(worth);
+        AchievementsManager.OnNetWorthChanged(StatsManager.mostNetWorth);
+        if (PrestigeManager.CanPrestige() && !MenuButtons.prestigeBlinkOnCurrentRun)
+        {
+            MenuButtons.prestigeBlinkOnCurrentRun = true;
+            MenuButtons.PrestigeButtonBlink(5, 1);
+            Toast.ShowToast(GameText.Get("PrestigeIncrease"), 3.5f);
+        }
+    }
+
+    /// <summary>Shows the "ForgeThis" marker of the level being forged.</summary>
+    public void RefreshForge() => ShowForgeThisMarker();
+
+    public void PlayGUITouch() => SfxManager.PlayGUITouch();
+
+    public void PlaySliderTouch()
+    {
+        if (SettingsMenu.setupDone) SfxManager.PlaySliderTouch();
+    }
+
+    public void ShowLeaderboards()
+    {
+        if (Leaderboards.Instance != null) Leaderboards.Instance.ShowLeaderboardUI();
+        else Log.Write("Leaderboards are not available.");
+    }
+}

@@ -1,0 +1,183 @@
+using System.Collections;
+using Emberwright.Engine;
+
+namespace Emberwright.Game;
+
+public sealed partial class GameManager
+{
+    /// <summary>A desktop process can end without a pause; this bounds what a crash can lose.</summary>
+    public const float AUTOSAVE_SECONDS = 30f;
+    private static readonly WaitRealSeconds AutosaveWait = new(AUTOSAVE_SECONDS);
+    private static readonly WaitRealSeconds QuitWindow = new(2f);
+    private RoutineHandle? quitWindowRoutine;
+
+    protected override void Awake()
+    {
+        // The persistent services come from the loading scene; without them, go there first.
+        if (Leaderboards.Instance == null)
+        {
+            Enabled = false;
+            Scenes.Load(0);
+            return;
+        }
+        if (Instance != null && Instance != this)
+        {
+            Enabled = false;
+            Destroy(GameObject);
+            return;
+        }
+        Instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void Start()
+    {
+        // Before anything is drawn: the Cyrillic languages need their own font everywhere.
+        ApplyCyrillicFont();
+        FindLevelPanelParts();
+
+        if (SaveManager.HasKey("Gold")) LoadGame();
+        else if (SaveManager.HasKey("prestige_load")) AfterPrestigeGameSetup();
+        else FirstGameSetup();
+
+        ClearRefresherHandles();
+
+        currentlyForgedLevel = (ForgingLevel)Math.Clamp(SaveManager.GetInt("CurrentlyForgedLevel", 0), 0, LEVELS - 1);
+        ShowForgeThisMarker();
+
+        PrepareForgeBar();
+
+        for (int i = 0; i < LEVELS; i++)
+        {
+            var panel = itemsToForgePanels[i];
+            if (panel == null) continue;
+            if (itemsToForge[i].Unlocked && ownedSellers[i]) panel.Find("Auto")?.SetActive(true);
+            if (!itemsToForge[i].Unlocked)
+            {
+                var button = panel.GetComponent<Button>();
+                if (button != null) button.Interactable = false;
+                panel.Find("Slider")?.SetActive(false);
+            }
+        }
+
+        ApplyStoredUpgradeMultiplier();
+
+        InvokeRepeating(RefreshGold, 0f, 1f);
+        InvokeRepeating(RefreshNetWorthInfo, 0f, 3f);
+
+        RefreshPlayerForgeSkill();
+        RefreshPrestigeButton();
+        for (int i = 0; i < LEVELS; i++)
+        {
+            RefreshAssistant(i);
+            RefreshRecipeButtonsTexts(i);
+        }
+
+        SetupSpeedUpSkillButton();
+
+        mainCanvas = GameObject.FindActive("Canvas");
+        gameInitialized = true;
+        quitAllowed = false;
+        for (int i = 0; i < LEVELS; i++) forgeSwipeAllowed[i] = true;
+
+        AudioManager.PlayMainClip();
+        NotificationHandler.CancelAllNotifications();
+        HandOverMiniGameResults();
+
+        RefreshForge();
+        RefreshRecipes();
+        RefreshGold();
+        RefreshRubies();
+
+        StartRoutine(Autosave());
+    }
+
+    private IEnumerator Autosave()
+    {
+        while (true)
+        {
+            yield return AutosaveWait;
+            SaveGame();
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!gameInitialized) return;
+
+        ProduceAssistants(Time.Delta);
+
+        // While the speed-up skill runs, the double profit was already charged for it up front.
+        if (doubleProfitTime > 0 && Time.Scale == 1f) doubleProfitTime -= Time.Delta;
+
+        if (_quitNextFrame)
+        {
+            _quitNextFrame = false;
+            SaveGame();
+            Application.Quit();
+            return;
+        }
+
+        if (Input.BackPressed) OnBackKey();
+    }
+
+    private void OnBackKey()
+    {
+        if (!quitAllowed)
+        {
+            Toast.ShowToast(GameText.Get("QuitInfo"), 2f);
+            quitAllowed = true;
+            quitWindowRoutine?.Cancel();
+            quitWindowRoutine = StartRoutine(CloseQuitWindow());
+            return;
+        }
+        ScheduleReminders();
+        _quitNextFrame = true;
+    }
+
+    private IEnumerator CloseQuitWindow()
+    {
+        yield return QuitWindow;
+        quitAllowed = false;
+    }
+
+    /// <summary>The reminders of a player who leaves: double time over (while it runs), daily gift, then the idle ones.</summary>
+    private void ScheduleReminders()
+    {
+        if (doubleProfitTime > 0) NotificationHandler.SendDoubleTimeOverNotif();
+        NotificationHandler.SendDailyGiftNotif();
+        NotificationHandler.SendOneDayIdleNotif();
+        NotificationHandler.SendTwoDaysIdleNotif();
+        NotificationHandler.SendWeekIdleNotif();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!gameInitialized) return;
+        if (paused)
+        {
+            ScheduleReminders();
+            SaveGame();
+            return;
+        }
+        double idle = IdleTimer.GetIdleTime();
+        StartRoutine(PrepareIdleIncome(idle));
+        CountGoldPerSec();
+        ReduceSpeedUpReload(idle);
+    }
+
+    private static void ReduceSpeedUpReload(double idle)
+        => SpeedUpSkillData.TimeLeft = (float)Math.Max(0, SpeedUpSkillData.TimeLeft - idle);
+
+    private void ApplyCyrillicFont()
+    {
+        if (cyryllic == null) return;
+        var language = LocalizationText.GetLanguage();
+        if (language != "Russian" && language != "Ukrainian") return;
+        foreach (var text in Scenes.Active.FindAll<Text>(includeInactive: true)) text.Font = cyryllic;
+    }
+}

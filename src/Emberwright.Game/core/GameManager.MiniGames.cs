@@ -1,0 +1,55 @@
+using Emberwright.Engine;
+
+namespace Emberwright.Game;
+
+public sealed partial class GameManager
+{
+    /// <summary>
+    /// A finished mini-game leaves its carrier object behind: pay its gold, tell the goals
+    /// and the statistics, and destroy the carrier so the result is handed over once.
+    /// </summary>
+    private void HandOverMiniGameResults()
+    {
+        var jumper = GameObject.FindActive("JumperLinker");
+        if (jumper != null)
+        {
+            int score = JumperLinker.score;
+            HandOverGold(JumperLinker.wonGold);
+            StartRoutine(MissionManager.OnJumperGameOver(score, JumperLinker.distance));
+            StartRoutine(StatsManager.OnJumperGameOver(score, JumperLinker.speed));
+            StartRoutine(AchievementsManager.OnJumperGameOver(Math.Max(score, StatsManager.jumperMaxScore)));
+            StatsManager.miniGamesPlayed++;
+            StatsManager.jumperDistanceCovered += (int)JumperLinker.distance;
+            Destroy(jumper);
+        }
+        var runner = GameObject.FindActive("RunnerLinker");
+        if (runner != null)
+        {
+            int score = RunnerLinker.score;
+            HandOverGold(RunnerLinker.wonGold);
+            StartRoutine(MissionManager.OnRunnerGameOver(score, RunnerLinker.distance));
+            StartRoutine(StatsManager.OnRunnerGameOver(score));
+            StartRoutine(AchievementsManager.OnRunnerGameOver(Math.Max(score, StatsManager.runnerMaxScore)));
+            StatsManager.miniGamesPlayed++;
+            StatsManager.runnerDistanceCovered += (int)RunnerLinker.distance;
+            Destroy(runner);
+        }
+        var smithing = GameObject.FindActive("SmithingLinker");
+        if (smithing != null)
+        {
+            int score = SmithingLinker.score;
+            HandOverGold(SmithingLinker.wonGold);
+            StartRoutine(MissionManager.OnSmithingGameOver(score));
+            StartRoutine(StatsManager.OnSmithingGameOver(score));
+            StartRoutine(AchievementsManager.OnSmithingGameOver(Math.Max(score, StatsManager.smithingMaxScore)));
+            StatsManager.miniGamesPlayed++;
+            Destroy(smithing);
+        }
+    }
+
+    private void HandOverGold(double wonGold)
+    {
+        DelayedAddGold(wonGold, 2f);
+        Toast.ShowToast(GameText.Format("WonGold", NumbersTools.Format(wonGold)), 2f);
+    }
+}

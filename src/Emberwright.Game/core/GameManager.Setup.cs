@@ -1,0 +1,157 @@
+using System.Collections;
+using Emberwright.Engine;
+
+namespace Emberwright.Game;
+
+public sealed partial class GameManager
+{
+    private static readonly WaitRealSeconds ReadyCheck = new(0.1f);
+
+    /// <summary>Recipes, assistants and sellers of a new run: only the first recipe, unlocked.</summary>
+    private void NewRunEconomy()
+    {
+        for (int i = 0; i < LEVELS; i++)
+        {
+            itemsToForge[i] = new ForgeItem((ForgingLevel)i, i == 0, i == 0 ? 1 : 0);
+            ownedAssistants[i] = new Assistant((ForgingLevel)i);
+            ownedSellers[i] = false;
+        }
+        playerForgeSkillValueField = PlayerForgeSkillBaseSkill;
+        playerForgeSkillValuePowerUpsMultiplier = 1.0;
+        playerForgeSkillPrice = PlayerForgeSkillBasePrice;
+        playerForgeSkillLevel = 1.0;
+        gold = 0;
+        netWorth = 0;
+        currentUpgradeMultiplier = UpgradeMultiplier.x1;
+    }
+
+    /// <summary>A game never played before.</summary>
+    public void FirstGameSetup()
+    {
+        NewRunEconomy();
+        doubleProfitTime = 0;
+        rubies = 0;
+        prestigeModifier = 1.0;
+        prestigeThreshold = 1e13;
+        SpeedUpSkillData.SetDefaults();
+        bullMarketModifier = 0;
+        extraBellowsModifier = 0;
+        forgedCounter = new float[LEVELS];
+        StatsManager.ResetAll();
+        AdTicketManager.SetQuantity(0);
+        PowerUpsSetup();
+        PerksSetup();
+        CountGoldPerSec();
+        TutorialManager.FirstStep();
+        TutorialSliderTweener.SlideDown();
+    }
+
+    /// <summary>Rebuilds the saved game. A missing number reads as 0, a missing multiplier as 1.</summary>
+    public void LoadGame()
+    {
+        for (int i = 0; i < LEVELS; i++)
+        {
+            string n = LevelKey(i);
+            if (SaveManager.HasKey($"ItemsToForge{n}Unlocked"))
+            {
+                itemsToForge[i] = new ForgeItem((ForgingLevel)i,
+                    SaveManager.GetInt($"ItemsToForge{n}UpgradeLevel"),
+                    SaveManager.GetDouble($"ItemsToForge{n}SellPrice"),
+                    SaveManager.GetDouble($"ItemsToForge{n}BuyPrice"),
+                    true,
+                    SaveManager.GetDouble($"ItemsToForge{n}DurabilityPowerUpsMultiplier", 1),
+                    SaveManager.GetDouble($"ItemsToForge{n}SellPricePowerUpsMultiplier", 1),
+                    SaveManager.GetDouble($"ItemsToForge{n}BuyPricePowerUpsMultiplier", 1));
+                SetLevelProgress(i, SaveManager.GetFloat($"ItemsToForge{n}SliderValue", 0));
+                ShowLevelPicture(i);
+            }
+            else itemsToForge[i] = new ForgeItem((ForgingLevel)i, false, 0);
+        }
+        for (int i = 0; i < LEVELS; i++)
+        {
+            string n = LevelKey(i);
+            ownedAssistants[i] = SaveManager.HasKey($"OwnedAssistants{n}Hired")
+                ? new Assistant((ForgingLevel)i,
+                    SaveManager.GetDouble($"OwnedAssistants{n}ForgeSkill"),
+                    SaveManager.GetDouble($"OwnedAssistants{n}UpgradePrice"),
+                    SaveManager.GetInt($"OwnedAssistants{n}AssistantLevel"),
+                    SaveManager.GetDouble($"OwnedAssistants{n}ForgeSkillPowerUpsMultiplier", 1),
+                    SaveManager.GetDouble($"OwnedAssistants{n}UpgradePricePowerUpsMultiplier", 1),
+                    true)
+                : new Assistant((ForgingLevel)i);
+        }
+        for (int i = 0; i < LEVELS; i++) ownedSellers[i] = SaveManager.HasKey("OwnedSellers" + LevelKey(i));
+
+        playerForgeSkillValueField = SaveManager.GetDouble("PlayerForgeSkill");
+        playerForgeSkillValuePowerUpsMultiplier = SaveManager.GetDouble("PlayerForgeSkillPowerUpsMultiplier", 1);
+        playerForgeSkillPrice = SaveManager.GetDouble("PlayerForgeSkillPrice");
+        playerForgeSkillLevel = SaveManager.GetDouble("PlayerForgeSkillLevel");
+        gold = SaveManager.GetDouble("Gold");
+        doubleProfitTime = SaveManager.GetFloat("DoubleProfitTime");
+        rubies = SaveManager.GetInt("Rubies", rubies);
+        netWorth = SaveManager.GetDouble("NetWorth");
+        currentUpgradeMultiplier = (UpgradeMultiplier)Math.Clamp(SaveManager.GetInt("CurrentUpgradeMultiplier"), 0, 3);
+        prestigeModifier = SaveManager.GetDouble("PrestigeModifier");
+        prestigeThreshold = SaveManager.GetDouble("PrestigeThreshold");
+        SpeedUpSkillData.Duration = SaveManager.GetFloat("SpeedUpDuration");
+        SpeedUpSkillData.Multiplier = SaveManager.GetFloat("SpeedUpMultiplier");
+        SpeedUpSkillData.ReloadTime = SaveManager.GetFloat("SpeedUpReloadTime");
+        SpeedUpSkillData.TimeLeft = SaveManager.GetFloat("SpeedUpCooldown");
+        SpeedUpSkillData.Available = SaveManager.HasKey("SpeedUpAvailable");
+        bullMarketModifier = SaveManager.GetInt("BullMarketModifier");
+        extraBellowsModifier = SaveManager.GetInt("ExtraBellowsModifier");
+        for (int i = 0; i < LEVELS; i++) forgedCounter[i] = SaveManager.GetFloat("ForgedCounter" + i);
+        StatsManager.LoadAll();
+        AdTicketManager.SetQuantity(SaveManager.GetInt("AdTicketsQuantity"));
+
+        double idle = IdleTimer.GetIdleTime();
+        StartRoutine(PrepareIdleIncome(idle));
+        ReduceSpeedUpReload(idle);
+
+        unlockablesBought = 0;
+        foreach (var p in PowerUps)
+            if (p.IsBought) unlockablesBought++;
+        POWERUPS_QUANTITY = PowerUps.Count;
+        SetupPowerUpNamesArrays();
+        RefreshUnlockablesText();
+        RefreshPowerUps();
+        PerksSetup();
+        CountGoldPerSec();
+    }
+
+    /// <summary>The new run after a prestige: the run starts over, everything earned for good stays.</summary>
+    public void AfterPrestigeGameSetup()
+    {
+        Toast.ShowToast(GameText.Get("PrestigeSuccess"), 3f);
+        Time.Scale = 1f;
+        NewRunEconomy();
+        rubies = SaveManager.GetInt("Rubies", rubies);
+        doubleProfitTime = SaveManager.GetFloat("DoubleProfitTime");
+        bullMarketModifier = SaveManager.GetInt("BullMarketModifier");
+        extraBellowsModifier = SaveManager.GetInt("ExtraBellowsModifier");
+        StatsManager.LoadAll();
+        AdTicketManager.SetQuantity(SaveManager.GetInt("AdTicketsQuantity"));
+        prestigeModifier = SaveManager.GetDouble("PrestigeModifier");
+        prestigeThreshold = SaveManager.GetDouble("PrestigeThreshold");
+        SpeedUpSkillData.SetDefaults();
+        if (doubleProfitTime > 0) ForgeNotify.SwipeIn();
+        forgedCounter = new float[LEVELS];
+        PowerUpsSetup();
+        PerksSetup();
+        CountGoldPerSec();
+        SaveManager.DeleteKey("prestige_load");
+        StartRoutine(SaveWhenReady());
+    }
+
+    /// <summary>Puts the new run on disk as soon as every feature that saves with it is present.</summary>
+    private IEnumerator SaveWhenReady()
+    {
+        while (!SaveParticipantsReady()) yield return ReadyCheck;
+        yield return Wait.EndOfFrame;
+        SaveGame();
+    }
+
+    /// <summary>Level numbers in save keys count from 1.</summary>
+    private static string LevelKey(int level) => LevelNumbers[level];
+    private static readonly string[] LevelNumbers = { "1", "2", "3", "4", "5", "6", "7", "8", "9", "10" };
+}

@@ -1,0 +1,140 @@
+using System.Globalization;
+using Emberwright.Engine;
+
+namespace Emberwright.Game;
+
+/// <summary>
+/// The save store: one record of typed maps in memory, persisted as one Base64 blob under
+/// "save" in the platform store. Created in the loading scene and kept for the whole run;
+/// every operation is class-wide.
+/// </summary>
+public sealed class SaveManager : Component
+{
+    public const string SaveKey = "save";
+    /// <summary>Where an unreadable blob is set aside, so that nothing a player had is thrown away.</summary>
+    public const string SetAsideKey = "save_unreadable";
+
+    private static SaveData _saveData = new();
+    private static bool loaded;
+
+    public static SaveManager? Instance { get; private set; }
+
+    static SaveManager() => StaticState.Register(() => { _saveData = new SaveData(); loaded = false; Instance = null; });
+
+    /// <summary>The record itself (the power-up list lives in it).</summary>
+    public static SaveData Data => _saveData;
+
+    protected override void Awake()
+    {
+        if (Instance != null && Instance != this) { Destroy(GameObject); return; }
+        Instance = this;
+        GameObject.DontDestroyOnLoad(GameObject);
+        if (!loaded) Load();
+    }
+
+    /// <summary>Reads the record from the platform store; anything unreadable gives an empty record.</summary>
+    public static void Load()
+    {
+        loaded = true;
+        var store = Application.Store;
+        if (!store.HasKey(SaveKey)) { _saveData = new SaveData(); return; }
+        string blob = store.GetString(SaveKey, "");
+        try
+        {
+            var data = FromBytes(Convert.FromBase64String(blob));
+            var bad = SaveValidation.FirstNonFinite(data);
+            if (bad != null) throw new InvalidDataException($"the value of \"{bad}\" is not a finite number");
+            _saveData = data;
+        }
+        catch (Exception e) when (e is FormatException or InvalidDataException)
+        {
+            store.SetString(SetAsideKey, blob);
+            store.DeleteKey(SaveKey);
+            store.Save();
+            _saveData = new SaveData();
+            Log.Write($"The saved game could not be read ({e.Message}); it was set aside under \"{SetAsideKey}\" and a new game starts.");
+        }
+    }
+
+    public static byte[] ToBytes(SaveData record) => SaveCodec.Write(record);
+    public static SaveData FromBytes(byte[] bytes) => SaveCodec.Read(bytes);
+
+    /// <summary>Serialises the record, stores it under "save" and asks the platform to write it out now.</summary>
+    public static void Save()
+    {
+        var store = Application.Store;
+        store.SetString(SaveKey, Convert.ToBase64String(ToBytes(_saveData)));
+        store.Save();
+    }
+
+    // ---- the three maps ----
+
+    public static bool HasKey(string key)
+        => _saveData.Strings.ContainsKey(key) || _saveData.Floats.ContainsKey(key) || _saveData.Ints.ContainsKey(key);
+
+    public static int GetInt(string key, int defaultValue = 0)
+        => _saveData.Ints.TryGetValue(key, out var v) ? v : defaultValue;
+
+    public static float GetFloat(string key, float defaultValue = 0f)
+        => _saveData.Floats.TryGetValue(key, out var v) ? v : defaultValue;
+
+    public static string GetString(string key, string defaultValue = "")
+        => _saveData.Strings.TryGetValue(key, out var v) ? v : defaultValue;
+
+    public static void SetInt(string key, int value) => Set(_saveData.Ints, key, value);
+    public static void SetFloat(string key, float value) => Set(_saveData.Floats, key, value);
+    public static void SetString(string key, string value) => Set(_saveData.Strings, key, value ?? "");
+
+    private static void Set<T>(MyDictionary<string, T> map, string key, T value)
+    {
+        if (map.ContainsKey(key)) map.ChangeValue(key, value);
+        else map.Add(key, value);
+    }
+
+    public static void DeleteKey(string key)
+    {
+        _saveData.Strings.Remove(key);
+        _saveData.Floats.Remove(key);
+        _saveData.Ints.Remove(key);
+    }
+
+    /// <summary>Clears the three maps (the record lists stay) and persists at once.</summary>
+    public static void DeleteAll()
+    {
+        _saveData.Strings.Clear();
+        _saveData.Floats.Clear();
+        _saveData.Ints.Clear();
+        Save();
+    }
+
+    // ---- conventions shared by every writer ----
+
+    /// <summary>A double as text: 15 significant digits, invariant culture, so it reads back alike everywhere.</summary>
+    public static void SetDouble(string key, double value) => SetString(key, FormatDouble(value));
+
+    /// <summary>The stored double; absent or unreadable text reads as <paramref name="defaultValue"/>.</summary>
+    public static double GetDouble(string key, double defaultValue = 0)
+        => _saveData.Strings.TryGetValue(key, out var text) ? ParseDouble(text, defaultValue) : defaultValue;
+
+    /// <summary>A flag is the presence of the text "true".</summary>
+    public static void SetFlag(string key, bool set)
+    {
+        if (set) SetString(key, "true");
+        else DeleteKey(key);
+    }
+
+    /// <summary>The largest amount whose 15-digit text still reads back as a finite number.</summary>
+    internal const double MaxStorable = 1.79769313486231E+308;
+
+    internal static string FormatDouble(double value)
+    {
+        // An amount that has outgrown a double is kept at the largest storable one rather than
+        // saved as "Infinity", which would make the whole save unreadable next time.
+        if (double.IsNaN(value)) value = 0;
+        else value = Math.Clamp(value, -MaxStorable, MaxStorable);
+        return value.ToString("G15", CultureInfo.InvariantCulture);
+    }
+
+    internal static double ParseDouble(string text, double fallback = 0)
+        => double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && double.IsFinite(v) ? v : fallback;
+}

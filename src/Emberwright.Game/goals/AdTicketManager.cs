@@ -1,0 +1,41 @@
+using Emberwright.Engine;
+
+namespace Emberwright.Game;
+
+/// <summary>
+/// The ad-ticket balance. The balance is class-wide so the game state can restore it before
+/// the component starts; the ticket panels come with the advertisement events.
+/// </summary>
+public sealed class AdTicketManager : Component
+{
+    public static AdTicketManager? Instance { get; private set; }
+    public static int ticketsAvailable;
+
+    static AdTicketManager() => StaticState.Register(() => { Instance = null; ticketsAvailable = 0; });
+
+    protected override void Awake()
+    {
+        if (Instance != null && Instance != this) { Destroy(GameObject); return; }
+        Instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Spends one ticket; false, changing nothing, when there is none.</summary>
+    public static bool UseTicket()
+    {
+        if (ticketsAvailable <= 0) return false;
+        ticketsAvailable--;
+        return true;
+    }
+
+    public static int GetQuantity() => ticketsAvailable;
+    public static void SetQuantity(int value) => ticketsAvailable = value;
+    public static void Acquire(int number) => ticketsAvailable += number;
+
+    /// <summary>Opens the tickets panel (none exists yet).</summary>
+    public static void ShowTicketsPanel() { }
+}

@@ -1,0 +1,89 @@
+using Emberwright.Engine;
+
+namespace Emberwright.Game;
+
+/// <summary>
+/// The workshop scene "main", built as a scene file would be: the 3-D workshop behind a portrait
+/// canvas (450 × 800 units) with the top bar, the icon row, the forge tap area, the ten recipe
+/// tiles, the actions panel's place at the bottom and the dialogs. The game's components get
+/// their references here; the named children are the contract with them.
+/// </summary>
+public static partial class MainScene
+{
+    /// <summary>Height kept free at the bottom for the sliding actions panel.</summary>
+    public const float ActionsPanelHeight = 170f;
+
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        var workshop = BuildWorkshop();
+
+        var canvas = Ui.Canvas("Canvas");
+        var top = BuildTopBar(canvas);
+        BuildMenuIcons(canvas);
+        var forge = BuildForgeArea(canvas);
+        var levels = BuildLevelPanels(canvas);
+        var actions = ActionsPanelLayout.Build(canvas);
+        var upgrades = UpgradePanelsLayout.Build(actions.SkillAndAssistants, actions.Recipes);
+        var powerUps = PowerUpsLayout.Build(actions.PowerUps);
+        var forgeBuilding = ForgeBuildingLayout.Build(canvas, workshop.Root);
+        var dialogs = BuildDialogs(canvas);
+        NotificationsLayout.Build(canvas);
+
+        // The managers come last, as their creation call already reads the references.
+        var gm = new GameManager
+        {
+            itemsToForgePanels = levels.Panels,
+            itemsToForgeSprites = ItemSprites(),
+            forgeSlider = forge.Bar,
+            goldText = top.Gold,
+            gpsText = top.GoldPerSecond,
+            rubiesText = top.Rubies,
+            netWorthText = top.NetWorth,
+            speedUpSkillButton = top.SpeedUp,
+            idleIncomePanel = dialogs.IdleIncome,
+            explosionParticleObject = workshop.MagicItemEffect,
+            cyryllic = GameFonts.Cyrillic,
+        };
+        actions.Apply(gm);
+        upgrades.Apply(gm);
+        powerUps.Apply(gm);
+        forgeBuilding.Apply(gm);
+        Bind(forge, levels, dialogs);
+        new GameObject("GameManager").AddComponent(gm);
+
+        new GameObject("Localization").AddComponent(new LocalizationUpdateComponentText
+        {
+            speedUpSkillMainViewInfo = top.SpeedUpInfo,
+            adDoubleYes = dialogs.DoubleYesLabel,
+            skipAdDouble = dialogs.SkipLabel,
+        });
+    }
+
+    /// <summary>The buttons call the single game state, whichever copy of the scene made them.</summary>
+    private static void Bind(ForgeArea forge, LevelPanels levels, Dialogs dialogs)
+    {
+        forge.TapArea.OnClick.AddListener(() => GameManager.Instance?.ForgeClick());
+        for (int i = 0; i < GameManager.LEVELS; i++)
+        {
+            int level = i;
+            levels.Buttons[i].OnClick.AddListener(() => GameManager.Instance?.ChooseForgingLevel(level + 1));
+            levels.SellButtons[i].OnClick.AddListener(() => GameManager.Instance?.SellForgeItem(level));
+        }
+        dialogs.DoubleYes.OnClick.AddListener(() => GameManager.Instance?.WatchAdAndDoubleIdleIncome());
+        dialogs.Skip.OnClick.AddListener(() => GameManager.Instance?.GrantDoubleIdleBySkipButton());
+        dialogs.Close.OnClick.AddListener(() => GameManager.Instance?.CloseIdleIncomePanel());
+    }
+
+    /// <summary>Two pictures per level: below 50 upgrades and from 50 on.</summary>
+    private static Sprite?[] ItemSprites()
+    {
+        var sprites = new Sprite?[2 * GameManager.LEVELS];
+        for (int level = 0; level < GameManager.LEVELS; level++)
+        {
+            sprites[2 * level] = Sprite.Named($"item{level}a");
+            sprites[2 * level + 1] = Sprite.Named($"item{level}b");
+        }
+        return sprites;
+    }
+}

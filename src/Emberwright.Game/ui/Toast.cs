@@ -1,0 +1,201 @@
+using System.Collections;
+using System.Numerics;
+using Emberwright.Engine;
+
+namespace Emberwright.Game;
+
+/// <summary>
+/// Short messages near the top of the screen: each toast fades in, stays for its time and
+/// fades out, all on real time so a frozen game still shows them. Toasts that appear while
+/// others are shown stack downwards; the stack starts at the top again once the top one goes.
+/// </summary>
+public sealed class Toast : Component
+{
+    /// <summary>Distance between stacked toasts, in pixels of an 800-pixel-high screen.</summary>
+    public const float STACK_SPACING = 42f;
+    /// <summary>Alpha added or taken away at each fade step.</summary>
+    public const float FADE_STEP = 0.15f;
+    public const float FADE_INTERVAL = 1f / 32f;
+    private const int MaxKept = 64;
+
+    private static readonly WaitRealSeconds fadeWait = new(FADE_INTERVAL);
+    private static readonly List<(string Text, float Seconds)> shown = new();
+
+    public static Toast? Instance { get; private set; }
+
+    static Toast() => StaticState.Register(() => { Instance = null; shown.Clear(); });
+
+    /// <summary>The latest messages asked for in this run, oldest first (the newest ones are kept).</summary>
+    public static IReadOnlyList<(string Text, float Seconds)> Shown => shown;
+
+    /// <summary>The template: a background image with a text among its children. It stays hidden; copies are shown.</summary>
+    public GameObject? toastPanel;
+
+    public List<GameObject> activeToasts = new();
+    public int toastCount;
+    /// <summary>Screen height in pixels ÷ 800.</summary>
+    public float ratio = 1f;
+
+    protected override void Awake()
+    {
+        if (Instance != null && Instance != this && !Instance.IsDestroyed)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        Instance = this;
+        activeToasts.Clear();
+        toastCount = 0;
+        // Taken here too, for a toast asked for before the first frame.
+        TakeRatio();
+    }
+
+    protected override void Start() => TakeRatio();
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    private void TakeRatio() => ratio = Runtime.Current.Input.ScreenSize.Y / Canvas.ReferenceHeight;
+
+    /// <summary>
+    /// Shows <paramref name="message"/> for <paramref name="time"/> real seconds; returns its index in
+    /// <see cref="activeToasts"/>, or -1 while the scene has no toasts.
+    /// </summary>
+    public static int ShowToast(string message, float time)
+    {
+        if (shown.Count >= MaxKept) shown.RemoveRange(0, MaxKept / 2);
+        shown.Add((message, time));
+        return Instance != null && !Instance.IsDestroyed ? Instance.Show(message, time) : -1;
+    }
+
+    /// <summary>Fades out the toast at <paramref name="index"/>; a bad index does nothing.</summary>
+    public static void DismissToast(int index) => Instance?.Dismiss(index);
+
+    /// <summary>Fades out every toast (the tutorial does so between its steps).</summary>
+    public static void DismissAllToasts() => Instance?.DismissAll();
+
+    private int Show(string message, float time)
+    {
+        if (toastPanel?.Rect == null || toastPanel.Parent == null) return -1;
+
+        var toast = CopyUi(toastPanel, toastPanel.Parent);
+        toast.SetActive(true);
+        // The stacking distance is in screen pixels; on the canvas that is the same number of units at any window height.
+        var offset = Canvas.ScreenToCanvas(new Vector2(0, ratio * STACK_SPACING * toastCount));
+        toast.Rect!.AnchoredPosition = toastPanel.Rect.AnchoredPosition - offset;
+
+        activeToasts.Add(toast);
+        var text = TextOf(toast);
+        if (text != null) text.Content = message;
+
+        StartRoutine(FadeIn(toast));
+        StartRoutine(FadeOutAfter(toast, float.IsNaN(time) || time < 0 ? 0 : time));
+
+        toastCount++;
+        return activeToasts.Count - 1;
+    }
+
+    private void Dismiss(int index)
+    {
+        if (index < 0 || index >= activeToasts.Count) return;
+        StartRoutine(FadeOut(activeToasts[index], 1f));
+    }
+
+    private void DismissAll()
+    {
+        foreach (var toast in activeToasts)
+            if (!toast.IsDestroyed) StartRoutine(FadeOut(toast, 1f));
+    }
+
+    private IEnumerator FadeIn(GameObject toast)
+    {
+        var background = toast.GetComponent<Image>();
+        var text = TextOf(toast);
+        while (background != null && background.Alpha <= 0.999f)
+        {
+            yield return fadeWait;
+            if (toast.IsDestroyed || background.IsDestroyed) yield break;
+            SetAlpha(background, background.Alpha + FADE_STEP);
+            if (text != null) SetAlpha(text, text.Alpha + FADE_STEP);
+        }
+    }
+
+    private IEnumerator FadeOutAfter(GameObject toast, float time)
+    {
+        yield return new WaitRealSeconds(time);
+        yield return FadeOut(toast, 1f);
+    }
+
+    private IEnumerator FadeOut(GameObject toast, float alpha)
+    {
+        while (true)
+        {
+            yield return fadeWait;
+            var background = toast.IsDestroyed ? null : toast.GetComponent<Image>();
+            if (background == null) yield break;
+
+            SetAlpha(background, alpha);
+            var text = TextOf(toast);
+            if (text != null) SetAlpha(text, alpha);
+            if (background.Alpha >= 0.001f)
+            {
+                alpha -= FADE_STEP;
+                continue;
+            }
+
+            activeToasts.Remove(toast);
+            if (AtTop(toast)) toastCount = 0;
+            else if (toastCount >= 1) toastCount--;
+            Destroy(toast);
+            yield break;
+        }
+    }
+
+    private bool AtTop(GameObject toast)
+        => toastPanel?.Rect != null && Vector2.Distance(toast.Rect!.AnchoredPosition, toastPanel.Rect.AnchoredPosition) < 1e-3f;
+
+    /// <summary>Keeps the colour of the template and changes only how opaque it is.</summary>
+    private static void SetAlpha(Graphic g, float alpha) => g.Alpha = Math.Clamp(alpha, 0f, 1f);
+
+    private static Text? TextOf(GameObject toast) => toast.GetComponentInChildren<Text>(includeInactive: true);
+
+    /// <summary>A copy of a piece of UI (rects, images and texts, with their children) under <paramref name="parent"/>.</summary>
+    private static GameObject CopyUi(GameObject source, GameObject parent)
+    {
+        var copy = new GameObject(source.Name, parent) { Tag = source.Tag };
+        copy.SetActive(source.ActiveSelf);
+        foreach (var c in source.Components)
+        {
+            switch (c)
+            {
+                case RectTransform r:
+                    copy.AddComponent(new RectTransform
+                    {
+                        AnchorMin = r.AnchorMin, AnchorMax = r.AnchorMax, Pivot = r.Pivot,
+                        AnchoredPosition = r.AnchoredPosition, SizeDelta = r.SizeDelta, Scale = r.Scale, Rotation = r.Rotation,
+                    });
+                    break;
+                case Image i:
+                    copy.AddComponent(new Image
+                    {
+                        Color = i.Color, RaycastTarget = i.RaycastTarget, Sprite = i.Sprite, Type = i.Type,
+                        FillMethod = i.FillMethod, FillOrigin = i.FillOrigin, FillAmount = i.FillAmount,
+                        PreserveAspect = i.PreserveAspect, CornerRadius = i.CornerRadius,
+                    });
+                    break;
+                case Text t:
+                    copy.AddComponent(new Text
+                    {
+                        Color = t.Color, RaycastTarget = t.RaycastTarget, Content = t.Content, Font = t.Font,
+                        FontSize = t.FontSize, Alignment = t.Alignment, Wrap = t.Wrap, BestFit = t.BestFit,
+                        MinFontSize = t.MinFontSize, Bold = t.Bold, Outline = t.Outline,
+                    });
+                    break;
+            }
+        }
+        foreach (var child in source.Children) CopyUi(child, copy);
+        return copy;
+    }
+}

@@ -1,0 +1,55 @@
+using Emberwright.Engine;
+
+namespace Emberwright.Game.Tests.Core;
+
+/// <summary>The real game on the headless host, started into the workshop, and stores prepared as a player's disk would hold them.</summary>
+internal static class Workshop
+{
+    /// <summary>Boots through the loading scene and runs the workshop's first frame.</summary>
+    public static HeadlessHost Start(IKeyValueStore? store = null, HeadlessOptions? options = null)
+    {
+        options ??= new HeadlessOptions();
+        if (store != null) options.Store = store;
+        var host = EmberwrightGame.StartHeadless(options);
+        host.RunUntilScene("main");
+        host.Frames(1);
+        return host;
+    }
+
+    public static GameManager Game => GameManager.Instance ?? throw new InvalidOperationException("No workshop is running.");
+
+    /// <summary>A platform store whose "save" blob holds the given record.</summary>
+    public static MemoryKeyValueStore StoreWith(Action<SaveData> fill)
+    {
+        var data = new SaveData();
+        fill(data);
+        var store = new MemoryKeyValueStore();
+        store.SetString(SaveManager.SaveKey, Convert.ToBase64String(SaveManager.ToBytes(data)));
+        return store;
+    }
+
+    public static Slider Bar(int level) => Game.itemsToForgePanels[level]!.Find("Slider")!.GetComponent<Slider>()!;
+    public static GameObject Child(int level, string name) => Game.itemsToForgePanels[level]!.Find(name)!;
+
+    /// <summary>Taps the forge area as a player would (a press and a release).</summary>
+    public static void Tap(this HeadlessHost host, int times = 1)
+    {
+        for (int i = 0; i < times; i++) host.Click("Canvas/ForgeButton");
+    }
+
+    /// <summary>Hires the assistant of a level (unlocking its recipe), optionally with a seller, at an effective skill.</summary>
+    public static Assistant Hire(int level, bool seller = false, double? effectiveSkill = null)
+    {
+        var gm = Game;
+        if (!gm.itemsToForge[level].Unlocked) gm.itemsToForge[level].Unlock();
+        var a = gm.ownedAssistants[level];
+        a.Hire();
+        if (effectiveSkill is double s) a.ForgeSkillSet = s / 2; // the double-assistants perk is always on
+        gm.ownedSellers[level] = seller;
+        gm.CountGoldPerSec();
+        return a;
+    }
+
+    public static bool Toasted(string text) => Toast.Shown.Any(t => t.Text == text);
+    public static (string Text, float Seconds) LastToast => Toast.Shown[^1];
+}

@@ -1,0 +1,62 @@
+using Emberwright.Engine;
+
+namespace Emberwright.Game.Tests.Scenes;
+
+public class MainSceneTests
+{
+    private static readonly string[] TileChildren = ["Slider", "ForgeThis", "Auto", "Notif", "ReadyToSell"];
+
+    [Fact]
+    public void The_game_state_gets_every_scene_reference_with_its_named_children()
+    {
+        using var host = EmberwrightGame.StartHeadless();
+        host.RunUntilScene("main");
+        var gm = host.Find<GameManager>("GameManager")!;
+
+        Assert.Equal(GameManager.LEVELS, gm.itemsToForgePanels.Length);
+        for (int i = 0; i < GameManager.LEVELS; i++)
+        {
+            var panel = gm.itemsToForgePanels[i]!;
+            Assert.NotNull(panel.GetComponent<Button>());
+            foreach (var child in TileChildren) Assert.NotNull(panel.Find(child));
+            Assert.NotNull(panel.Find("Slider")!.GetComponent<Slider>());
+            Assert.Equal($"item{i}a", panel.Find("Image")!.GetComponent<Image>()!.Sprite!.Name);
+            Assert.Equal($"item{i}b", gm.itemsToForgeSprites[2 * i + 1]!.Name);
+        }
+        // The forging bar starts hidden and shows in its own colours while an item is worked.
+        var bar = gm.forgeSlider!.GameObject.GetComponentsInChildren<Image>();
+        Assert.All(bar, i => Assert.Equal(0f, i.Color.A));
+        host.Click("ForgeButton");
+        Assert.All(bar, i => Assert.Equal(1f, i.Color.A));
+        Assert.Contains(bar, i => i.Color.R < 0.5f);
+        Assert.All(new[] { gm.goldText, gm.gpsText, gm.rubiesText, gm.netWorthText }, Assert.NotNull);
+        Assert.NotNull(gm.speedUpSkillButton);
+        Assert.NotNull(gm.idleIncomePanel!.Find("Text")!.GetComponent<Text>());
+        Assert.NotNull(gm.idleIncomePanel.Find("Y")!.GetComponent<Button>());
+        Assert.False(gm.idleIncomePanel.ActiveSelf);
+        Assert.NotNull(gm.explosionParticleObject);
+        Assert.Same(GameFonts.Cyrillic, gm.cyryllic);
+        Assert.NotNull(host.Find("Canvas")!.GetComponent<Canvas>());
+    }
+
+    [Fact]
+    public void The_layout_keeps_its_areas_apart_and_the_bottom_free_for_the_actions_panel()
+    {
+        using var host = EmberwrightGame.StartHeadless();
+        host.RunUntilScene("main");
+        var gm = host.Find<GameManager>("GameManager")!;
+        var forge = host.Find("Canvas/ForgeButton")!.Rect!.WorldRect;
+        var top = host.Find("Canvas/TopBar")!.Rect!.WorldRect;
+        var icons = host.Find("Canvas/MenuIcons")!.Rect!.WorldRect;
+
+        var tiles = gm.itemsToForgePanels.Select(p => p!.Rect!.WorldRect).ToList();
+        foreach (var t in tiles)
+        {
+            Assert.True(t.Y >= MainScene.ActionsPanelHeight && t.YMax <= forge.Y, $"tile {t} leaves its band");
+            Assert.True(t.X >= 0 && t.XMax <= 450 && t.Width >= 70 && t.Height >= 70, $"tile {t} does not fit");
+        }
+        // Two rows of five, level 1 at the top left.
+        Assert.True(tiles[0].Y > tiles[5].Y && tiles[0].X < tiles[1].X && Math.Abs(tiles[0].X - tiles[5].X) < 0.01f);
+        Assert.True(forge.YMax <= icons.Y && icons.YMax <= top.Y && top.YMax == 800);
+    }
+}
