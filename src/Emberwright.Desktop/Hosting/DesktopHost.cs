@@ -59,7 +59,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
             return ExitNoDisplay;
         }
         renderer = new Renderer(FontLocator.Locate(options.FontFile));
-        var services = GameSetup.Services(options, clock);
+        var services = GameSetup.Services(options, clock, new SilentAudioBackend());
         runtime = new Runtime(services);
         runtime.Input.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
         probe = GameSetup.Install(runtime, options);

@@ -1,4 +1,5 @@
 using Emberwright.Engine;
+using Emberwright.Game;
 
 namespace Emberwright.Desktop;
 
@@ -11,14 +12,22 @@ internal static class GameSetup
         public int? Rubies => null;
     }
 
+    /// <summary>Reads the economy from the running game, when its state exists (the workshop is loaded).</summary>
+    private sealed class GameManagerProbe : IGameProbe
+    {
+        public double? Gold => GameManager.Instance?.gold;
+        public int? Rubies => GameManager.Instance?.rubies;
+    }
+
     public static readonly IGameProbe NoProbe = new NoGameProbe();
 
-    public static RuntimeServices Services(DesktopOptions options, IClock clock) => new()
+    public static RuntimeServices Services(DesktopOptions options, IClock clock, IAudioBackend audio) => new()
     {
         Clock = clock,
         BootClock = new SystemBootClock(),
         WallClock = new SystemWallClock(),
         Store = FileKeyValueStore.Open(options.DataDir),
+        Audio = audio,
         SystemLanguage = options.Language ?? SystemLanguage(),
         Seed = Environment.TickCount,
     };
@@ -26,9 +35,10 @@ internal static class GameSetup
     /// <summary>Registers the game's scenes; returns how a dump reads the game's figures.</summary>
     public static IGameProbe Install(Runtime runtime, DesktopOptions options)
     {
-        _ = options;
-        PreviewScenes.Install(runtime);
-        return NoProbe;
+        EmberwrightGame.Install(runtime);
+        // Asked for on the command line: play in it, and remember it as the settings would.
+        if (options.Language != null) runtime.Localization.CurrentLanguage = options.Language;
+        return new GameManagerProbe();
     }
 
     /// <summary>The user's language as the engine names it, from the current culture.</summary>
