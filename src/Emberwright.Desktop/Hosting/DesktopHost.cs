@@ -27,6 +27,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
     private readonly Action draw;
     private QuitSignals? signals;
     private Renderer? renderer;
+    private RaylibAudioBackend? audio;
     private Runtime? runtime;
     private IGameProbe probe = GameSetup.NoProbe;
     private bool quitAsked;
@@ -59,7 +60,8 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
             return ExitNoDisplay;
         }
         renderer = new Renderer(FontLocator.Locate(options.FontFile));
-        var services = GameSetup.Services(options, clock, new SilentAudioBackend());
+        audio = new RaylibAudioBackend();
+        var services = GameSetup.Services(options, clock, audio);
         runtime = new Runtime(services);
         runtime.Input.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
         probe = GameSetup.Install(runtime, options);
@@ -108,6 +110,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
                 // Minimised: keep the window's events flowing, but do not step the game.
                 BeginDrawing();
                 EndDrawing();
+                audio!.Update();
                 WaitTime(0.05);
                 continue;
             }
@@ -122,7 +125,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
             rt.Frame(draw);
             EndDrawing();
             stats?.BeginHostWork();
-            renderer!.AfterFrame();
+            audio!.Update();
             stats?.EndHostWork();
             var line = stats?.EndFrame(clock.Seconds);
             if (line != null) Console.WriteLine(line);
@@ -176,6 +179,8 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
             runtime.Shutdown();
             runtime = null;
         }
+        audio?.Dispose();
+        audio = null;
         renderer?.Dispose();
         renderer = null;
         if (IsWindowReady()) CloseWindow();

@@ -42,9 +42,6 @@ internal sealed class Renderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>Work after the frame is shown (audio streaming and the like).</summary>
-    public void AfterFrame() { }
-
     public void Dispose()
     {
         scene.Dispose();
