@@ -20,8 +20,16 @@ internal static class Dump
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        using var stream = File.Create(path);
-        using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        // Written aside and renamed into place, so a reader never sees half a dump.
+        var temp = path + ".tmp";
+        using (var stream = File.Create(temp))
+        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+            WriteBody(w, runtime, probe, extra);
+        File.Move(temp, path, overwrite: true);
+    }
+
+    private static void WriteBody(Utf8JsonWriter w, Runtime runtime, IGameProbe probe, Action<Utf8JsonWriter>? extra)
+    {
         w.WriteStartObject();
         w.WriteString("scene", runtime.Scenes.Active.Name);
         if (probe.Gold is { } g && double.IsFinite(g)) w.WriteNumber("gold", g); else w.WriteNull("gold");

@@ -40,6 +40,9 @@ internal static class WindowSetup
     /// <summary>On a scaled (high-DPI) screen, open as many pixels as the scale asks, within the monitor.</summary>
     private static void FitToScreen()
     {
+        // Where window sizes are in pixels (X11, Windows), a scaled screen gets a window of as many
+        // more pixels; macOS sizes windows in points and scales them itself.
+        if (OperatingSystem.IsMacOS()) return;
         Vector2 dpi = GetWindowScaleDPI();
         float scale = MathF.Max(1f, MathF.Max(dpi.X, dpi.Y));
         int monitor = GetCurrentMonitor();
