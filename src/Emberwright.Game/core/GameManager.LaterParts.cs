@@ -64,15 +64,6 @@ public sealed partial class GameManager
         RefreshPerks();
     }
 
-    /// <summary>The speed-up button: its multiplier, and usable only once unlocked and reloaded.</summary>
-    private void SetupSpeedUpSkillButton()
-    {
-        if (speedUpSkillButton == null) return;
-        var label = speedUpSkillButton.GameObject.GetComponentInChildren<Text>(includeInactive: true);
-        if (label != null) label.Content = "x" + SpeedUpSkillData.Multiplier.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        speedUpSkillButton.Interactable = SpeedUpSkillData.Available && SpeedUpSkillData.TimeLeft <= 0;
-    }
-
     /// <summary>The features that save with a new run are all present (those that exist so far).</summary>
     private static bool SaveParticipantsReady() => true;
 }

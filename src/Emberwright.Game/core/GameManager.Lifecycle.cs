@@ -172,9 +172,6 @@ public sealed partial class GameManager
         ReduceSpeedUpReload(idle);
     }
 
-    private static void ReduceSpeedUpReload(double idle)
-        => SpeedUpSkillData.TimeLeft = (float)Math.Max(0, SpeedUpSkillData.TimeLeft - idle);
-
     private void ApplyCyrillicFont()
     {
         if (cyryllic == null) return;
