@@ -27,8 +27,6 @@ internal static class KeyNames
         byName["Esc"] = KeyboardKey.Escape;
     }
 
-    public static IEnumerable<KeyboardKey> Keys => byKey.Keys;
-
     public static bool IsKnown(string name) => byName.ContainsKey(name);
 
     /// <summary>The engine's name of a key, or null for one the game does not see.</summary>

@@ -13,8 +13,6 @@ internal sealed class ClipStack
     private int depth;
     private bool scissorOn;
 
-    public Rectangle Current => stack[depth];
-
     public void Reset(Rectangle screen)
     {
         if (scissorOn) { EndScissorMode(); scissorOn = false; }

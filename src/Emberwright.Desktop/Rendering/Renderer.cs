@@ -27,8 +27,6 @@ internal sealed class Renderer : IDisposable
         scene = new SceneRenderer(shapes);
     }
 
-    public TextRenderer Texts => texts;
-
     public void Draw(Runtime runtime, int width, int height)
     {
         _ = runtime;

@@ -48,7 +48,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         else Log.Write("Warning: the lighting shader did not compile; the workshop is drawn unlit.");
     }
 
-    public int DrawnMeshes { get; private set; }
 
     /// <summary>The background colour of the main camera, or null without one.</summary>
     public static RlColor? Background()
@@ -61,7 +60,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Draw()
     {
-        DrawnMeshes = 0;
         var cam = Camera.Main;
         if (cam == null || !cam.IsActiveAndEnabled) return;
         var t = cam.Transform;
@@ -130,7 +128,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         // System.Numerics is row-vector; the library wants the column-vector (transposed) form.
         DrawMesh(mesh, material, Matrix4x4.Transpose(engineWorld * Mirror));
-        DrawnMeshes++;
     }
 
     private void DrawParticles(Camera3D camera)

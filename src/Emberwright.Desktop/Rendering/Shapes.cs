@@ -106,12 +106,6 @@ internal sealed unsafe class Shapes : IDisposable
         if (iw > 0 && ih > 0) Quad(SolidSource, new(x0 + radius, y0 + radius, iw, ih), c);
     }
 
-    public void Circle(Vector2 centre, float radius, RlColor c)
-    {
-        if (radius <= 0 || c.A == 0) return;
-        Quad(new(0, 0, DiscSize, DiscSize), new(centre.X - radius, centre.Y - radius, radius * 2, radius * 2), c);
-    }
-
     private void Quad(Rectangle src, Rectangle dst, RlColor c) => DrawTexturePro(disc, src, dst, Vector2.Zero, 0, c);
 
     public void Dispose()

@@ -31,9 +31,6 @@ internal sealed unsafe class TextRenderer
 
     public TextRenderer(FontLibrary fonts) => this.fonts = fonts;
 
-    public int CachedCount => cache.Count;
-    public int Rebuilds { get; private set; }
-
     /// <summary>Called once a frame: forgets texts that have not been drawn for a while.</summary>
     public void EndFrame()
     {
@@ -142,7 +139,6 @@ internal sealed unsafe class TextRenderer
         e.Width = size.X; e.Height = size.Y;
         e.FontSize = text.FontSize; e.MinSize = text.MinFontSize;
         e.Wrap = text.Wrap; e.BestFit = text.BestFit; e.Bold = text.Bold; e.Font = text.Font;
-        Rebuilds++;
         return e;
     }
 }

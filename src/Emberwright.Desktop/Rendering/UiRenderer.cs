@@ -35,13 +35,10 @@ internal sealed class UiRenderer
         images = new ImageRenderer(shapes);
     }
 
-    public int DrawnGraphics { get; private set; }
-
     public void Draw(int screenWidth, int screenHeight)
     {
         screenH = screenHeight;
         ratio = Canvas.Ratio;
-        DrawnGraphics = 0;
         clips.Reset(new Rectangle(0, 0, screenWidth, screenHeight));
         var canvases = Canvas.Live;
         for (int i = 0; i < canvases.Count; i++)
@@ -116,7 +113,6 @@ internal sealed class UiRenderer
                     var tex = img.Sprite != null ? sprites.Get(img.Sprite) : null;
                     if (tex is { } t) images.Sprite(t, face, color, img, rt.Rotation);
                     else if (img.Sprite == null) images.Panel(face, img.CornerRadius * ratio, color, img, rt.Rotation);
-                    DrawnGraphics++;
                     break;
                 }
                 case Text text:
@@ -125,7 +121,6 @@ internal sealed class UiRenderer
                     var size = rt.Size;
                     float ppu = size.Y > 0 ? px.Height / size.Y : ratio;
                     texts.Draw(text, size, px with { Y = px.Y + (childSink - sinkPx) }, ppu, color);
-                    DrawnGraphics++;
                     break;
                 }
                 case ParticleSystem ps when ps.ParticleCount > 0:
