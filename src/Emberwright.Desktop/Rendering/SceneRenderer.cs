@@ -48,7 +48,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         else Log.Write("Warning: the lighting shader did not compile; the workshop is drawn unlit.");
     }
 
-
     /// <summary>The background colour of the main camera, or null without one.</summary>
     public static RlColor? Background()
     {
