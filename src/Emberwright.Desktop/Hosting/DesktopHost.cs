@@ -61,7 +61,13 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
         }
         renderer = new Renderer(FontLocator.Locate(options.FontFile));
         audio = new RaylibAudioBackend();
-        var services = GameSetup.Services(options, clock, audio);
+        RuntimeServices services;
+        try { services = GameSetup.Services(options, clock, audio); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Emberwright cannot keep its saved game in {options.DataDir ?? "the user's data folder"}: {e.Message}");
+            return ExitUsage;
+        }
         runtime = new Runtime(services);
         runtime.Input.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
         probe = GameSetup.Install(runtime, options);

@@ -81,6 +81,18 @@ public class WindowedGameTests
         Assert.True(ReadDump(tmp.File("again.json")).GetProperty("gold").GetDouble() >= 20);
     }
 
+    [SkippableFact]
+    public void A_data_folder_that_cannot_be_made_is_a_clear_error()
+    {
+        Skip.If(GameRun.NoWindowReason != null, GameRun.NoWindowReason);
+        using var tmp = new TempFolder();
+        var file = tmp.File("a-file");
+        File.WriteAllText(file, "");
+        using var run = GameRun.Start(tmp.Path, Path.Combine(file, "data"), "quit\n");
+        Assert.Equal(2, run.WaitForExit(Limit));
+        Assert.Contains("cannot keep its saved game", run.Stderr);
+    }
+
     /// <summary>Not blank, not one colour: many colours, and no single colour covering nearly all of it.</summary>
     private static void AssertLooksLikeAPicture(Png png)
     {
