@@ -11,12 +11,6 @@ public sealed partial class GameManager
     private static readonly short[] PerkPrices = { 50, 100, 150, 177, 250, 0, 500, 20, 50, 100, 0 };
     private static readonly float[] PerkDurations = { 21_600, 7_200, 86_400, 14, 0, 0, 0, 7_200, 21_600, 64_800, 0 };
 
-    private void ClearRefresherHandles() { }
-    private void ApplyStoredUpgradeMultiplier() { }
-    public void RefreshPlayerForgeSkill() { }
-    public void RefreshAssistant(int tier) { _ = tier; }
-    public void RefreshRecipeButtonsTexts(int tier) { _ = tier; }
-    public void RefreshRecipes() { }
     public void RefreshPowerUps() { }
     public void RefreshPerks() { }
     private static void SetupPowerUpNamesArrays() { }

@@ -24,5 +24,6 @@ public sealed class MenuButtons : Component
     }
 
     public static bool IsAnyPanelActive() => false;
+    public static bool IsForgePanelActive() => false;
     public static void PrestigeButtonBlink(int times, float interval) { _ = times; _ = interval; }
 }
