@@ -1,0 +1,128 @@
+using System.Numerics;
+using Emberwright.Engine;
+
+namespace Emberwright.Desktop;
+
+/// <summary>What a script runner needs from the host.</summary>
+internal interface IScriptHost
+{
+    Runtime Runtime { get; }
+    DesktopInput Input { get; }
+    /// <summary>Window height in pixels (to flip the engine's bottom-left positions).</summary>
+    float WindowHeight { get; }
+    /// <summary>Saves what is on screen now; false when the file could not be written.</summary>
+    bool Screenshot(string path);
+    void WriteDump(string path);
+    void Quit();
+}
+
+/// <summary>
+/// Plays an automation script inside the frame loop: a wait lets real seconds of frames pass,
+/// a click or tap presses the mouse on one frame and releases it on the next, a screenshot is
+/// taken once the frame is drawn. A command that cannot be carried out ends the run with a
+/// message and a failing exit code.
+/// </summary>
+internal sealed class ScriptRunner
+{
+    private readonly List<ScriptCommand> commands;
+    private readonly string source;
+    private int next;
+    private double waitUntil = double.NegativeInfinity;
+    private Vector2? releaseAt;
+    private string? screenshotPending;
+    private int screenshotLine;
+
+    public ScriptRunner(List<ScriptCommand> commands, string source)
+    {
+        this.commands = commands;
+        this.source = source;
+    }
+
+    public bool Done => next >= commands.Count && releaseAt == null && screenshotPending == null;
+    public string? Error { get; private set; }
+
+    /// <summary>Runs commands until one needs frames to pass. Called before each frame.</summary>
+    public void BeforeFrame(IScriptHost host, double now)
+    {
+        if (Error != null) return;
+        if (releaseAt is { } at)
+        {
+            host.Input.Script(new PointerSample(at, Pressed: false, Released: true, Held: false));
+            releaseAt = null;
+            return;
+        }
+        if (screenshotPending != null || now < waitUntil) return;
+        while (next < commands.Count)
+        {
+            var c = commands[next++];
+            switch (c.Verb)
+            {
+                case ScriptVerb.Wait:
+                    waitUntil = now + c.Seconds;
+                    return;
+                case ScriptVerb.Click:
+                {
+                    var target = ClickPoint(host, c);
+                    if (target == null) return;
+                    Press(host, target.Value);
+                    return;
+                }
+                case ScriptVerb.Tap:
+                    Press(host, new Vector2(c.X, c.Y));
+                    return;
+                case ScriptVerb.Key:
+                    host.Input.ScriptKey(KeyNames.Canonical(c.Argument) ?? c.Argument);
+                    return;
+                case ScriptVerb.Screenshot:
+                    screenshotPending = c.Argument;
+                    screenshotLine = c.Line;
+                    return;
+                case ScriptVerb.Dump:
+                    try { host.WriteDump(c.Argument); }
+                    catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+                    {
+                        Fail(c.Line, $"dump: cannot write {c.Argument}: {e.Message}");
+                        return;
+                    }
+                    break;
+                case ScriptVerb.Quit:
+                    host.Quit();
+                    return;
+            }
+        }
+    }
+
+    /// <summary>Takes a pending screenshot; called when the frame is drawn, before it is shown.</summary>
+    public void AfterDraw(IScriptHost host)
+    {
+        if (screenshotPending == null) return;
+        var path = screenshotPending;
+        screenshotPending = null;
+        if (!host.Screenshot(path)) Fail(screenshotLine, $"screenshot: cannot write {path}");
+    }
+
+    private void Press(IScriptHost host, Vector2 topLeftPixels)
+    {
+        host.Input.Script(new PointerSample(topLeftPixels, Pressed: true, Released: false, Held: true));
+        releaseAt = topLeftPixels;
+    }
+
+    private void Fail(int line, string message) => Error ??= $"{source}:{line}: {message}";
+
+    private Vector2? ClickPoint(IScriptHost host, ScriptCommand c)
+    {
+        var obj = SceneQuery.Find(host.Runtime.Scenes, c.Argument);
+        string? why = obj == null ? "no such object"
+            : !obj.ActiveInHierarchy ? "the object is not active"
+            : obj.Rect == null ? "the object is not a UI element"
+            : obj.GetComponent<Button>() is { Interactable: false } ? "the button is not interactable"
+            : null;
+        if (why != null)
+        {
+            Fail(c.Line, $"click {c.Argument}: {why} (scene '{host.Runtime.Scenes.Active.Name}')");
+            return null;
+        }
+        var p = UiSystem.ScreenCenterOf(obj!);
+        return new Vector2(p.X, host.WindowHeight - p.Y);
+    }
+}

@@ -1,0 +1,105 @@
+namespace Emberwright.Desktop;
+
+/// <summary>What the player (or a test) asked for on the command line.</summary>
+internal sealed class DesktopOptions
+{
+    public string? DataDir { get; init; }
+    public string? FontFile { get; init; }
+    public string? Language { get; init; }
+    public string? ScriptFile { get; init; }
+    /// <summary>Prints the frame rate and the per-frame allocations every ten seconds.</summary>
+    public bool Stats { get; init; }
+    public bool Help { get; init; }
+}
+
+/// <summary>Parses the command line; a bad argument is an error message, never an exception.</summary>
+internal static class CommandLine
+{
+    /// <summary>The languages the game ships, as the engine names them.</summary>
+    public static readonly string[] Languages = ["English", "Polish", "Ukrainian", "Russian", "German", "French"];
+    private static readonly string[] LanguageCodes = ["en", "pl", "uk", "ru", "de", "fr"];
+
+    public const string Usage = """
+        Usage: Emberwright [options]
+
+        Options:
+          --data-dir DIR   keep the saved game in DIR (default: $EMBERWRIGHT_DATA_DIR,
+                           else the user's data folder)
+          --font FILE      draw text with this TTF or OTF font instead of the system's
+          --lang NAME      play in this language: English, Polish, Ukrainian, Russian,
+                           German or French (or en, pl, uk, ru, de, fr)
+          --script FILE    run an automation script (see below)
+          --stats          print the frame rate and per-frame allocations every 10 s
+          --help           show this help and exit
+
+        Script commands, one a line (# starts a comment):
+          wait SECONDS     let the game run this many real seconds
+          click PATH       press and release the mouse over a UI element (slash path or name)
+          tap X Y          press and release the mouse at window pixel X, Y (origin top left)
+          key NAME         press a key by name (Escape, Space, A, Enter, ...)
+          screenshot FILE  save the window as a PNG
+          dump FILE        write a JSON of the scene, gold, rubies and visible texts
+          quit             save and close the game
+        """;
+
+    /// <summary>The options, or an error message for the first bad argument.</summary>
+    public static (DesktopOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        string? dataDir = null, font = null, lang = null, script = null;
+        bool stats = false, help = false;
+        for (int i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            string? value = null;
+            int eq = a.IndexOf('=');
+            string name = a.StartsWith("--", StringComparison.Ordinal) && eq > 0 ? a[..eq] : a;
+            if (eq > 0 && name != a) value = a[(eq + 1)..];
+            switch (name)
+            {
+                case "--help" or "-h":
+                    help = true;
+                    break;
+                case "--stats":
+                    stats = true;
+                    break;
+                case "--data-dir" or "--font" or "--lang" or "--script":
+                    if (value == null)
+                    {
+                        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                            return (null, $"{name} needs a value.");
+                        value = args[++i];
+                    }
+                    if (value.Length == 0) return (null, $"{name} needs a value.");
+                    switch (name)
+                    {
+                        case "--data-dir": dataDir = value; break;
+                        case "--font":
+                            if (!File.Exists(value)) return (null, $"--font: no such file: {value}");
+                            font = value;
+                            break;
+                        case "--lang":
+                            lang = LanguageName(value);
+                            if (lang == null) return (null, $"--lang: unknown language '{value}' (choose one of {string.Join(", ", Languages)}).");
+                            break;
+                        default:
+                            if (!File.Exists(value)) return (null, $"--script: no such file: {value}");
+                            script = value;
+                            break;
+                    }
+                    break;
+                default:
+                    return (null, $"Unknown option '{a}'.");
+            }
+        }
+        return (new DesktopOptions { DataDir = dataDir, FontFile = font, Language = lang, ScriptFile = script, Stats = stats, Help = help }, null);
+    }
+
+    /// <summary>The engine's name of a language given by name or code, or null.</summary>
+    public static string? LanguageName(string value)
+    {
+        for (int i = 0; i < Languages.Length; i++)
+            if (value.Equals(Languages[i], StringComparison.OrdinalIgnoreCase) || value.Equals(LanguageCodes[i], StringComparison.OrdinalIgnoreCase))
+                return Languages[i];
+        return null;
+    }
+}

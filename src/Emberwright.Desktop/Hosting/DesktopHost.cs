@@ -1,0 +1,196 @@
+using System.Numerics;
+using System.Text.Json;
+using Emberwright.Engine;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Emberwright.Desktop;
+
+/// <summary>
+/// The game in a window: steps the engine once per rendered frame, draws the 3-D scene and
+/// the UI, feeds the mouse and keys in, and maps window events and signals to the
+/// application's pause, resume and quit.
+/// </summary>
+internal sealed class DesktopHost : IScriptHost, IDisposable
+{
+    public const int ExitOk = 0;
+    public const int ExitScriptFailed = 1;
+    public const int ExitUsage = 2;
+    public const int ExitNoDisplay = 3;
+
+    private readonly DesktopOptions options;
+    private readonly ScriptRunner? script;
+    private readonly StopwatchClock clock = new();
+    private readonly Lifecycle lifecycle = new();
+    private readonly DesktopInput input = new();
+    private readonly FrameStats? stats;
+    private readonly Action draw;
+    private QuitSignals? signals;
+    private Renderer? renderer;
+    private RaylibAudioBackend? audio;
+    private Runtime? runtime;
+    private IGameProbe probe = GameSetup.NoProbe;
+    private bool quitAsked;
+
+    public DesktopHost(DesktopOptions options, ScriptRunner? script)
+    {
+        this.options = options;
+        this.script = script;
+        stats = options.Stats ? new FrameStats() : null;
+        draw = DrawFrame;
+    }
+
+    public Runtime Runtime => runtime ?? throw new InvalidOperationException("The game has not started.");
+    public DesktopInput Input => input;
+    public float WindowHeight => GetScreenHeight();
+
+    public int Run()
+    {
+        var noDisplay = WindowSetup.MissingDisplay();
+        if (noDisplay != null)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return ExitNoDisplay;
+        }
+        Log.Sink = Log.ToStandardError;
+        signals = new QuitSignals();
+        if (!WindowSetup.Open())
+        {
+            Console.Error.WriteLine("Emberwright could not open its window (no usable OpenGL display).");
+            return ExitNoDisplay;
+        }
+        renderer = new Renderer(FontLocator.Locate(options.FontFile));
+        audio = new RaylibAudioBackend();
+        RuntimeServices services;
+        try { services = GameSetup.Services(options, clock, audio); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Emberwright cannot keep its saved game in {options.DataDir ?? "the user's data folder"}: {e.Message}");
+            return ExitUsage;
+        }
+        runtime = new Runtime(services);
+        runtime.Input.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
+        probe = GameSetup.Install(runtime, options);
+        runtime.Boot(0);
+
+        Loop();
+
+        Console.Out.Flush();
+        return script?.Error != null ? ExitScriptFailed : ExitOk;
+    }
+
+    private void Loop()
+    {
+        var rt = runtime!;
+        bool closing = false;
+        double last = clock.Seconds;
+        while (true)
+        {
+            // True for one frame only: remember it.
+            if (WindowShouldClose()) closing = true;
+            if (signals!.Raised)
+            {
+                if (!closing) Log.Write($"Received {signals.Signal}: saving and closing.");
+                closing = true;
+            }
+            if (closing || quitAsked || rt.HasQuit || script?.Error != null) break;
+
+            double now = clock.Seconds;
+            double step = now - last;
+            last = now;
+            switch (lifecycle.Next(IsWindowMinimized(), step))
+            {
+                case LifecycleStep.Pause:
+                    rt.SetPaused(true);
+                    break;
+                case LifecycleStep.Resume:
+                    rt.SetPaused(false);
+                    break;
+                case LifecycleStep.PauseAndResume:
+                    rt.SetPaused(true);
+                    rt.SetPaused(false);
+                    break;
+            }
+            if (lifecycle.Paused)
+            {
+                // Minimised: keep the window's events flowing, but do not step the game.
+                BeginDrawing();
+                EndDrawing();
+                audio!.Update();
+                WaitTime(0.05);
+                continue;
+            }
+
+            stats?.BeginFrame();
+            rt.Input.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
+            script?.BeforeFrame(this, now);
+            stats?.BeginHostWork();
+            input.Feed(rt.Input, rt.Ui, GetScreenHeight());
+            stats?.EndHostWork();
+            BeginDrawing();
+            rt.Frame(draw);
+            EndDrawing();
+            stats?.BeginHostWork();
+            audio!.Update();
+            stats?.EndHostWork();
+            var line = stats?.EndFrame(clock.Seconds);
+            if (line != null) Console.WriteLine(line);
+        }
+        if (script?.Error != null) Console.Error.WriteLine(script.Error);
+    }
+
+    private void DrawFrame()
+    {
+        stats?.BeginHostWork();
+        renderer!.Draw(runtime!, GetScreenWidth(), GetScreenHeight());
+        stats?.EndHostWork();
+        script?.AfterDraw(this);
+    }
+
+    public bool Screenshot(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            var image = LoadImageFromScreen();
+            try { return ExportImage(image, full); }
+            finally { UnloadImage(image); }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return false;
+        }
+    }
+
+    public void WriteDump(string path) => Dump.Write(path, Runtime, probe, stats == null ? null : WriteStats);
+
+    private void WriteStats(Utf8JsonWriter w)
+    {
+        if (stats == null || stats.Reports == 0) return;
+        w.WriteNumber("fps", Math.Round(stats.LastFps, 1));
+        w.WriteNumber("hostBytesPerFrame", Math.Round(stats.LastHostBytes, 1));
+        w.WriteNumber("frameBytesPerFrame", Math.Round(stats.LastFrameBytes, 1));
+    }
+
+    public void Quit() => quitAsked = true;
+
+    /// <summary>Pauses (which saves) unless already paused, ends the run and closes the window.</summary>
+    public void Dispose()
+    {
+        if (runtime != null)
+        {
+            if (!runtime.HasQuit && !lifecycle.Paused) runtime.SetPaused(true);
+            runtime.Shutdown();
+            runtime = null;
+        }
+        audio?.Dispose();
+        audio = null;
+        renderer?.Dispose();
+        renderer = null;
+        if (IsWindowReady()) CloseWindow();
+        signals?.Dispose();
+        signals = null;
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Emberwright.Desktop;
+
+/// <summary>Opening the game's window: portrait, resizable, vsynced at 60 frames per second, multisampled.</summary>
+internal static class WindowSetup
+{
+    public const int Width = 450;
+    public const int Height = 800;
+    public const string Title = "Emberwright";
+
+    /// <summary>Why no window can be opened here, or null when a display is there to open one on.</summary>
+    public static string? MissingDisplay()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return null;
+        return "Emberwright needs a graphical display, but neither DISPLAY nor WAYLAND_DISPLAY is set. "
+            + "Start it from a desktop session (or, for automation, under xvfb-run).";
+    }
+
+    public static bool Open()
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        // No high-DPI flag: with a resizable window it misbehaves in this library version.
+        // The canvas scales with the window height instead, so a larger window is a sharper one.
+        SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
+        InitWindow(Width, Height, Title);
+        if (!IsWindowReady()) return false;
+        // Escape is the game's back key, never "close the window".
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(60);
+        SetWindowMinSize(Width / 2, Height / 2);
+        FitToScreen();
+        return true;
+    }
+
+    /// <summary>On a scaled (high-DPI) screen, open as many pixels as the scale asks, within the monitor.</summary>
+    private static void FitToScreen()
+    {
+        // Where window sizes are in pixels (X11, Windows), a scaled screen gets a window of as many
+        // more pixels; macOS sizes windows in points and scales them itself.
+        if (OperatingSystem.IsMacOS()) return;
+        Vector2 dpi = GetWindowScaleDPI();
+        float scale = MathF.Max(1f, MathF.Max(dpi.X, dpi.Y));
+        int monitor = GetCurrentMonitor();
+        int monitorH = GetMonitorHeight(monitor);
+        float h = Height * scale;
+        // A screen too short for the window: leave room for the desktop's panels and the title bar.
+        if (monitorH > 0 && h > monitorH) h = monitorH * 0.9f;
+        int wantH = (int)MathF.Round(h), wantW = (int)MathF.Round(h * Width / Height);
+        if (wantH != GetScreenHeight() || wantW != GetScreenWidth()) SetWindowSize(wantW, wantH);
+    }
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+using Emberwright.Engine;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using Image = Emberwright.Engine.Image;
+using RlColor = Raylib_cs.Color;
+
+namespace Emberwright.Desktop;
+
+/// <summary>
+/// Draws one image: a sprite texture or a plain (optionally rounded) panel, whole or filled
+/// part-way: horizontally, vertically, or radially like a clock hand sweeping from its origin.
+/// </summary>
+internal sealed class ImageRenderer
+{
+    private readonly Shapes shapes;
+
+    public ImageRenderer(Shapes shapes) => this.shapes = shapes;
+
+    public void Panel(Rectangle r, float radiusPx, RlColor c, Image img, float rotation = 0)
+    {
+        if (img.Type == ImageType.Filled)
+        {
+            float amount = Math.Clamp(img.FillAmount, 0f, 1f);
+            if (amount <= 0f) return;
+            if (img.FillMethod == FillMethod.Radial360)
+            {
+                if (amount >= 1f && radiusPx > 0) { shapes.RoundedRect(r, radiusPx, c); return; }
+                Radial(shapes.Texture, Shapes.SolidSource, r, amount, img.FillOrigin, c, solid: true);
+                return;
+            }
+            r = Crop(r, amount, img.FillMethod, img.FillOrigin, out _);
+        }
+        if (rotation != 0 && radiusPx <= 0)
+        {
+            var centre = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+            DrawTexturePro(shapes.Texture, Shapes.SolidSource, new Rectangle(centre.X, centre.Y, r.Width, r.Height), new Vector2(r.Width / 2, r.Height / 2), -rotation, c);
+            return;
+        }
+        if (radiusPx > 0) shapes.RoundedRect(r, radiusPx, c);
+        else shapes.Rect(r, c);
+    }
+
+    public void Sprite(Texture2D tex, Rectangle r, RlColor c, Image img, float rotation = 0)
+    {
+        if (img.PreserveAspect)
+        {
+            float aspect = (float)tex.Width / tex.Height;
+            float w = MathF.Min(r.Width, r.Height * aspect), h = w / aspect;
+            r = new Rectangle(r.X + (r.Width - w) / 2, r.Y + (r.Height - h) / 2, w, h);
+        }
+        var src = new Rectangle(0, 0, tex.Width, tex.Height);
+        if (img.Type == ImageType.Filled)
+        {
+            float amount = Math.Clamp(img.FillAmount, 0f, 1f);
+            if (amount <= 0f) return;
+            if (img.FillMethod == FillMethod.Radial360 && amount < 1f)
+            {
+                Radial(tex, src, r, amount, img.FillOrigin, c, solid: false);
+                return;
+            }
+            if (img.FillMethod != FillMethod.Radial360)
+            {
+                r = Crop(r, amount, img.FillMethod, img.FillOrigin, out var cut);
+                src = CropSource(src, amount, img.FillMethod, cut);
+            }
+        }
+        if (rotation != 0)
+        {
+            DrawTexturePro(tex, src, new Rectangle(r.X + r.Width / 2, r.Y + r.Height / 2, r.Width, r.Height), new Vector2(r.Width / 2, r.Height / 2), -rotation, c);
+            return;
+        }
+        DrawTexturePro(tex, src, r, Vector2.Zero, 0, c);
+    }
+
+    /// <summary>Keeps the filled part of a rect; <paramref name="fromEnd"/> tells the source crop which side was kept.</summary>
+    private static Rectangle Crop(Rectangle r, float amount, FillMethod method, int origin, out bool fromEnd)
+    {
+        if (method == FillMethod.Horizontal)
+        {
+            fromEnd = origin == 1; // filling from the right
+            float w = r.Width * amount;
+            return new Rectangle(fromEnd ? r.X + r.Width - w : r.X, r.Y, w, r.Height);
+        }
+        // Vertical: origin 0 fills from the bottom (the larger pixel y).
+        fromEnd = origin == 1; // from the top
+        float h = r.Height * amount;
+        return new Rectangle(r.X, fromEnd ? r.Y : r.Y + r.Height - h, r.Width, h);
+    }
+
+    private static Rectangle CropSource(Rectangle s, float amount, FillMethod method, bool fromEnd)
+    {
+        if (method == FillMethod.Horizontal)
+        {
+            float w = s.Width * amount;
+            return new Rectangle(fromEnd ? s.X + s.Width - w : s.X, s.Y, w, s.Height);
+        }
+        float h = s.Height * amount;
+        return new Rectangle(s.X, fromEnd ? s.Y : s.Y + s.Height - h, s.Width, h);
+    }
+
+    /// <summary>
+    /// A radial fill: the part of the rect swept clockwise from the origin side
+    /// (0 bottom, 1 right, 2 top, 3 left) through <paramref name="amount"/> of a turn.
+    /// </summary>
+    private static void Radial(Texture2D tex, Rectangle src, Rectangle r, float amount, int origin, RlColor c, bool solid)
+    {
+        // Angles in screen space (y down), measured clockwise from straight up.
+        float start = (origin & 3) switch { 0 => MathF.PI, 1 => MathF.PI / 2, 2 => 0f, _ => MathF.PI * 1.5f };
+        float sweep = amount * MathF.Tau;
+        var centre = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+        // Sample the sweep evenly and at the rect's corners, so edges stay straight.
+        Span<float> angles = stackalloc float[64];
+        const int Steps = 48;
+        int n = Math.Max(1, (int)MathF.Ceiling(Steps * amount));
+        int count = 0;
+        for (int i = 0; i <= n; i++) angles[count++] = start + sweep * i / n;
+        float corner = MathF.Atan2(r.Width, r.Height);
+        for (int k = 0; k < 4; k++)
+        {
+            float a = k switch { 0 => corner, 1 => MathF.PI - corner, 2 => MathF.PI + corner, _ => MathF.Tau - corner };
+            while (a < start) a += MathF.Tau;
+            if (a < start + sweep && count < angles.Length) angles[count++] = a;
+        }
+        angles[..count].Sort();
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        var prev = Edge(centre, r, angles[0]);
+        for (int i = 1; i < count; i++)
+        {
+            var next = Edge(centre, r, angles[i]);
+            Vertex(tex, src, r, centre, solid);
+            Vertex(tex, src, r, next, solid);
+            Vertex(tex, src, r, prev, solid);
+            prev = next;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Where a ray from the centre at this clockwise-from-up angle leaves the rect.</summary>
+    private static Vector2 Edge(Vector2 centre, Rectangle r, float angle)
+    {
+        var d = new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
+        float hx = r.Width / 2, hy = r.Height / 2;
+        float tx = MathF.Abs(d.X) > 1e-6f ? hx / MathF.Abs(d.X) : float.MaxValue;
+        float ty = MathF.Abs(d.Y) > 1e-6f ? hy / MathF.Abs(d.Y) : float.MaxValue;
+        return centre + d * MathF.Min(tx, ty);
+    }
+
+    private static void Vertex(Texture2D tex, Rectangle src, Rectangle r, Vector2 p, bool solid)
+    {
+        float u, v;
+        if (solid) { u = (src.X + src.Width / 2) / tex.Width; v = (src.Y + src.Height / 2) / tex.Height; }
+        else
+        {
+            u = (src.X + (p.X - r.X) / r.Width * src.Width) / tex.Width;
+            v = (src.Y + (p.Y - r.Y) / r.Height * src.Height) / tex.Height;
+        }
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+}

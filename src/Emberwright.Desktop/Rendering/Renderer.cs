@@ -1,0 +1,50 @@
+using Emberwright.Engine;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace Emberwright.Desktop;
+
+/// <summary>One frame's picture: the 3-D scene through its main camera, then the UI on top.</summary>
+internal sealed class Renderer : IDisposable
+{
+    private static readonly RlColor Background = new(34, 24, 20, 255);
+
+    private readonly FontLibrary fonts;
+    private readonly Shapes shapes;
+    private readonly SpriteTextures sprites;
+    private readonly TextRenderer texts;
+    private readonly UiRenderer ui;
+    private readonly SceneRenderer scene;
+
+    public Renderer(FontFiles fontFiles)
+    {
+        fonts = new FontLibrary(fontFiles);
+        shapes = new Shapes();
+        sprites = new SpriteTextures();
+        texts = new TextRenderer(fonts);
+        ui = new UiRenderer(shapes, texts, sprites);
+        scene = new SceneRenderer(shapes);
+    }
+
+    public void Draw(Runtime runtime, int width, int height)
+    {
+        _ = runtime;
+        ClearBackground(SceneRenderer.Background() ?? Background);
+        scene.Draw();
+        // The UI is flat and drawn in any winding; culling is for the 3-D pass only.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        ui.Draw(width, height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose()
+    {
+        scene.Dispose();
+        sprites.Dispose();
+        shapes.Dispose();
+        fonts.Dispose();
+    }
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Emberwright.Engine;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using Image = Emberwright.Engine.Image;
+using RlColor = Raylib_cs.Color;
+
+namespace Emberwright.Desktop;
+
+/// <summary>
+/// Draws every live canvas, lowest sort order first, each element after its parent and in
+/// child order: images and panels (tinted, filled part-way, rounded), buttons with a raised
+/// lip that sinks when pressed and a flat grey look when disabled, texts, and the children of
+/// masks clipped to the mask's rect. Canvas units become window pixels by the canvas ratio,
+/// and the canvas's upward y becomes the window's downward y.
+/// </summary>
+internal sealed class UiRenderer
+{
+    /// <summary>How far a raised button's lip shows below it, in canvas units.</summary>
+    private const float Lip = 4f;
+    private const float PressedSink = 2.5f;
+
+    private readonly Shapes shapes;
+    private readonly TextRenderer texts;
+    private readonly SpriteTextures sprites;
+    private readonly ImageRenderer images;
+    private readonly ClipStack clips = new();
+    private float ratio, screenH;
+
+    public UiRenderer(Shapes shapes, TextRenderer texts, SpriteTextures sprites)
+    {
+        this.shapes = shapes;
+        this.texts = texts;
+        this.sprites = sprites;
+        images = new ImageRenderer(shapes);
+    }
+
+    public void Draw(int screenWidth, int screenHeight)
+    {
+        screenH = screenHeight;
+        ratio = Canvas.Ratio;
+        clips.Reset(new Rectangle(0, 0, screenWidth, screenHeight));
+        var canvases = Canvas.Live;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (c.IsActiveAndEnabled) DrawNode(c.GameObject, 0f);
+        }
+        clips.Reset(new Rectangle(0, 0, screenWidth, screenHeight));
+        texts.EndFrame();
+    }
+
+    /// <summary>A canvas rect in window pixels (top-left origin).</summary>
+    public Rectangle ToPixels(RectF r) => new(r.X * ratio, screenH - (r.Y + r.Height) * ratio, r.Width * ratio, r.Height * ratio);
+
+    /// <summary>
+    /// A particle system on a UI element: its particles' offsets from the system's own
+    /// position are canvas units from the element's pivot, and their sizes are canvas units.
+    /// </summary>
+    private void DrawParticles(ParticleSystem ps, RectTransform rt)
+    {
+        var pivot = rt.WorldPivot;
+        var origin = ps.Transform.Position;
+        var list = ps.Particles;
+        for (int i = 0; i < list.Length; i++)
+        {
+            ref readonly var p = ref list[i];
+            var c = p.Color;
+            var at = new Vector2((pivot.X + p.Position.X - origin.X) * ratio, screenH - (pivot.Y + p.Position.Y - origin.Y) * ratio);
+            float size = p.Size * ratio;
+            DrawTexturePro(shapes.Glow, new Rectangle(0, 0, shapes.Glow.Width, shapes.Glow.Height),
+                new Rectangle(at.X - size / 2, at.Y - size / 2, size, size), Vector2.Zero, 0, RlColors.From(new Engine.Color(c.X, c.Y, c.Z, c.W)));
+        }
+    }
+
+    private void DrawNode(GameObject obj, float sinkPx)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        var rt = obj.Rect;
+        if (rt == null) return;
+        var px = ToPixels(rt.WorldRect);
+        px.Y += sinkPx;
+        var comps = obj.Components;
+        Button? button = null;
+        bool masked = false;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Button b && b.Enabled) button = b;
+            else if (comps[i] is Mask m && m.Enabled) masked = true;
+        }
+        bool visible = clips.Overlaps(px);
+        float childSink = sinkPx;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var comp = comps[i];
+            if (!visible || !comp.Enabled) continue;
+            switch (comp)
+            {
+                case Image img:
+                {
+                    var tint = button != null && ReferenceEquals(button.TargetGraphic, img) ? button.CurrentTint : Engine.Color.White;
+                    var color = RlColors.From(img.Color, tint);
+                    if (color.A == 0) break;
+                    var face = px;
+                    if (button != null && ReferenceEquals(button.TargetGraphic, img) && img.Sprite == null && button.Interactable && color.A > 60)
+                    {
+                        float sink = button.IsPressed ? PressedSink * ratio : 0f;
+                        face.Y += sink;
+                        childSink += sink;
+                        var lip = face with { Y = face.Y + (Lip * ratio - sink) };
+                        images.Panel(lip, img.CornerRadius * ratio, RlColors.Scale(color, 0.58f), img);
+                    }
+                    var tex = img.Sprite != null ? sprites.Get(img.Sprite) : null;
+                    if (tex is { } t) images.Sprite(t, face, color, img, rt.Rotation);
+                    else if (img.Sprite == null) images.Panel(face, img.CornerRadius * ratio, color, img, rt.Rotation);
+                    break;
+                }
+                case Text text:
+                {
+                    var color = RlColors.From(text.Color);
+                    var size = rt.Size;
+                    float ppu = size.Y > 0 ? px.Height / size.Y : ratio;
+                    texts.Draw(text, size, px with { Y = px.Y + (childSink - sinkPx) }, ppu, color);
+                    break;
+                }
+                case ParticleSystem ps when ps.ParticleCount > 0:
+                    DrawParticles(ps, rt);
+                    break;
+            }
+        }
+        if (masked)
+        {
+            if (!clips.Push(px)) { clips.Pop(); return; }
+        }
+        for (int i = 0; i < obj.ChildCount; i++) DrawNode(obj.GetChild(i), childSink);
+        if (masked) clips.Pop();
+    }
+}

@@ -1,0 +1,44 @@
+namespace Emberwright.Desktop.Tests;
+
+public class ScriptTests
+{
+    [Fact]
+    public void Reads_every_command_and_skips_comments_and_blank_lines()
+    {
+        var (commands, error) = Script.Parse("""
+            # a comment
+            wait 1.5
+
+            click Canvas/TopBar/SettingsButton
+            tap 225 400
+            key esc
+            screenshot /tmp/a b.png
+            dump out.json
+            quit
+            """);
+        Assert.Null(error);
+        Assert.Equal(
+            ["wait 1.5", "click Canvas/TopBar/SettingsButton", "tap 225 400", "key esc", "screenshot /tmp/a b.png", "dump out.json", "quit"],
+            commands!.Select(c => c.ToString()));
+        Assert.Equal(4, commands![1].Line);
+    }
+
+    [Theory]
+    [InlineData("wait", "2: wait needs a number of seconds")]
+    [InlineData("wait -1", "2: wait needs a number of seconds")]
+    [InlineData("wait soon", "2: wait needs a number of seconds")]
+    [InlineData("tap 10", "2: tap needs two numbers")]
+    [InlineData("tap 1 x", "2: tap needs two numbers")]
+    [InlineData("click", "2: click needs a path")]
+    [InlineData("key NoSuchKey", "2: unknown key name")]
+    [InlineData("screenshot", "2: screenshot needs a file")]
+    [InlineData("quit now", "2: quit takes nothing after it")]
+    [InlineData("jump 3", "2: unknown command 'jump'")]
+    public void A_bad_line_is_named_with_its_number(string line, string message)
+    {
+        var (commands, error) = Script.Parse("wait 0\n" + line + "\nquit\n", "play.txt");
+        Assert.Null(commands);
+        Assert.StartsWith("play.txt:", error);
+        Assert.Contains(message, error);
+    }
+}

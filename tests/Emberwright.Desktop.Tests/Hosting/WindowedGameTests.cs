@@ -1,0 +1,111 @@
+using System.Text.Json;
+
+namespace Emberwright.Desktop.Tests;
+
+/// <summary>The built game in a real window, played by script: what a newcomer sees and does.</summary>
+public class WindowedGameTests
+{
+    private const string TapArea = "ForgeButton";
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(120);
+
+    private static JsonElement ReadDump(string path)
+    {
+        Assert.True(File.Exists(path), $"No dump at {path}");
+        using var doc = JsonDocument.Parse(File.ReadAllText(path));
+        return doc.RootElement.Clone();
+    }
+
+    private static string Clicks(int n) => string.Concat(Enumerable.Repeat($"click {TapArea}\n", n));
+
+    [SkippableFact]
+    public void A_new_player_reaches_the_workshop_forges_for_gold_and_keeps_it_after_a_restart()
+    {
+        Skip.If(GameRun.NoWindowReason != null, GameRun.NoWindowReason);
+        using var tmp = new TempFolder();
+        var data = tmp.File("data");
+        var first = $"""
+            dump {tmp.File("start.json")}
+            wait 4
+            dump {tmp.File("workshop.json")}
+            {Clicks(30)}
+            wait 1.5
+            dump {tmp.File("forged.json")}
+            screenshot {tmp.File("workshop.png")}
+            quit
+            """;
+        using (var run = GameRun.Start(tmp.Path, data, first))
+        {
+            Assert.True(run.WaitForExit(Limit) == 0, $"exit {run.ExitCode}\n{run.Stderr}");
+        }
+
+        Assert.Equal("loading", ReadDump(tmp.File("start.json")).GetProperty("scene").GetString());
+        Assert.Equal("main", ReadDump(tmp.File("workshop.json")).GetProperty("scene").GetString());
+        var forged = ReadDump(tmp.File("forged.json"));
+        Assert.Equal(20, forged.GetProperty("gold").GetDouble());
+        Assert.Contains(forged.GetProperty("texts").EnumerateArray(), t => t.GetString() == "20");
+
+        var shot = Png.Read(tmp.File("workshop.png"));
+        Assert.Equal((450, 800), (shot.Width, shot.Height));
+        AssertLooksLikeAPicture(shot);
+
+        using (var again = GameRun.Start(tmp.Path, data, $"wait 4\ndump {tmp.File("again.json")}\nquit\n"))
+        {
+            Assert.True(again.WaitForExit(Limit) == 0, again.Stderr);
+        }
+        var kept = ReadDump(tmp.File("again.json"));
+        Assert.Equal("main", kept.GetProperty("scene").GetString());
+        Assert.True(kept.GetProperty("gold").GetDouble() >= 20, $"gold after restart: {kept.GetProperty("gold")}");
+    }
+
+    [SkippableFact]
+    public void Sigterm_saves_the_game_before_it_closes()
+    {
+        Skip.If(GameRun.NoWindowReason != null, GameRun.NoWindowReason);
+        using var tmp = new TempFolder();
+        var data = tmp.File("data");
+        var marker = tmp.File("forged.json");
+        using (var run = GameRun.Start(tmp.Path, data, $"wait 4\n{Clicks(30)}wait 0.5\ndump {marker}\nwait 300\n"))
+        {
+            var deadline = DateTime.UtcNow + Limit;
+            while (!File.Exists(marker) && DateTime.UtcNow < deadline) Thread.Sleep(100);
+            Assert.True(File.Exists(marker), $"The script never got to its dump.\n{run.Stderr}");
+            Assert.Equal(20, ReadDump(marker).GetProperty("gold").GetDouble());
+            GameRun.SendSignal(run.GamePid(), 15);
+            Assert.True(run.WaitForExit(TimeSpan.FromSeconds(30)) == 0, $"exit {run.ExitCode}\n{run.Stderr}");
+            Assert.Contains("SIGTERM", run.Stderr);
+        }
+        using (var again = GameRun.Start(tmp.Path, data, $"wait 4\ndump {tmp.File("again.json")}\nquit\n"))
+        {
+            Assert.True(again.WaitForExit(Limit) == 0, again.Stderr);
+        }
+        Assert.True(ReadDump(tmp.File("again.json")).GetProperty("gold").GetDouble() >= 20);
+    }
+
+    [SkippableFact]
+    public void A_data_folder_that_cannot_be_made_is_a_clear_error()
+    {
+        Skip.If(GameRun.NoWindowReason != null, GameRun.NoWindowReason);
+        using var tmp = new TempFolder();
+        var file = tmp.File("a-file");
+        File.WriteAllText(file, "");
+        using var run = GameRun.Start(tmp.Path, Path.Combine(file, "data"), "quit\n");
+        Assert.Equal(2, run.WaitForExit(Limit));
+        Assert.Contains("cannot keep its saved game", run.Stderr);
+    }
+
+    /// <summary>Not blank, not one colour: many colours, and no single colour covering nearly all of it.</summary>
+    private static void AssertLooksLikeAPicture(Png png)
+    {
+        var counts = new Dictionary<int, int>();
+        for (int y = 0; y < png.Height; y += 2)
+        for (int x = 0; x < png.Width; x += 2)
+        {
+            var (r, g, b) = png.Pixel(x, y);
+            int key = (r >> 3) << 10 | (g >> 3) << 5 | (b >> 3);
+            counts[key] = counts.GetValueOrDefault(key) + 1;
+        }
+        int total = counts.Values.Sum();
+        Assert.True(counts.Count > 200, $"only {counts.Count} colours");
+        Assert.True(counts.Values.Max() < total * 0.6, "one colour covers most of the picture");
+    }
+}
