@@ -75,4 +75,76 @@ public sealed partial class GameManager
 
     /// <summary>The features that save with a new run are all present (those that exist so far).</summary>
     private static bool SaveParticipantsReady() => true;
+
+    // The buy-button refreshers the menu starts and stops while a page is open, reduced to their
+    // handles until the upgrade and power-up panels bring the real ones. The last start is kept
+    // in standInRefresherStarts so the menu's choices can be followed.
+    private static RoutineHandle? maxUpgradeMultiplierRefresher, buyAvailableRefresher;
+    public static RoutineHandle? powerUpsRefresherHandle;
+    public static readonly List<string> standInRefresherStarts = new();
+    private static readonly WaitRealSeconds StandInRefresherWait = new(0.5f);
+    private static readonly bool standInRefreshersRegistered = RegisterStandInRefreshers();
+
+    private static bool RegisterStandInRefreshers()
+    {
+        StaticState.Register(() =>
+        {
+            maxUpgradeMultiplierRefresher = buyAvailableRefresher = powerUpsRefresherHandle = null;
+            standInRefresherStarts.Clear();
+        });
+        return true;
+    }
+
+    public static RoutineHandle? MaxUpgradeMultiplierRefresherHandle => LiveRefresher(ref maxUpgradeMultiplierRefresher);
+    public static RoutineHandle? BuyAvailableRefresherHandle => LiveRefresher(ref buyAvailableRefresher);
+
+    private static RoutineHandle? LiveRefresher(ref RoutineHandle? handle)
+    {
+        if (handle != null && handle.IsFinished) handle = null;
+        return handle;
+    }
+
+    public void StartMaxUpgradeMultiplierRefresher(bool refreshAssistants)
+    {
+        if (MaxUpgradeMultiplierRefresherHandle != null) return;
+        standInRefresherStarts.Add($"MAX {(refreshAssistants ? 1 : 2)}");
+        maxUpgradeMultiplierRefresher = StartRoutine(StandInRefresher());
+    }
+
+    public void StartBuyAvailableRefresher(int panelToRefresh)
+    {
+        if (BuyAvailableRefresherHandle != null || panelToRefresh is not (1 or 2)) return;
+        standInRefresherStarts.Add($"Buy {panelToRefresh}");
+        buyAvailableRefresher = StartRoutine(StandInRefresher());
+    }
+
+    public static void StopMaxUpgradeMultiplierRefresher()
+    {
+        maxUpgradeMultiplierRefresher?.Cancel();
+        maxUpgradeMultiplierRefresher = null;
+    }
+
+    public static void StopBuyAvailableRefresher()
+    {
+        buyAvailableRefresher?.Cancel();
+        buyAvailableRefresher = null;
+    }
+
+    public void RestartPowerUpsAvailableRefresher()
+    {
+        StopPowerUpsAvailableRefresher();
+        standInRefresherStarts.Add("PowerUps");
+        powerUpsRefresherHandle = StartRoutine(StandInRefresher());
+    }
+
+    public static void StopPowerUpsAvailableRefresher()
+    {
+        powerUpsRefresherHandle?.Cancel();
+        powerUpsRefresherHandle = null;
+    }
+
+    private static System.Collections.IEnumerator StandInRefresher()
+    {
+        while (true) yield return StandInRefresherWait;
+    }
 }
