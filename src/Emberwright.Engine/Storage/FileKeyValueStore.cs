@@ -7,17 +7,15 @@ namespace Emberwright.Engine;
 /// at any moment leaves the last good save in place. Loading never fails: an unreadable file
 /// is set aside under a new name, the backup is tried, and at worst the store starts empty.
 /// </summary>
-public sealed class FileKeyValueStore : IKeyValueStore
+public sealed class FileKeyValueStore : MemoryKeyValueStore
 {
     public const string DefaultFileName = "store.json";
-
-    private readonly Dictionary<string, StoredValue> values;
 
     public FileKeyValueStore(string folder, string fileName = DefaultFileName)
     {
         Directory.CreateDirectory(folder);
         FilePath = Path.Combine(Path.GetFullPath(folder), fileName);
-        values = StoreFileLoader.Load(this);
+        foreach (var (key, value) in StoreFileLoader.Load(this)) values[key] = value;
     }
 
     /// <summary>Opens the store in the resolved data folder (see <see cref="DataFolder.Resolve"/>).</summary>
@@ -33,30 +31,12 @@ public sealed class FileKeyValueStore : IKeyValueStore
     /// <summary>Test seam: runs after the temporary file is written and flushed, before the rename.</summary>
     internal Action? AfterTempWritten { get; set; }
 
-    public IEnumerable<string> Keys => values.Keys;
-
-    public bool HasKey(string key) => values.ContainsKey(key);
-
-    public string GetString(string key, string defaultValue = "")
-        => values.TryGetValue(key, out var v) && v.Kind == StoredKind.Text ? v.Text : defaultValue;
-
-    public int GetInt(string key, int defaultValue = 0)
-        => values.TryGetValue(key, out var v) && v.Kind == StoredKind.Int ? v.Int : defaultValue;
-
-    public float GetFloat(string key, float defaultValue = 0f)
-        => values.TryGetValue(key, out var v) && v.Kind == StoredKind.Float ? v.Float : defaultValue;
-
-    public void SetString(string key, string value) => values[key] = StoredValue.OfText(value ?? "");
-    public void SetInt(string key, int value) => values[key] = StoredValue.OfInt(value);
-    public void SetFloat(string key, float value) => values[key] = StoredValue.OfFloat(value);
-    public void DeleteKey(string key) => values.Remove(key);
-    public void DeleteAll() => values.Clear();
 
     /// <summary>
     /// Writes everything to disk. A failure (disk full, folder gone) is logged and the old
     /// file stays as it was; the values stay in memory for the next try.
     /// </summary>
-    public void Save()
+    public override void Save()
     {
         try
         {

@@ -11,12 +11,6 @@ public sealed partial class GameManager
     private static readonly short[] PerkPrices = { 50, 100, 150, 177, 250, 0, 500, 20, 50, 100, 0 };
     private static readonly float[] PerkDurations = { 21_600, 7_200, 86_400, 14, 0, 0, 0, 7_200, 21_600, 64_800, 0 };
 
-    private void ClearRefresherHandles() { }
-    private void ApplyStoredUpgradeMultiplier() { }
-    public void RefreshPlayerForgeSkill() { }
-    public void RefreshAssistant(int tier) { _ = tier; }
-    public void RefreshRecipeButtonsTexts(int tier) { _ = tier; }
-    public void RefreshRecipes() { }
     public void RefreshPowerUps() { }
     public void RefreshPerks() { }
     private static void SetupPowerUpNamesArrays() { }
@@ -64,77 +58,25 @@ public sealed partial class GameManager
         RefreshPerks();
     }
 
-    /// <summary>The speed-up button: its multiplier, and usable only once unlocked and reloaded.</summary>
-    private void SetupSpeedUpSkillButton()
-    {
-        if (speedUpSkillButton == null) return;
-        var label = speedUpSkillButton.GameObject.GetComponentInChildren<Text>(includeInactive: true);
-        if (label != null) label.Content = "x" + SpeedUpSkillData.Multiplier.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        speedUpSkillButton.Interactable = SpeedUpSkillData.Available && SpeedUpSkillData.TimeLeft <= 0;
-    }
-
     /// <summary>The features that save with a new run are all present (those that exist so far).</summary>
     private static bool SaveParticipantsReady() => true;
 
-    // The buy-button refreshers the menu starts and stops while a page is open, reduced to their
-    // handles until the upgrade and power-up panels bring the real ones. The last start is kept
-    // in standInRefresherStarts so the menu's choices can be followed.
-    private static RoutineHandle? maxUpgradeMultiplierRefresher, buyAvailableRefresher;
+    // The power-up panel's refresher as the menu starts and stops it, reduced to its handle until
+    // the power-up panel brings the real one.
     public static RoutineHandle? powerUpsRefresherHandle;
-    public static readonly List<string> standInRefresherStarts = new();
-    private static readonly WaitRealSeconds StandInRefresherWait = new(0.5f);
-    private static readonly bool standInRefreshersRegistered = RegisterStandInRefreshers();
+    private static readonly WaitRealSeconds PowerUpsRefresherWait = new(1f);
+    private static readonly bool powerUpsRefresherRegistered = RegisterPowerUpsRefresher();
 
-    private static bool RegisterStandInRefreshers()
+    private static bool RegisterPowerUpsRefresher()
     {
-        StaticState.Register(() =>
-        {
-            maxUpgradeMultiplierRefresher = buyAvailableRefresher = powerUpsRefresherHandle = null;
-            standInRefresherStarts.Clear();
-        });
+        StaticState.Register(() => powerUpsRefresherHandle = null);
         return true;
-    }
-
-    public static RoutineHandle? MaxUpgradeMultiplierRefresherHandle => LiveRefresher(ref maxUpgradeMultiplierRefresher);
-    public static RoutineHandle? BuyAvailableRefresherHandle => LiveRefresher(ref buyAvailableRefresher);
-
-    private static RoutineHandle? LiveRefresher(ref RoutineHandle? handle)
-    {
-        if (handle != null && handle.IsFinished) handle = null;
-        return handle;
-    }
-
-    public void StartMaxUpgradeMultiplierRefresher(bool refreshAssistants)
-    {
-        if (MaxUpgradeMultiplierRefresherHandle != null) return;
-        standInRefresherStarts.Add($"MAX {(refreshAssistants ? 1 : 2)}");
-        maxUpgradeMultiplierRefresher = StartRoutine(StandInRefresher());
-    }
-
-    public void StartBuyAvailableRefresher(int panelToRefresh)
-    {
-        if (BuyAvailableRefresherHandle != null || panelToRefresh is not (1 or 2)) return;
-        standInRefresherStarts.Add($"Buy {panelToRefresh}");
-        buyAvailableRefresher = StartRoutine(StandInRefresher());
-    }
-
-    public static void StopMaxUpgradeMultiplierRefresher()
-    {
-        maxUpgradeMultiplierRefresher?.Cancel();
-        maxUpgradeMultiplierRefresher = null;
-    }
-
-    public static void StopBuyAvailableRefresher()
-    {
-        buyAvailableRefresher?.Cancel();
-        buyAvailableRefresher = null;
     }
 
     public void RestartPowerUpsAvailableRefresher()
     {
         StopPowerUpsAvailableRefresher();
-        standInRefresherStarts.Add("PowerUps");
-        powerUpsRefresherHandle = StartRoutine(StandInRefresher());
+        powerUpsRefresherHandle = StartRoutine(PowerUpsAvailableRefresher());
     }
 
     public static void StopPowerUpsAvailableRefresher()
@@ -143,8 +85,8 @@ public sealed partial class GameManager
         powerUpsRefresherHandle = null;
     }
 
-    private static System.Collections.IEnumerator StandInRefresher()
+    public System.Collections.IEnumerator PowerUpsAvailableRefresher()
     {
-        while (true) yield return StandInRefresherWait;
+        while (true) yield return PowerUpsRefresherWait;
     }
 }

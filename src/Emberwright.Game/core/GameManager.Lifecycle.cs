@@ -46,7 +46,9 @@ public sealed partial class GameManager
 
         ClearRefresherHandles();
 
-        currentlyForgedLevel = (ForgingLevel)Math.Clamp(SaveManager.GetInt("CurrentlyForgedLevel", 0), 0, LEVELS - 1);
+        int forged = Math.Clamp(SaveManager.GetInt("CurrentlyForgedLevel", 0), 0, LEVELS - 1);
+        // A locked recipe cannot be chosen, so a stored one can only come from a damaged save.
+        currentlyForgedLevel = itemsToForge[forged].Unlocked ? (ForgingLevel)forged : ForgingLevel.Level01;
         ShowForgeThisMarker();
 
         PrepareForgeBar();
@@ -169,9 +171,6 @@ public sealed partial class GameManager
         CountGoldPerSec();
         ReduceSpeedUpReload(idle);
     }
-
-    private static void ReduceSpeedUpReload(double idle)
-        => SpeedUpSkillData.TimeLeft = (float)Math.Max(0, SpeedUpSkillData.TimeLeft - idle);
 
     private void ApplyCyrillicFont()
     {

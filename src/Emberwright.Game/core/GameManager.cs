@@ -37,6 +37,7 @@ public sealed partial class GameManager : Component
         extraBellowsModifier = 0;
         GoldPerSecondWithoutSellers = 0;
         POWERUPS_QUANTITY = 0;
+        ResetUpgradeStatics();
     }
 
     // ---- the run ----

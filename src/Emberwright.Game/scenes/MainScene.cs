@@ -52,12 +52,13 @@ public static partial class MainScene
         Bind(forge, levels, dialogs);
         new GameObject("GameManager").AddComponent(gm);
 
-        new GameObject("Localization").AddComponent(new LocalizationUpdateComponentText
+        var labels = new GameObject("Localization").AddComponent(new LocalizationUpdateComponentText
         {
             speedUpSkillMainViewInfo = top.SpeedUpInfo,
             adDoubleYes = dialogs.DoubleYesLabel,
             skipAdDouble = dialogs.SkipLabel,
         });
+        upgrades.ApplyLabels(labels);
     }
 
     /// <summary>The buttons call the single game state, whichever copy of the scene made them.</summary>

@@ -40,4 +40,6 @@ public sealed class SfxManager : Component
     public static void PlayErrorSound() => Play(nameof(PlayErrorSound));
     public static void PlayMagicItemSound() => Play(nameof(PlayMagicItemSound));
     public static void PlayOpenCashSound() => Play(nameof(PlayOpenCashSound));
+    public static void PlayDumpSound() => Play(nameof(PlayDumpSound));
+    public static void PlayDump2Sound() => Play(nameof(PlayDump2Sound));
 }

@@ -25,8 +25,6 @@ public sealed class MenuButtons : Component
     public const float BANNER_RATIO = 0.9216563f;
     /// <summary>Pixels a notched screen keeps clear, when down and up.</summary>
     public const float NOTCH_DOWN_OFFSET = 150f, NOTCH_UP_OFFSET = 45f;
-    /// <summary>How the multiplier buttons of an upgrade page are named (they stack under "MultiPanel").</summary>
-    private static readonly string[] MultiplierButtons = ["x1", "x10", "x100", "MAX"];
 
     public static MenuButtons? Instance { get; private set; }
     /// <summary>The prestige button has blinked since the main scene loaded.</summary>
@@ -268,17 +266,8 @@ public sealed class MenuButtons : Component
         if (button != null) button.AnchoredPosition = button.AnchoredPosition with { Y = height };
     }
 
-    // A shuffle of the multiplier buttons cut short by closing the page leaves none out of place.
-    private static void ResetMultiplierStack(GameObject page)
-    {
-        var stack = page.Find("MultiPanel");
-        if (stack == null) return;
-        foreach (var name in MultiplierButtons)
-        {
-            var rect = stack.Find(name)?.Rect;
-            if (rect != null) rect.AnchoredPosition = Vector2.Zero;
-        }
-    }
+    // A shuffle of the buy-mode buttons cut short by closing the page leaves none out of place.
+    private static void ResetMultiplierStack(GameObject page) => BuyMultiplierButton.SetPositions(page.Find("MultiPanel"));
 
     // ---- the refreshers of the page on show ----
 

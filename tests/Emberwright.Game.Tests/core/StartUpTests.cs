@@ -120,4 +120,16 @@ public class StartUpTests
         Assert.Equal("2K", gm.netWorthText.Content);
         Assert.Equal(2000, StatsManager.mostNetWorth);
     }
+
+    [Theory]
+    [InlineData("Ukrainian", true)]
+    [InlineData("Russian", true)]
+    [InlineData("German", false)]
+    public void Cyrillic_languages_give_every_text_of_the_workshop_the_cyrillic_font(string language, bool cyrillic)
+    {
+        using var host = Workshop.Start(options: new HeadlessOptions { Language = language });
+        var texts = host.Runtime.Scenes.Active.FindAll<Text>(includeInactive: true);
+        Assert.Contains(texts, t => !t.GameObject.ActiveInHierarchy);
+        Assert.All(texts, t => Assert.Equal(cyrillic, t.Font == GameFonts.Cyrillic));
+    }
 }

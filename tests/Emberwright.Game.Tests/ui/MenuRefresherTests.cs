@@ -25,6 +25,7 @@ public class MenuRefresherTests
         { UpgradeMultiplier.x1, [3, 0], [], [] },
         { UpgradeMultiplier.MAX, [1, 0], [], [] },
         { UpgradeMultiplier.x1, [2, 2, 2], ["Buy 2"], [2] },
+        { UpgradeMultiplier.MAX, [2, 2, 2], ["MAX 2"], [2] },
         { UpgradeMultiplier.x1, [3, 3, 2], ["Buy 2"], [2] },
     };
 
@@ -34,7 +35,7 @@ public class MenuRefresherTests
     {
         using var host = MenuWorkshop.Start();
         Workshop.Game.currentUpgradeMultiplier = mode;
-        Assert.Empty(MenuWorkshop.RunningRefreshers());
+        Assert.Empty(host.RunningRefreshers());
 
         foreach (var press in presses)
         {
@@ -43,31 +44,10 @@ public class MenuRefresherTests
             host.Step(0.6);
         }
 
-        Assert.Equal(running, MenuWorkshop.RunningRefreshers());
+        Assert.Equal(running, host.RunningRefreshers());
         Assert.Equal(shown, MenuWorkshop.ShownPages());
         Assert.Equal(shown.Length == 0, MenuWorkshop.Menu.menusPanelDown);
         Assert.Equal(shown.Length > 0, MenuButtons.IsAnyPanelActive());
     }
 
-    [Fact]
-    public void Opening_on_a_page_starts_its_refresher_once_and_a_restart_replaces_the_running_one()
-    {
-        using var host = MenuWorkshop.Start();
-        host.Press(2);
-        Assert.Equal(["Buy 2"], GameManager.standInRefresherStarts);
-
-        // Switching back and forth between the upgrade pages keeps one refresher, for the page on show.
-        host.Step(0.4);
-        host.Press(1);
-        host.Press(2);
-        Assert.Equal(["Buy 2", "Buy 1", "Buy 2"], GameManager.standInRefresherStarts);
-        Assert.Equal(["Buy 2"], MenuWorkshop.RunningRefreshers());
-
-        host.Press(3);
-        host.Press(3);
-        host.Step(0.4);
-        host.Press(3);
-        Assert.Equal(["PowerUps"], MenuWorkshop.RunningRefreshers());
-        Assert.Equal(2, GameManager.standInRefresherStarts.Count(s => s == "PowerUps"));
-    }
 }

@@ -69,14 +69,14 @@ public class MenuSlideTests
         Assert.True(menu.menusPanelDown);
         Assert.Equal(MenuButtons.DOWN_POS_Y, MenuWorkshop.PanelY, 2);
         Assert.Empty(MenuWorkshop.ShownPages());
-        Assert.Empty(MenuWorkshop.RunningRefreshers());
+        Assert.Empty(host.RunningRefreshers());
 
         // A switch while up needs no slide, so it acts even right after one.
         host.Press(2);
         MenuButtons.ChoosePanel(3);
         host.Step(0.4);
         Assert.Equal([3], MenuWorkshop.ShownPages());
-        Assert.Equal(["PowerUps"], MenuWorkshop.RunningRefreshers());
+        Assert.Equal(["PowerUps"], host.RunningRefreshers());
         Assert.Equal(MenuButtons.UP_POS_Y, MenuWorkshop.PanelY, 2);
     }
 
@@ -92,7 +92,7 @@ public class MenuSlideTests
         host.Step(0.6);
         Assert.Equal([3], MenuWorkshop.ShownPages());
         Assert.Equal(MenuButtons.UP_POS_Y, MenuWorkshop.PanelY, 2);
-        Assert.Equal(["PowerUps"], MenuWorkshop.RunningRefreshers());
+        Assert.Equal(["PowerUps"], host.RunningRefreshers());
     }
 
     // Pixels of a 1600-pixel-high screen; the panel's centre in canvas units is half of them.

@@ -36,17 +36,24 @@ internal static class MenuWorkshop
     }
 
     /// <summary>
-    /// The refreshers that run now, each with what it was started for ("MAX 1" refreshes the skill
-    /// and assistants, "Buy 2" the recipes, "PowerUps"), read from their handles.
+    /// The refreshers that run now, each with the page whose buttons it keeps ("MAX 1" for the
+    /// skill and assistants, "Buy 2" for the recipes, "PowerUps"). With no gold, one cycle of an
+    /// upgrade refresher disables the forging-skill button (page 1) or the first recipe's (page 2).
     /// </summary>
-    public static string[] RunningRefreshers()
+    public static string[] RunningRefreshers(this HeadlessHost host)
     {
+        var gm = Workshop.Game;
+        gm.gold = 0;
+        var skill = gm.constantUpgradesPanels[0]!.Find("Upgrade")!.GetComponent<Button>()!;
+        var recipe = gm.recipesPanels[0]!.Find("Upgrade")!.GetComponent<Button>()!;
+        skill.Interactable = recipe.Interactable = true;
+        host.Step(1.1);
+        string pages = (skill.Interactable ? "" : " 1") + (recipe.Interactable ? "" : " 2");
+
         var running = new List<string>();
-        if (GameManager.MaxUpgradeMultiplierRefresherHandle != null) running.Add(LastStart("MAX"));
-        if (GameManager.BuyAvailableRefresherHandle != null) running.Add(LastStart("Buy"));
+        if (GameManager.MaxUpgradeMultiplierRefresherHandle != null) running.Add("MAX" + pages);
+        if (GameManager.BuyAvailableRefresherHandle != null) running.Add("Buy" + pages);
         if (GameManager.powerUpsRefresherHandle is { IsFinished: false }) running.Add("PowerUps");
         return running.ToArray();
     }
-
-    private static string LastStart(string kind) => GameManager.standInRefresherStarts.Last(s => s.StartsWith(kind, StringComparison.Ordinal));
 }

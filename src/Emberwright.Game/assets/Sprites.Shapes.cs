@@ -1,0 +1,25 @@
+using Emberwright.Engine;
+
+namespace Emberwright.Game;
+
+// Plain white shapes the UI tints, and the glow and spark of the effects.
+public static partial class Sprites
+{
+    private static List<SpriteRecipe> BuildShapes() => new()
+    {
+        R("round").NoOutline().Fill(White).Circle(32, 32, 32),
+        R("panel").NoOutline().Fill(White).RoundRect(0, 0, 64, 64, 14),
+        R("bar").NoOutline().Fill(White).Rect(0, 0, 64, 64),
+        R("glow").NoOutline().Fill(White).Soft(31).Circle(32, 32, 32),
+        Spark(),
+    };
+
+    private static SpriteRecipe Spark()
+    {
+        var r = R("spark").NoOutline();
+        r.Fill(EmberHi.WithAlpha(0.6f)).Soft(14).Circle(32, 32, 18).Soft(0);
+        r.Fill(Hex("#FFE7A8")).Polygon(Star(32, 32, 30, 4.5f, 4));
+        r.Fill(Hex("#FFF6DD")).Polygon(Star(32, 32, 16, 3, 4, 45));
+        return r.Fill(White).Soft(5).Circle(32, 32, 7).Soft(0);
+    }
+}
