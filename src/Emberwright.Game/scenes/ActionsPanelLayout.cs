@@ -102,7 +102,7 @@ public static class ActionsPanelLayout
             float back = a + MathF.PI + side * 0.7f;
             float half = size * 0.5f;
             float cx = MathF.Cos(back) * half * 0.9f, cy = MathF.Sin(back) * half * 0.9f;
-            var stroke = Ui.Panel(c, side < 0 ? "A" : "B", Palette.Parchment, 1.5f)
+            var stroke = Ui.Panel(c, side < 0 ? "A" : "B", Palette.Parchment)
                 .Place(Anchor.Center, cx + MathF.Cos(a) * half * 0.45f, cy + MathF.Sin(a) * half * 0.45f, size, 3.5f)
                 .RaycastTarget(false);
             stroke.Rect.Rotation = back * 180f / MathF.PI;
