@@ -11,15 +11,7 @@ public sealed partial class GameManager
     private static readonly short[] PerkPrices = { 50, 100, 150, 177, 250, 0, 500, 20, 50, 100, 0 };
     private static readonly float[] PerkDurations = { 21_600, 7_200, 86_400, 14, 0, 0, 0, 7_200, 21_600, 64_800, 0 };
 
-    public void RefreshPowerUps() { }
     public void RefreshPerks() { }
-    private static void SetupPowerUpNamesArrays() { }
-
-    /// <summary>The bought counter of the power-up panel.</summary>
-    public void RefreshUnlockablesText()
-    {
-        if (unlockablesText != null) unlockablesText.Content = $"{unlockablesBought}/{POWERUPS_QUANTITY}";
-    }
 
     /// <summary>The prestige button shows the earnings bonus banked so far.</summary>
     public void RefreshPrestigeButton()
@@ -27,14 +19,6 @@ public sealed partial class GameManager
         if (prestigeButtonText == null) return;
         double benefit = PrestigeManager.OwnedPrestigeCurrency * PrestigeManager.CurrencyPower * 100;
         prestigeButtonText.Content = GameText.Format("PrestigeEarningsBonus", NumbersTools.Format(benefit));
-    }
-
-    /// <summary>A new run starts with an empty power-up list until the list is generated.</summary>
-    public void PowerUpsSetup()
-    {
-        SaveManager.Data.PowerUps = new List<PowerUp>();
-        unlockablesBought = 0;
-        POWERUPS_QUANTITY = 0;
     }
 
     /// <summary>The eleven perk records, with the timed ones restored from their saved end times.</summary>

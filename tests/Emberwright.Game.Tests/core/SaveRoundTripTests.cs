@@ -39,6 +39,7 @@ public class SaveRoundTripTests
         gm.perks[0].TurnOffDate = now.AddHours(1);
         SetEveryStatistic();
         AdTicketManager.SetQuantity(3);
+        SaveManager.Data.PowerUps.Clear(); // a short list of our own in place of the generated one
         SaveManager.Data.PowerUps.Add(new PowerUp(PowerUpType.Seller, 50, -1, 0, isBought: true));
         SaveManager.Data.PowerUps.Add(new PowerUp(PowerUpType.AllItemsSellPriceMultiplier, 1.23e9, 2, -1, isBought: false));
         SaveManager.SetInt("FreeSmither", 1);   // kept for the mini-game hub
@@ -98,6 +99,7 @@ public class SaveRoundTripTests
         using (var host = Workshop.Start(store))
         {
             Workshop.Game.gold = 500;
+            SaveManager.Data.PowerUps.Clear();
             SaveManager.Data.PowerUps.Add(new PowerUp(PowerUpType.Seller, 50, -1, 0, false));
             Workshop.Game.SaveGame();
             SaveManager.DeleteAll();
