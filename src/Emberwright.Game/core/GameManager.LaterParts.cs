@@ -44,33 +44,4 @@ public sealed partial class GameManager
 
     /// <summary>The features that save with a new run are all present (those that exist so far).</summary>
     private static bool SaveParticipantsReady() => true;
-
-    // The power-up panel's refresher as the menu starts and stops it, reduced to its handle until
-    // the power-up panel brings the real one.
-    public static RoutineHandle? powerUpsRefresherHandle;
-    private static readonly WaitRealSeconds PowerUpsRefresherWait = new(1f);
-    private static readonly bool powerUpsRefresherRegistered = RegisterPowerUpsRefresher();
-
-    private static bool RegisterPowerUpsRefresher()
-    {
-        StaticState.Register(() => powerUpsRefresherHandle = null);
-        return true;
-    }
-
-    public void RestartPowerUpsAvailableRefresher()
-    {
-        StopPowerUpsAvailableRefresher();
-        powerUpsRefresherHandle = StartRoutine(PowerUpsAvailableRefresher());
-    }
-
-    public static void StopPowerUpsAvailableRefresher()
-    {
-        powerUpsRefresherHandle?.Cancel();
-        powerUpsRefresherHandle = null;
-    }
-
-    public System.Collections.IEnumerator PowerUpsAvailableRefresher()
-    {
-        while (true) yield return PowerUpsRefresherWait;
-    }
 }
