@@ -77,15 +77,10 @@ public sealed class MenuButtons : Component
         if (Instance == this) Instance = null;
     }
 
+    // The start values are the fields' own (and the chosen page is set on creation), so a choice
+    // made before the first frame is kept.
     protected override void Start()
     {
-        iBlink = false;
-        rBlink = true;
-        pBlink = false;
-        sliding = false;
-        actualBtn = btn1;
-        actualPanel = forgePanel;
-        menusPanelDown = true;
         ComputeBoundaries(false, false);
         MovePanel(actionsPanelDownPosY, 0.01f);
     }
