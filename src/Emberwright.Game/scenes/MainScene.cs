@@ -23,10 +23,11 @@ public static partial class MainScene
         BuildMenuIcons(canvas);
         var forge = BuildForgeArea(canvas);
         var levels = BuildLevelPanels(canvas);
+        // The forge's bar and texts before the actions panel, which slides over them.
+        var forgeBuilding = ForgeBuildingLayout.Build(canvas, workshop.Root);
         var actions = ActionsPanelLayout.Build(canvas);
         var upgrades = UpgradePanelsLayout.Build(actions.SkillAndAssistants, actions.Recipes);
         var powerUps = PowerUpsLayout.Build(actions.PowerUps);
-        var forgeBuilding = ForgeBuildingLayout.Build(canvas, workshop.Root);
         var dialogs = BuildDialogs(canvas);
         NotificationsLayout.Build(canvas);
 
