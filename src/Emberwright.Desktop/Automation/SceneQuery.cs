@@ -23,7 +23,17 @@ internal static class SceneQuery
                 var f = r.Find(path);
                 if (f != null) return f;
             }
-            return null;
+            // Or anywhere below: "Assistant1/Upgrade" is the row's button wherever the row sits.
+            int slash = path.IndexOf('/');
+            var head = path[..slash];
+            var rest = path[(slash + 1)..];
+            GameObject? fallback = null;
+            foreach (var r in scene.Roots)
+            {
+                var f = DeepPath(r, head, rest, ref fallback);
+                if (f != null) return f;
+            }
+            return fallback;
         }
         GameObject? inactive = null;
         foreach (var r in scene.Roots)
@@ -44,6 +54,25 @@ internal static class SceneQuery
         for (int i = 0; i < obj.ChildCount; i++)
         {
             var f = Deep(obj.GetChild(i), name, ref inactive);
+            if (f != null) return f;
+        }
+        return null;
+    }
+
+    private static GameObject? DeepPath(GameObject obj, string head, string rest, ref GameObject? inactive)
+    {
+        if (obj.Name == head)
+        {
+            var f = obj.Find(rest);
+            if (f != null)
+            {
+                if (f.ActiveInHierarchy) return f;
+                inactive ??= f;
+            }
+        }
+        for (int i = 0; i < obj.ChildCount; i++)
+        {
+            var f = DeepPath(obj.GetChild(i), head, rest, ref inactive);
             if (f != null) return f;
         }
         return null;
