@@ -11,7 +11,7 @@ namespace Emberwright.Game;
 public static partial class MainScene
 {
     /// <summary>Height kept free at the bottom for the sliding actions panel.</summary>
-    public const float ActionsPanelHeight = 170f;
+    public const float ActionsPanelHeight = 104f;
 
     public static void Build(Scene scene)
     {
