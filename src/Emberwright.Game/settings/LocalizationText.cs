@@ -78,16 +78,7 @@ public static class LocalizationText
     private static Dictionary<string, string> ReadTable(Assembly assembly, string language)
     {
         var name = $"strings.{language}.json";
-        var table = Read(assembly, name) ?? throw new InvalidOperationException($"The translation file '{name}' is not embedded.");
-        // Extra files of a feature ("strings.English.menu.json") join the language's table.
-        var prefix = $"strings.{language}.";
-        foreach (var extra in assembly.GetManifestResourceNames())
-        {
-            if (extra == name || !extra.StartsWith(prefix, StringComparison.Ordinal)) continue;
-            foreach (var (key, text) in Read(assembly, extra)!)
-                if (!table.TryAdd(key, text)) throw new InvalidOperationException($"'{key}' is translated twice ({extra}).");
-        }
-        return table;
+        return Read(assembly, name) ?? throw new InvalidOperationException($"The translation file '{name}' is not embedded.");
     }
 
     private static Dictionary<string, string>? Read(Assembly assembly, string name)
