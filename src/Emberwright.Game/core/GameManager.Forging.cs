@@ -94,17 +94,7 @@ public sealed partial class GameManager
         SetLevelProgress(level, 0);
     }
 
-    private void PlayExplosion()
-    {
-        if (explosionParticleObject == null) return;
-        var particles = explosionParticleObject.GetComponentInChildren<ParticleSystem>(includeInactive: true);
-        if (particles != null) particles.Play();
-        else
-        {
-            explosionParticleObject.SetActive(false);
-            explosionParticleObject.SetActive(true);
-        }
-    }
+    private void PlayExplosion() => explosionParticle?.Play();
 
     /// <summary>Fades the forging bar out once the taps stop.</summary>
     private IEnumerator FadeForgeBar()

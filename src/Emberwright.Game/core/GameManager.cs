@@ -87,8 +87,8 @@ public sealed partial class GameManager : Component
     public Text? netWorthText;
     /// <summary>Children "Text" and "Y" (a button with a text child).</summary>
     public GameObject? idleIncomePanel;
-    /// <summary>The magic-item effect: its particle system is played (an object without one is re-activated).</summary>
-    public GameObject? explosionParticleObject;
+    /// <summary>The magic-item effect, played when a magic item is forged.</summary>
+    public ParticleSystem? explosionParticle;
     public Font? cyryllic;
     public Button? speedUpSkillButton;
     public GameObject? multiplierPanelAssistants;

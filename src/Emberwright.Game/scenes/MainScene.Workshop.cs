@@ -5,7 +5,7 @@ namespace Emberwright.Game;
 
 public static partial class MainScene
 {
-    private sealed record Workshop(GameObject Root, GameObject MagicItemEffect);
+    private sealed record Workshop(GameObject Root, ParticleSystem MagicItemEffect);
 
     private static readonly Vector4 Stone = new(0.3f, 0.28f, 0.26f, 1);
     private static readonly Vector4 Planks = new(0.36f, 0.25f, 0.16f, 1);
@@ -59,7 +59,7 @@ public static partial class MainScene
             GravityModifier = 0.35f, Shape = ParticleShape.Sphere, ShapeRadius = 0.25f, MaxParticles = 96,
         });
         burst.AddBurst(0f, 60);
-        return new Workshop(root, effect);
+        return new Workshop(root, burst);
     }
 
     private static GameObject Piece(GameObject parent, string name, PrimitiveKind shape, Vector3 position, Vector3 scale, Vector4 color)

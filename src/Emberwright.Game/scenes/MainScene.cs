@@ -43,7 +43,7 @@ public static partial class MainScene
             netWorthText = top.NetWorth,
             speedUpSkillButton = top.SpeedUp,
             idleIncomePanel = dialogs.IdleIncome,
-            explosionParticleObject = workshop.MagicItemEffect,
+            explosionParticle = workshop.MagicItemEffect,
             cyryllic = GameFonts.Cyrillic,
         };
         actions.Apply(gm);

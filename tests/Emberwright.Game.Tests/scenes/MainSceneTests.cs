@@ -34,7 +34,7 @@ public class MainSceneTests
         Assert.NotNull(gm.idleIncomePanel!.Find("Text")!.GetComponent<Text>());
         Assert.NotNull(gm.idleIncomePanel.Find("Y")!.GetComponent<Button>());
         Assert.False(gm.idleIncomePanel.ActiveSelf);
-        Assert.NotNull(gm.explosionParticleObject);
+        Assert.NotNull(gm.explosionParticle);
         Assert.Same(GameFonts.Cyrillic, gm.cyryllic);
         Assert.NotNull(host.Find("Canvas")!.GetComponent<Canvas>());
     }
