@@ -155,7 +155,7 @@ public sealed partial class GameManager
             notif.SetActive(true);
             notifRoutines[level]?.Cancel();
             UiMotion.SetScale(notif, 0);
-            notifRoutines[level] = StartRoutine(UiMotion.ScaleTo(notif, 1f, 0.5f, UiMotion.OutBack));
+            notifRoutines[level] = StartRoutine(UiMotion.ScaleTo(notif, 1f, 0.5f, Ease.OutBack));
         }
         readyToSellMarkers[level]?.SetActive(true);
         forgedCounter[level]++;
@@ -172,7 +172,7 @@ public sealed partial class GameManager
 
     private IEnumerator HideNotifRoutine(GameObject notif)
     {
-        yield return UiMotion.ScaleTo(notif, 0f, 0.35f, UiMotion.InBack);
+        yield return UiMotion.ScaleTo(notif, 0f, 0.35f, Ease.InBack);
         yield return NotifHideRest;
         notif.SetActive(false);
     }

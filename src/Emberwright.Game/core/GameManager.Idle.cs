@@ -113,7 +113,7 @@ public sealed partial class GameManager
         idleIncomePanel.SetActive(true);
         var text = idleIncomePanel.Find("Text")?.GetComponent<Text>();
         if (text != null) text.Content = message;
-        StartRoutine(UiMotion.MoveYTo(idleIncomePanel, 0f, 0.5f, UiMotion.OutBack));
+        StartRoutine(UiMotion.MoveYTo(idleIncomePanel, 0f, 0.5f, Ease.OutBack));
     }
 
     /// <summary>The double-it button waits, disabled, until an advertisement can be shown.</summary>
@@ -164,7 +164,7 @@ public sealed partial class GameManager
 
     private IEnumerator CloseIdlePanelRoutine(GameObject panel)
     {
-        yield return UiMotion.MoveYTo(panel, -IdlePanelRest, 0.5f, UiMotion.InBack);
+        yield return UiMotion.MoveYTo(panel, -IdlePanelRest, 0.5f, Ease.InBack);
         yield return IdleCloseRest;
         panel.SetActive(false);
         UiMotion.SetPosition(panel, 0, IdlePanelRest);

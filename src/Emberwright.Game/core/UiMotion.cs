@@ -7,18 +7,6 @@ namespace Emberwright.Game;
 /// <summary>The few eased moves of the game state's own widgets, as real-time routines.</summary>
 internal static class UiMotion
 {
-    private const float Back = 1.70158f;
-
-    /// <summary>Overshoots the end a little and settles.</summary>
-    public static float OutBack(float t)
-    {
-        float u = t - 1;
-        return 1 + (Back + 1) * u * u * u + Back * u * u;
-    }
-
-    /// <summary>Pulls back a little first, then accelerates.</summary>
-    public static float InBack(float t) => (Back + 1) * t * t * t - Back * t * t;
-
     public static Vector2 GetScale(GameObject o)
         => o.Rect != null ? o.Rect.Scale : new Vector2(o.Transform.LocalScale.X, o.Transform.LocalScale.Y);
 
@@ -42,23 +30,23 @@ internal static class UiMotion
         SetPosition(o, x, y);
     }
 
-    public static IEnumerator ScaleTo(GameObject o, float to, float duration, Func<float, float> ease)
+    public static IEnumerator ScaleTo(GameObject o, float to, float duration, Ease ease)
     {
         float from = GetScale(o).X;
         for (float t = 0; t < duration; t += Time.RealDelta)
         {
-            SetScale(o, from + (to - from) * ease(t / duration));
+            SetScale(o, from + (to - from) * Easing.Evaluate(ease, t / duration));
             yield return null;
         }
         SetScale(o, to);
     }
 
-    public static IEnumerator MoveYTo(GameObject o, float to, float duration, Func<float, float> ease)
+    public static IEnumerator MoveYTo(GameObject o, float to, float duration, Ease ease)
     {
         float from = GetY(o);
         for (float t = 0; t < duration; t += Time.RealDelta)
         {
-            SetY(o, from + (to - from) * ease(t / duration));
+            SetY(o, from + (to - from) * Easing.Evaluate(ease, t / duration));
             yield return null;
         }
         SetY(o, to);
