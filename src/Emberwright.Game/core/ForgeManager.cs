@@ -10,7 +10,7 @@ namespace Emberwright.Game;
 /// every sell price. The level, the count and the threshold are class-wide and mirrored in the
 /// store as they change, so a save at any moment holds them.
 /// </summary>
-public sealed class ForgeManager : Component
+public sealed class ForgeManager : SingleInstance<ForgeManager>
 {
     public const int FORGE_MAX_LEVEL = 9;
     /// <summary>Recipe levels needed to go from forge level k to k + 1.</summary>
@@ -23,14 +23,12 @@ public sealed class ForgeManager : Component
     public const string CountKey = "ItemsUpgradedOnThisRun";
     public const string FactorKey = "ForgeUpgradeFactor";
 
-    public static ForgeManager? Instance { get; private set; }
     public static int forgeLevel;
     public static int itemsUpgradedOnThisRun;
     public static int upgradeFactor = UPGRADE_THRESHOLDS[0];
 
     static ForgeManager() => StaticState.Register(() =>
     {
-        Instance = null;
         forgeLevel = 0;
         itemsUpgradedOnThisRun = 0;
         upgradeFactor = UPGRADE_THRESHOLDS[0];
@@ -46,17 +44,6 @@ public sealed class ForgeManager : Component
     public Slider? slider;
     public Text? percentInfo;
     public Text? levelInfo;
-
-    protected override void Awake()
-    {
-        if (Instance != null && Instance != this) { Destroy(GameObject); return; }
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     protected override void Start()
     {

@@ -20,18 +20,9 @@ public sealed partial class GameManager
             Scenes.Load(0);
             return;
         }
-        if (Instance != null && Instance != this)
-        {
-            Enabled = false;
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
+        // A second copy is stopped at once, before the base destroys its object.
+        if (IsSecondCopy) Enabled = false;
+        base.Awake();
     }
 
     protected override void Start()

@@ -21,18 +21,7 @@ public sealed partial class GameManager
             return;
         }
 
-        int n;
-        double price;
-        if (InMaxMode)
-        {
-            n = RecipeRepsWhileMaxMultiplier[t];
-            price = RecipePricesWhileMaxMultiplier[t];
-        }
-        else
-        {
-            n = FixedCount;
-            price = UpgradeMath.BulkPrice(RECIPE_PRICE_MULTIPLIER, item.BuyPrice, n);
-        }
+        var (n, price) = Order(RecipeRepsWhileMaxMultiplier[t], RecipePricesWhileMaxMultiplier[t], RECIPE_PRICE_MULTIPLIER, item.BuyPrice);
         if (n <= 0 || price > gold)
         {
             NotEnoughGold();
@@ -116,18 +105,8 @@ public sealed partial class GameManager
         }
         else
         {
-            int n;
-            double price;
-            if (InMaxMode)
-            {
-                n = AssistantRepsWhileMaxMultiplier[t];
-                price = AssistantPricesWhileMaxMultiplier[t];
-            }
-            else
-            {
-                n = FixedCount;
-                price = UpgradeMath.BulkPrice(ASSISTANT_PRICE_MULTIPLIER, assistant.UpgradePrice, n);
-            }
+            var (n, price) = Order(AssistantRepsWhileMaxMultiplier[t], AssistantPricesWhileMaxMultiplier[t],
+                ASSISTANT_PRICE_MULTIPLIER, assistant.UpgradePrice);
             if (n > 0 && price <= gold)
             {
                 AssistantTutorialCheck(level);
@@ -152,18 +131,8 @@ public sealed partial class GameManager
     /// <summary>Buys levels of the player's own forging skill under the current mode.</summary>
     public void UpgradeForgeSkill()
     {
-        int n;
-        double price;
-        if (InMaxMode)
-        {
-            n = PlayerForgeSkillRepsWhileMaxMultiplier;
-            price = PlayerForgeSkillPriceWhileMaxMultiplier;
-        }
-        else
-        {
-            n = FixedCount;
-            price = UpgradeMath.BulkPrice(PLAYER_FORGE_SKILL_PRICE_MULTIPLIER, playerForgeSkillPrice, n);
-        }
+        var (n, price) = Order(PlayerForgeSkillRepsWhileMaxMultiplier, PlayerForgeSkillPriceWhileMaxMultiplier,
+            PLAYER_FORGE_SKILL_PRICE_MULTIPLIER, playerForgeSkillPrice);
         if (n <= 0 || price > gold)
         {
             NotEnoughGold();
@@ -186,6 +155,17 @@ public sealed partial class GameManager
             RefreshPlayerForgeSkill();
             RestartBuyAvailableRefresher(1);
         }
+    }
+
+    /// <summary>
+    /// What one buy takes under the current mode: in MAX mode the levels and price counted for
+    /// the gold at hand, else the mode's fixed number of levels at their bulk price.
+    /// </summary>
+    private (int Count, double Price) Order(int maxCount, double maxPrice, double growth, double unitPrice)
+    {
+        if (InMaxMode) return (maxCount, maxPrice);
+        int n = FixedCount;
+        return (n, UpgradeMath.BulkPrice(growth, unitPrice, n));
     }
 
     private static void NotEnoughGold()

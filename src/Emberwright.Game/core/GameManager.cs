@@ -7,7 +7,7 @@ namespace Emberwright.Game;
 /// pause and resume, and the gold operations every other feature uses. Split by topic
 /// into the partial files beside this one.
 /// </summary>
-public sealed partial class GameManager : Component
+public sealed partial class GameManager : SingleInstance<GameManager>
 {
     public const int LEVELS = 10;
     public const int PERKS_QUANTITY = 11;
@@ -17,7 +17,6 @@ public sealed partial class GameManager : Component
 
     // ---- class-wide values (outlive the scene) ----
 
-    public static GameManager? Instance { get; private set; }
     public static double prestigeModifier = 1.0;
     public static float[] forgedCounter = new float[LEVELS];
     public static int bullMarketModifier;
@@ -30,7 +29,7 @@ public sealed partial class GameManager : Component
     /// <summary>Back to the values of a fresh application run.</summary>
     public static void ResetStatics()
     {
-        Instance = null;
+        ResetInstance();
         prestigeModifier = 1.0;
         forgedCounter = new float[LEVELS];
         bullMarketModifier = 0;

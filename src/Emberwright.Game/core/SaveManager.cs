@@ -8,7 +8,7 @@ namespace Emberwright.Game;
 /// "save" in the platform store. Created in the loading scene and kept for the whole run;
 /// every operation is class-wide.
 /// </summary>
-public sealed class SaveManager : Component
+public sealed class SaveManager : SingleInstance<SaveManager>
 {
     public const string SaveKey = "save";
     /// <summary>Where an unreadable blob is set aside, so that nothing a player had is thrown away.</summary>
@@ -17,18 +17,15 @@ public sealed class SaveManager : Component
     private static SaveData _saveData = new();
     private static bool loaded;
 
-    public static SaveManager? Instance { get; private set; }
-
-    static SaveManager() => StaticState.Register(() => { _saveData = new SaveData(); loaded = false; Instance = null; });
+    static SaveManager() => StaticState.Register(() => { _saveData = new SaveData(); loaded = false; });
 
     /// <summary>The record itself (the power-up list lives in it).</summary>
     public static SaveData Data => _saveData;
 
-    protected override void Awake()
+    protected override bool KeptAcrossScenes => true;
+
+    protected override void OnAwake()
     {
-        if (Instance != null && Instance != this) { Destroy(GameObject); return; }
-        Instance = this;
-        GameObject.DontDestroyOnLoad(GameObject);
         if (!loaded) Load();
     }
 

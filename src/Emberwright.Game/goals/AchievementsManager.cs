@@ -4,24 +4,9 @@ using Emberwright.Engine;
 namespace Emberwright.Game;
 
 /// <summary>The achievements' hooks; heard and not acted on until the achievements exist.</summary>
-public sealed class AchievementsManager : Component
+public sealed class AchievementsManager : SingleInstance<AchievementsManager>
 {
     public const int ACHIEVEMENTS_NUMBER = 11;
-
-    public static AchievementsManager? Instance { get; private set; }
-
-    static AchievementsManager() => StaticState.Register(() => Instance = null);
-
-    protected override void Awake()
-    {
-        if (Instance != null && Instance != this) { Destroy(GameObject); return; }
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     public static void OnTap() { }
     public static void OnGPSChanged(double goldPerSec) { _ = goldPerSec; }

@@ -6,23 +6,11 @@ namespace Emberwright.Game;
 /// The ad-ticket balance. The balance is class-wide so the game state can restore it before
 /// the component starts; the ticket panels come with the advertisement events.
 /// </summary>
-public sealed class AdTicketManager : Component
+public sealed class AdTicketManager : SingleInstance<AdTicketManager>
 {
-    public static AdTicketManager? Instance { get; private set; }
     public static int ticketsAvailable;
 
-    static AdTicketManager() => StaticState.Register(() => { Instance = null; ticketsAvailable = 0; });
-
-    protected override void Awake()
-    {
-        if (Instance != null && Instance != this) { Destroy(GameObject); return; }
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    static AdTicketManager() => StaticState.Register(() => ticketsAvailable = 0);
 
     /// <summary>Spends one ticket; false, changing nothing, when there is none.</summary>
     public static bool UseTicket()

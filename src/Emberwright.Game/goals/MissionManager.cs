@@ -7,23 +7,8 @@ namespace Emberwright.Game;
 /// The missions' hooks. The game reports its events here; until the missions exist
 /// they are heard and not acted on.
 /// </summary>
-public sealed class MissionManager : Component
+public sealed class MissionManager : SingleInstance<MissionManager>
 {
-    public static MissionManager? Instance { get; private set; }
-
-    static MissionManager() => StaticState.Register(() => Instance = null);
-
-    protected override void Awake()
-    {
-        if (Instance != null && Instance != this) { Destroy(GameObject); return; }
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
-
     public static void OnTap() { }
     public static void OnItemForged() { }
     public static void OnGoldMade(double value) { _ = value; }

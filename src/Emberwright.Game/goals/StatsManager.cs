@@ -8,10 +8,8 @@ namespace Emberwright.Game;
 /// and outlive every scene. Their owners raise them directly; the game state saves and
 /// restores them. The statistics panel and the play-time counter come with the panel.
 /// </summary>
-public sealed partial class StatsManager : Component
+public sealed partial class StatsManager : SingleInstance<StatsManager>
 {
-    public static StatsManager? Instance { get; private set; }
-
     public static int taps;
     public static double mostNetWorth;
     public static double mostGoldPerSec;
@@ -38,18 +36,7 @@ public sealed partial class StatsManager : Component
     public static int totalSkillUses;
     public static int totalTimeSpent;
 
-    static StatsManager() => StaticState.Register(() => { Instance = null; ResetAll(); });
-
-    protected override void Awake()
-    {
-        if (Instance != null && Instance != this) { Destroy(GameObject); return; }
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    static StatsManager() => StaticState.Register(ResetAll);
 
     /// <summary>The net-worth score for the leaderboards: 0 outside 1 .. 1e249.</summary>
     public static double MostNetWorthScore

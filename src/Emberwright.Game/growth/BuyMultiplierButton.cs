@@ -8,7 +8,7 @@ namespace Emberwright.Game;
 /// lie on top of one another, the last child on top. Choosing a mode drops the top button and
 /// lets it rise again behind the next one.
 /// </summary>
-public sealed class BuyMultiplierButton : Component
+public sealed class BuyMultiplierButton : SingleInstance<BuyMultiplierButton>
 {
     /// <summary>Each half of a shuffle, in seconds of game time.</summary>
     public const float DURATION = 0.25f;
@@ -17,27 +17,16 @@ public sealed class BuyMultiplierButton : Component
     public static readonly IReadOnlyList<string> ButtonNames = new[] { "x1", "x10", "x100", "MAX" };
     private static readonly WaitSeconds HalfShuffle = new(DURATION);
 
-    public static BuyMultiplierButton? Instance { get; private set; }
-
     /// <summary>
     /// How far a shuffled button travels in world units. The canvas is 800 units high whatever
     /// the screen, so a fiftieth of 800 pixels is always 50 units.
     /// </summary>
     public float moveAmount = MOVE_UNITS;
 
-    static BuyMultiplierButton() => StaticState.Register(() => Instance = null);
-
     // Registered on creation, not at the first frame: the start-up of the game state already shuffles.
-    protected override void Awake()
+    protected override void OnAwake()
     {
-        if (Instance != null && Instance != this) { Destroy(GameObject); return; }
-        Instance = this;
         moveAmount = MOVE_UNITS;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     /// <summary>Puts the four buttons back to the middle of the stack (a shuffle cut short leaves one out of place).</summary>

@@ -7,25 +7,12 @@ namespace Emberwright.Game;
 /// the modifier is worked out (from the banked currency in the store); the dialog and the
 /// prestige itself come with the prestige feature.
 /// </summary>
-public sealed class PrestigeManager : Component
+public sealed class PrestigeManager : SingleInstance<PrestigeManager>
 {
     public const double CURRENCY_POWER = 0.02;
     private static double cachedModifier = -1;
 
-    public static PrestigeManager? Instance { get; private set; }
-
-    static PrestigeManager() => StaticState.Register(() => { Instance = null; cachedModifier = -1; });
-
-    protected override void Awake()
-    {
-        if (Instance != null && Instance != this) { Destroy(GameObject); return; }
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    static PrestigeManager() => StaticState.Register(() => cachedModifier = -1);
 
     public static double OwnedPrestigeCurrency => Math.Floor(SaveManager.GetDouble("CurrentPrestigeCurrency"));
     public static double CurrencyPower => GameManager.extraBellowsModifier / 100.0 + CURRENCY_POWER;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Emberwright.Engine;
+using static Emberwright.Game.Primitives;
 
 namespace Emberwright.Game;
 
@@ -80,67 +81,59 @@ public static class ForgeBuildingLayout
 
     private static float StoneBase(GameObject p)
     {
-        Part(p, "Step", PrimitiveKind.Box, new(0, 0.05f, 0), new(2.1f, 0.1f, 1.7f), DarkStone);
-        Part(p, "Plinth", PrimitiveKind.Box, new(0, 0.2f, 0), new(1.9f, 0.2f, 1.5f), Stone);
+        Primitive(p, "Step", PrimitiveKind.Box, new(0, 0.05f, 0), new(2.1f, 0.1f, 1.7f), DarkStone);
+        Primitive(p, "Plinth", PrimitiveKind.Box, new(0, 0.2f, 0), new(1.9f, 0.2f, 1.5f), Stone);
         return 0f;
     }
 
     private static float Grate(GameObject p)
     {
-        Part(p, "Grate", PrimitiveKind.Box, new(0, 0.34f, 0), new(1.5f, 0.08f, 1.2f), Iron);
-        Part(p, "RailLeft", PrimitiveKind.Box, new(-0.55f, 0.42f, 0), new(0.1f, 0.08f, 1.2f), Iron);
-        Part(p, "RailRight", PrimitiveKind.Box, new(0.55f, 0.42f, 0), new(0.1f, 0.08f, 1.2f), Iron);
+        Primitive(p, "Grate", PrimitiveKind.Box, new(0, 0.34f, 0), new(1.5f, 0.08f, 1.2f), Iron);
+        Primitive(p, "RailLeft", PrimitiveKind.Box, new(-0.55f, 0.42f, 0), new(0.1f, 0.08f, 1.2f), Iron);
+        Primitive(p, "RailRight", PrimitiveKind.Box, new(0.55f, 0.42f, 0), new(0.1f, 0.08f, 1.2f), Iron);
         return 0.3f;
     }
 
     private static float Hearth(GameObject p)
     {
-        Part(p, "Hearth", PrimitiveKind.Box, new(0, 0.81f, 0), new(1.4f, 0.7f, 1.1f), Brick);
-        Part(p, "Mouth", PrimitiveKind.Box, new(0, 0.78f, -0.56f), new(0.8f, 0.36f, 0.04f), Soot);
-        Part(p, "Coals", PrimitiveKind.Sphere, new(0, 0.72f, -0.52f), new(0.62f, 0.22f, 0.2f), Embers);
+        Primitive(p, "Hearth", PrimitiveKind.Box, new(0, 0.81f, 0), new(1.4f, 0.7f, 1.1f), Brick);
+        Primitive(p, "Mouth", PrimitiveKind.Box, new(0, 0.78f, -0.56f), new(0.8f, 0.36f, 0.04f), Soot);
+        Primitive(p, "Coals", PrimitiveKind.Sphere, new(0, 0.72f, -0.52f), new(0.62f, 0.22f, 0.2f), Embers);
         return 0.46f;
     }
 
     private static float Pillars(GameObject p, float x)
     {
-        Part(p, "Front", PrimitiveKind.Box, new(x, 1.81f, -0.38f), new(0.26f, 1.3f, 0.26f), Stone);
-        Part(p, "Back", PrimitiveKind.Box, new(x, 1.81f, 0.38f), new(0.26f, 1.3f, 0.26f), Stone);
+        Primitive(p, "Front", PrimitiveKind.Box, new(x, 1.81f, -0.38f), new(0.26f, 1.3f, 0.26f), Stone);
+        Primitive(p, "Back", PrimitiveKind.Box, new(x, 1.81f, 0.38f), new(0.26f, 1.3f, 0.26f), Stone);
         return 1.16f;
     }
 
     private static float Hood(GameObject p)
     {
-        Part(p, "Hood", PrimitiveKind.Box, new(0, 2.57f, 0), new(1.7f, 0.22f, 1.3f), Iron);
-        Part(p, "Plate", PrimitiveKind.Box, new(0, 2.57f, -0.66f), new(0.5f, 0.14f, 0.03f), GoldTrim);
+        Primitive(p, "Hood", PrimitiveKind.Box, new(0, 2.57f, 0), new(1.7f, 0.22f, 1.3f), Iron);
+        Primitive(p, "Plate", PrimitiveKind.Box, new(0, 2.57f, -0.66f), new(0.5f, 0.14f, 0.03f), GoldTrim);
         return 2.46f;
     }
 
     private static float Roof(GameObject p)
     {
-        Part(p, "Lower", PrimitiveKind.Box, new(0, 2.9f, 0), new(1.3f, 0.44f, 1f), Brick);
-        Part(p, "Upper", PrimitiveKind.Box, new(0, 3.26f, 0), new(0.9f, 0.28f, 0.7f), Brick);
+        Primitive(p, "Lower", PrimitiveKind.Box, new(0, 2.9f, 0), new(1.3f, 0.44f, 1f), Brick);
+        Primitive(p, "Upper", PrimitiveKind.Box, new(0, 3.26f, 0), new(0.9f, 0.28f, 0.7f), Brick);
         return 2.68f;
     }
 
     private static float Chimney(GameObject p)
     {
-        Part(p, "Chimney", PrimitiveKind.Box, new(0, 3.95f, 0.1f), new(0.44f, 1.1f, 0.44f), Brick);
+        Primitive(p, "Chimney", PrimitiveKind.Box, new(0, 3.95f, 0.1f), new(0.44f, 1.1f, 0.44f), Brick);
         return 3.4f;
     }
 
     private static float Crown(GameObject p)
     {
-        Part(p, "Cap", PrimitiveKind.Box, new(0, 4.56f, 0.1f), new(0.62f, 0.12f, 0.62f), Iron);
-        Part(p, "Flame", PrimitiveKind.Sphere, new(0, 4.78f, 0.1f), new(0.3f, 0.38f, 0.3f), Embers);
+        Primitive(p, "Cap", PrimitiveKind.Box, new(0, 4.56f, 0.1f), new(0.62f, 0.12f, 0.62f), Iron);
+        Primitive(p, "Flame", PrimitiveKind.Sphere, new(0, 4.78f, 0.1f), new(0.3f, 0.38f, 0.3f), Embers);
         return 4.5f;
-    }
-
-    private static void Part(GameObject parent, string name, PrimitiveKind kind, Vector3 position, Vector3 scale, Vector4 color)
-    {
-        var part = new GameObject(name, parent);
-        part.Transform.LocalPosition = position;
-        part.Transform.LocalScale = scale;
-        part.AddComponent(new MeshRenderer { Kind = kind, Color = color });
     }
 
     /// <summary>A low puff of grey dust spreading out from where the piece lands.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Emberwright.Engine;
+using static Emberwright.Game.Primitives;
 
 namespace Emberwright.Game;
 
@@ -23,30 +24,30 @@ public static partial class MainScene
         camera.Transform.LookAt(new Vector3(0, 0.1f, 0.8f));
         camera.AddComponent(new Camera { FieldOfView = 55f, BackgroundColor = new Vector4(0.09f, 0.08f, 0.08f, 1) });
 
-        Piece(root, "Floor", PrimitiveKind.Plane, new(0, 0, 1), new(9, 1, 9), Planks);
-        Piece(root, "BackWall", PrimitiveKind.Box, new(0, 2.5f, 4.5f), new(9, 5, 0.3f), Stone);
-        Piece(root, "LeftWall", PrimitiveKind.Box, new(-4.5f, 2.5f, 1), new(0.3f, 5, 7), Stone);
-        Piece(root, "RightWall", PrimitiveKind.Box, new(4.5f, 2.5f, 1), new(0.3f, 5, 7), Stone);
+        Primitive(root, "Floor", PrimitiveKind.Plane, new(0, 0, 1), new(9, 1, 9), Planks);
+        Primitive(root, "BackWall", PrimitiveKind.Box, new(0, 2.5f, 4.5f), new(9, 5, 0.3f), Stone);
+        Primitive(root, "LeftWall", PrimitiveKind.Box, new(-4.5f, 2.5f, 1), new(0.3f, 5, 7), Stone);
+        Primitive(root, "RightWall", PrimitiveKind.Box, new(4.5f, 2.5f, 1), new(0.3f, 5, 7), Stone);
 
         var anvil = new GameObject("Anvil", root);
         anvil.Transform.LocalPosition = new Vector3(0, 0, 0.6f);
-        Piece(anvil, "Stump", PrimitiveKind.Cylinder, new(0, 0.35f, 0), new(0.9f, 0.7f, 0.9f), Wood);
-        Piece(anvil, "Waist", PrimitiveKind.Box, new(0, 0.85f, 0), new(0.4f, 0.3f, 0.35f), IronColor);
-        Piece(anvil, "Face", PrimitiveKind.Box, new(0, 1.1f, 0), new(1.2f, 0.22f, 0.45f), IronColor);
-        Piece(anvil, "Horn", PrimitiveKind.Cylinder, new(0.75f, 1.1f, 0), new(0.22f, 0.35f, 0.22f), IronColor).Transform.LocalEulerAngles = new(0, 0, 90);
+        Primitive(anvil, "Stump", PrimitiveKind.Cylinder, new(0, 0.35f, 0), new(0.9f, 0.7f, 0.9f), Wood);
+        Primitive(anvil, "Waist", PrimitiveKind.Box, new(0, 0.85f, 0), new(0.4f, 0.3f, 0.35f), IronColor);
+        Primitive(anvil, "Face", PrimitiveKind.Box, new(0, 1.1f, 0), new(1.2f, 0.22f, 0.45f), IronColor);
+        Primitive(anvil, "Horn", PrimitiveKind.Cylinder, new(0.75f, 1.1f, 0), new(0.22f, 0.35f, 0.22f), IronColor).Transform.LocalEulerAngles = new(0, 0, 90);
 
         var furnace = new GameObject("Furnace", root);
         furnace.Transform.LocalPosition = new Vector3(-2.6f, 0, 3.3f);
-        Piece(furnace, "Body", PrimitiveKind.Box, new(0, 1.1f, 0), new(2, 2.2f, 1.6f), Brick);
-        Piece(furnace, "Mouth", PrimitiveKind.Box, new(0, 0.9f, -0.78f), new(1, 0.7f, 0.1f), new(0.08f, 0.05f, 0.04f, 1));
-        Piece(furnace, "EmberGlow", PrimitiveKind.Sphere, new(0, 0.85f, -0.7f), new(0.8f, 0.45f, 0.3f), Embers);
+        Primitive(furnace, "Body", PrimitiveKind.Box, new(0, 1.1f, 0), new(2, 2.2f, 1.6f), Brick);
+        Primitive(furnace, "Mouth", PrimitiveKind.Box, new(0, 0.9f, -0.78f), new(1, 0.7f, 0.1f), new(0.08f, 0.05f, 0.04f, 1));
+        Primitive(furnace, "EmberGlow", PrimitiveKind.Sphere, new(0, 0.85f, -0.7f), new(0.8f, 0.45f, 0.3f), Embers);
         Sparks(furnace);
-        Piece(furnace, "Chimney", PrimitiveKind.Box, new(0, 3.1f, 0.2f), new(0.8f, 1.8f, 0.8f), Brick);
+        Primitive(furnace, "Chimney", PrimitiveKind.Box, new(0, 3.1f, 0.2f), new(0.8f, 1.8f, 0.8f), Brick);
 
         var bucket = new GameObject("Bucket", root);
         bucket.Transform.LocalPosition = new Vector3(2.2f, 0, 1.6f);
-        Piece(bucket, "Pail", PrimitiveKind.Cylinder, new(0, 0.35f, 0), new(0.7f, 0.7f, 0.7f), Wood);
-        Piece(bucket, "Water", PrimitiveKind.Cylinder, new(0, 0.66f, 0), new(0.6f, 0.04f, 0.6f), new(0.25f, 0.42f, 0.55f, 1));
+        Primitive(bucket, "Pail", PrimitiveKind.Cylinder, new(0, 0.35f, 0), new(0.7f, 0.7f, 0.7f), Wood);
+        Primitive(bucket, "Water", PrimitiveKind.Cylinder, new(0, 0.66f, 0), new(0.6f, 0.04f, 0.6f), new(0.25f, 0.42f, 0.55f, 1));
 
         // The magic-item burst rises from the anvil's face.
         var effect = new GameObject("MagicItemParticles", root);
@@ -60,15 +61,6 @@ public static partial class MainScene
         });
         burst.AddBurst(0f, 60);
         return new Workshop(root, burst);
-    }
-
-    private static GameObject Piece(GameObject parent, string name, PrimitiveKind shape, Vector3 position, Vector3 scale, Vector4 color)
-    {
-        var piece = new GameObject(name, parent);
-        piece.Transform.LocalPosition = position;
-        piece.Transform.LocalScale = scale;
-        piece.AddComponent(new MeshRenderer { Kind = shape, Color = color });
-        return piece;
     }
 
     /// <summary>Embers drifting up out of the furnace mouth, for as long as the scene runs.</summary>

@@ -3,23 +3,9 @@ using Emberwright.Engine;
 namespace Emberwright.Game;
 
 /// <summary>Rewarded advertising. No advertisement can be shown until advertising exists.</summary>
-public sealed class AdsManager : Component
+public sealed class AdsManager : SingleInstance<AdsManager>
 {
-    public static AdsManager? Instance { get; private set; }
-
-    static AdsManager() => StaticState.Register(() => Instance = null);
-
-    protected override void Awake()
-    {
-        if (Instance != null && Instance != this) { Destroy(GameObject); return; }
-        Instance = this;
-        GameObject.DontDestroyOnLoad(GameObject);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override bool KeptAcrossScenes => true;
 
     public static bool CanShowRewarded() => false;
 

@@ -7,23 +7,9 @@ namespace Emberwright.Game;
 /// Its presence tells the main scene that the loading scene has run. Scores and the
 /// leaderboard screen come with the leaderboards feature.
 /// </summary>
-public sealed class Leaderboards : Component
+public sealed class Leaderboards : SingleInstance<Leaderboards>
 {
-    public static Leaderboards? Instance { get; private set; }
-
-    static Leaderboards() => StaticState.Register(() => Instance = null);
-
-    protected override void Awake()
-    {
-        if (Instance != null && Instance != this) { Destroy(GameObject); return; }
-        Instance = this;
-        GameObject.DontDestroyOnLoad(GameObject);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override bool KeptAcrossScenes => true;
 
     public void ShowLeaderboardUI() { }
 }

@@ -3,23 +3,12 @@ using Emberwright.Engine;
 namespace Emberwright.Game;
 
 /// <summary>The music player, kept across scenes. No track plays until the music exists.</summary>
-public sealed class AudioManager : Component
+public sealed class AudioManager : SingleInstance<AudioManager>
 {
-    public static AudioManager? instance { get; private set; }
+    /// <summary>The lower-case name the callers know it by.</summary>
+    public static AudioManager? instance => Instance;
 
-    static AudioManager() => StaticState.Register(() => instance = null);
-
-    protected override void Awake()
-    {
-        if (instance != null && instance != this) { Destroy(GameObject); return; }
-        instance = this;
-        GameObject.DontDestroyOnLoad(GameObject);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override bool KeptAcrossScenes => true;
 
     public static void PlayMainClip() { }
 }

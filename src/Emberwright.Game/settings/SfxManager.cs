@@ -6,27 +6,14 @@ namespace Emberwright.Game;
 /// The sound effects. Until the clips exist, each effect asked for is remembered in
 /// <see cref="Played"/> so that what the game would sound like can still be checked.
 /// </summary>
-public sealed class SfxManager : Component
+public sealed class SfxManager : SingleInstance<SfxManager>
 {
     private const int MaxKept = 64;
     private static readonly List<string> played = new();
 
-    public static SfxManager? Instance { get; private set; }
-
-    static SfxManager() => StaticState.Register(() => { Instance = null; played.Clear(); });
+    static SfxManager() => StaticState.Register(() => played.Clear());
 
     public static IReadOnlyList<string> Played => played;
-
-    protected override void Awake()
-    {
-        if (Instance != null && Instance != this) { Destroy(GameObject); return; }
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     private static void Play(string effect)
     {

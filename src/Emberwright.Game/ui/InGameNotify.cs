@@ -10,7 +10,7 @@ namespace Emberwright.Game;
 /// it out to the right, and the buttons below move up into the gap. Heights are the buttons'
 /// anchored positions in the bar, whose origin lies near the first slot.
 /// </summary>
-public sealed class InGameNotify : Component
+public sealed class InGameNotify : SingleInstance<InGameNotify>
 {
     /// <summary>A button at or below this height (times <see cref="RATIO"/>) is parked and free.</summary>
     public const float FREE_HEIGHT = -600f;
@@ -30,10 +30,6 @@ public sealed class InGameNotify : Component
 
     private static readonly WaitRealSeconds parkWait = new(PARK_DELAY);
     private static readonly WaitSeconds arrivalCheck = new(ARRIVAL_CHECK_SECONDS);
-
-    public static InGameNotify? Instance { get; private set; }
-
-    static InGameNotify() => StaticState.Register(() => Instance = null);
 
     // ---- scene references (set by the layout builder) ----
 
@@ -55,14 +51,8 @@ public sealed class InGameNotify : Component
     // while it is still arriving.
     private readonly List<float> slotHeights = new();
 
-    protected override void Awake()
+    protected override void OnAwake()
     {
-        if (Instance != null && Instance != this && !Instance.IsDestroyed)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
         onScreenButtons = new List<bool>(buttons.Count);
         slotHeights.Clear();
         EnsureSized();
@@ -75,11 +65,6 @@ public sealed class InGameNotify : Component
     {
         while (onScreenButtons.Count < buttons.Count) onScreenButtons.Add(false);
         while (slotHeights.Count < buttons.Count) slotHeights.Add(Height(slotHeights.Count));
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     /// <summary>Brings a button for <paramref name="type"/> into the next slot; with no free button (or no bar) the offer is dropped.</summary>

@@ -11,7 +11,7 @@ namespace Emberwright.Game;
 /// the blinking buttons of the tutorial and of a possible prestige, and the tutorial's locks.
 /// Callers reach it through the class; without a menu in the scene the calls do nothing.
 /// </summary>
-public sealed class MenuButtons : Component
+public sealed class MenuButtons : SingleInstance<MenuButtons>
 {
     public const float SLIDE_TIME = 0.35f;
     /// <summary>Game seconds after a slide down before the page on show is hidden.</summary>
@@ -26,7 +26,6 @@ public sealed class MenuButtons : Component
     /// <summary>Pixels a notched screen keeps clear, when down and up.</summary>
     public const float NOTCH_DOWN_OFFSET = 150f, NOTCH_UP_OFFSET = 45f;
 
-    public static MenuButtons? Instance { get; private set; }
     /// <summary>The prestige button has blinked since the main scene loaded.</summary>
     public static bool prestigeBlinkOnCurrentRun;
 
@@ -60,21 +59,14 @@ public sealed class MenuButtons : Component
     private Tween? slideTween;
     private static readonly WaitRealSeconds BlinkWait = new(BLINK_TIME);
 
-    static MenuButtons() => StaticState.Register(() => { Instance = null; prestigeBlinkOnCurrentRun = false; });
+    static MenuButtons() => StaticState.Register(() => prestigeBlinkOnCurrentRun = false);
 
-    protected override void Awake()
+    protected override void OnAwake()
     {
-        if (Instance != null && Instance != this) { Destroy(GameObject); return; }
-        Instance = this;
         prestigeBlinkOnCurrentRun = false;
         actualBtn = btn1;
         actualPanel = forgePanel;
         for (int i = 0; i < 4; i++) restColors[i] = Face(i + 1)?.Color ?? Color.White;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     // The start values are the fields' own (and the chosen page is set on creation), so a choice

@@ -9,7 +9,7 @@ namespace Emberwright.Game;
 /// and shrinks back away (<see cref="TransformMode.Scale"/>), or it just shows and hides
 /// (<see cref="TransformMode.Slide"/>, for panels that move by themselves).
 /// </summary>
-public sealed class PanelToggle : Component
+public sealed class PanelToggle : SingleInstance<PanelToggle>
 {
     public enum TransformMode { Scale = 0, Slide = 1 }
 
@@ -17,23 +17,8 @@ public sealed class PanelToggle : Component
     /// <summary>Game seconds after a close before the panel is hidden; a little longer than the shrink.</summary>
     public const float HIDE_DELAY = 0.4f;
 
-    public static PanelToggle? Instance { get; private set; }
-
     // A panel reopened while its close is still pending must not vanish when that close ends.
     private readonly Dictionary<GameObject, RoutineHandle> closing = new();
-
-    static PanelToggle() => StaticState.Register(() => Instance = null);
-
-    protected override void Awake()
-    {
-        if (Instance != null && Instance != this) { Destroy(GameObject); return; }
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     /// <summary>Shows the panel; with <see cref="TransformMode.Scale"/> it grows to full size.</summary>
     public static void OpenPanel(GameObject panel, TransformMode mode)

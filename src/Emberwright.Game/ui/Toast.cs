@@ -9,7 +9,7 @@ namespace Emberwright.Game;
 /// fades out, all on real time so a frozen game still shows them. Toasts that appear while
 /// others are shown stack downwards; the stack starts at the top again once the top one goes.
 /// </summary>
-public sealed class Toast : Component
+public sealed class Toast : SingleInstance<Toast>
 {
     /// <summary>Distance between stacked toasts, in pixels of an 800-pixel-high screen.</summary>
     public const float STACK_SPACING = 42f;
@@ -21,9 +21,7 @@ public sealed class Toast : Component
     private static readonly WaitRealSeconds fadeWait = new(FADE_INTERVAL);
     private static readonly List<(string Text, float Seconds)> shown = new();
 
-    public static Toast? Instance { get; private set; }
-
-    static Toast() => StaticState.Register(() => { Instance = null; shown.Clear(); });
+    static Toast() => StaticState.Register(() => shown.Clear());
 
     /// <summary>The latest messages asked for in this run, oldest first (the newest ones are kept).</summary>
     public static IReadOnlyList<(string Text, float Seconds)> Shown => shown;
@@ -36,14 +34,8 @@ public sealed class Toast : Component
     /// <summary>Screen height in pixels ÷ 800.</summary>
     public float ratio = 1f;
 
-    protected override void Awake()
+    protected override void OnAwake()
     {
-        if (Instance != null && Instance != this && !Instance.IsDestroyed)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
         activeToasts.Clear();
         toastCount = 0;
         // Taken here too, for a toast asked for before the first frame.
@@ -51,11 +43,6 @@ public sealed class Toast : Component
     }
 
     protected override void Start() => TakeRatio();
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     private void TakeRatio() => ratio = Runtime.Current.Input.ScreenSize.Y / Canvas.ReferenceHeight;
 
