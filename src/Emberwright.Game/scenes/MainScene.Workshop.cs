@@ -37,7 +37,7 @@ public static partial class MainScene
         Primitive(anvil, "Horn", PrimitiveKind.Cylinder, new(0.75f, 1.1f, 0), new(0.22f, 0.35f, 0.22f), IronColor).Transform.LocalEulerAngles = new(0, 0, 90);
 
         var furnace = new GameObject("Furnace", root);
-        furnace.Transform.LocalPosition = new Vector3(-2.6f, 0, 3.3f);
+        furnace.Transform.LocalPosition = new Vector3(-1.95f, 0, 3.3f);
         Primitive(furnace, "Body", PrimitiveKind.Box, new(0, 1.1f, 0), new(2, 2.2f, 1.6f), Brick);
         Primitive(furnace, "Mouth", PrimitiveKind.Box, new(0, 0.9f, -0.78f), new(1, 0.7f, 0.1f), new(0.08f, 0.05f, 0.04f, 1));
         Primitive(furnace, "EmberGlow", PrimitiveKind.Sphere, new(0, 0.85f, -0.7f), new(0.8f, 0.45f, 0.3f), Embers);
@@ -45,8 +45,10 @@ public static partial class MainScene
         Primitive(furnace, "Chimney", PrimitiveKind.Box, new(0, 3.1f, 0.2f), new(0.8f, 1.8f, 0.8f), Brick);
 
         var bucket = new GameObject("Bucket", root);
-        bucket.Transform.LocalPosition = new Vector3(2.2f, 0, 1.6f);
+        bucket.Transform.LocalPosition = new Vector3(-2.1f, 0, 0.5f);
         Primitive(bucket, "Pail", PrimitiveKind.Cylinder, new(0, 0.35f, 0), new(0.7f, 0.7f, 0.7f), Wood);
+        Primitive(bucket, "BandLow", PrimitiveKind.Cylinder, new(0, 0.15f, 0), new(0.74f, 0.06f, 0.74f), IronColor);
+        Primitive(bucket, "BandHigh", PrimitiveKind.Cylinder, new(0, 0.55f, 0), new(0.74f, 0.06f, 0.74f), IronColor);
         Primitive(bucket, "Water", PrimitiveKind.Cylinder, new(0, 0.66f, 0), new(0.6f, 0.04f, 0.6f), new(0.25f, 0.42f, 0.55f, 1));
 
         // The magic-item burst rises from the anvil's face.
