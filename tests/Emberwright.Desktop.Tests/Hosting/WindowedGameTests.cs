@@ -41,8 +41,8 @@ public class WindowedGameTests
         Assert.Equal("loading", ReadDump(tmp.File("start.json")).GetProperty("scene").GetString());
         Assert.Equal("main", ReadDump(tmp.File("workshop.json")).GetProperty("scene").GetString());
         var forged = ReadDump(tmp.File("forged.json"));
-        Assert.Equal(20, forged.GetProperty("gold").GetDouble());
-        Assert.Contains(forged.GetProperty("texts").EnumerateArray(), t => t.GetString() == "20");
+        double gold = AssertOneItemSold(forged.GetProperty("gold").GetDouble());
+        Assert.Contains(forged.GetProperty("texts").EnumerateArray(), t => t.GetString() == gold.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
         var shot = Png.Read(tmp.File("workshop.png"));
         Assert.Equal((450, 800), (shot.Width, shot.Height));
@@ -54,7 +54,7 @@ public class WindowedGameTests
         }
         var kept = ReadDump(tmp.File("again.json"));
         Assert.Equal("main", kept.GetProperty("scene").GetString());
-        Assert.True(kept.GetProperty("gold").GetDouble() >= 20, $"gold after restart: {kept.GetProperty("gold")}");
+        Assert.True(kept.GetProperty("gold").GetDouble() >= gold, $"gold after restart: {kept.GetProperty("gold")}");
     }
 
     [SkippableFact]
@@ -64,12 +64,13 @@ public class WindowedGameTests
         using var tmp = new TempFolder();
         var data = tmp.File("data");
         var marker = tmp.File("forged.json");
+        double gold;
         using (var run = GameRun.Start(tmp.Path, data, $"wait 4\n{Clicks(30)}wait 0.5\ndump {marker}\nwait 300\n"))
         {
             var deadline = DateTime.UtcNow + Limit;
             while (!File.Exists(marker) && DateTime.UtcNow < deadline) Thread.Sleep(100);
             Assert.True(File.Exists(marker), $"The script never got to its dump.\n{run.Stderr}");
-            Assert.Equal(20, ReadDump(marker).GetProperty("gold").GetDouble());
+            gold = AssertOneItemSold(ReadDump(marker).GetProperty("gold").GetDouble());
             GameRun.SendSignal(run.GamePid(), 15);
             Assert.True(run.WaitForExit(TimeSpan.FromSeconds(30)) == 0, $"exit {run.ExitCode}\n{run.Stderr}");
             Assert.Contains("SIGTERM", run.Stderr);
@@ -78,7 +79,7 @@ public class WindowedGameTests
         {
             Assert.True(again.WaitForExit(Limit) == 0, again.Stderr);
         }
-        Assert.True(ReadDump(tmp.File("again.json")).GetProperty("gold").GetDouble() >= 20);
+        Assert.True(ReadDump(tmp.File("again.json")).GetProperty("gold").GetDouble() >= gold);
     }
 
     [SkippableFact]
@@ -91,6 +92,13 @@ public class WindowedGameTests
         using var run = GameRun.Start(tmp.Path, Path.Combine(file, "data"), "quit\n");
         Assert.Equal(2, run.WaitForExit(Limit));
         Assert.Contains("cannot keep its saved game", run.Stderr);
+    }
+
+    /// <summary>30 taps at skill 20 finish one level-0 item: 20 gold, or 200 when it came out magic (one in a hundred).</summary>
+    private static double AssertOneItemSold(double gold)
+    {
+        Assert.True(gold is 20 or 200, $"gold after 30 taps: {gold}");
+        return gold;
     }
 
     /// <summary>Not blank, not one colour: many colours, and no single colour covering nearly all of it.</summary>
