@@ -101,12 +101,15 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
             switch (lifecycle.Next(IsWindowMinimized(), step))
             {
                 case LifecycleStep.Pause:
+                    Log.Write("Window minimised: the game is paused.");
                     rt.SetPaused(true);
                     break;
                 case LifecycleStep.Resume:
+                    Log.Write("Window restored: the game goes on.");
                     rt.SetPaused(false);
                     break;
                 case LifecycleStep.PauseAndResume:
+                    Log.Write($"A frame of {step:0} s (the computer slept): paid as time away.");
                     rt.SetPaused(true);
                     rt.SetPaused(false);
                     break;

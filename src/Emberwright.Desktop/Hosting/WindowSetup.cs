@@ -26,7 +26,9 @@ internal static class WindowSetup
         SetTraceLogLevel(TraceLogLevel.Warning);
         // No high-DPI flag: with a resizable window it misbehaves in this library version.
         // The canvas scales with the window height instead, so a larger window is a sharper one.
-        SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
+        // Always-run: otherwise the library blocks inside its event wait while the window is
+        // minimised, and the frame loop never sees the minimise to pause (and save) the game.
+        SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         InitWindow(Width, Height, Title);
         if (!IsWindowReady()) return false;
         // Escape is the game's back key, never "close the window".
