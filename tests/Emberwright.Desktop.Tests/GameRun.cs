@@ -50,12 +50,12 @@ internal sealed class GameRun : IDisposable
     }
 
     /// <summary>Starts the game with exactly these arguments after the dll's path.</summary>
-    public static GameRun StartRaw(string work, List<string> dllAndArgs, bool window, bool withDisplay = true)
+    public static GameRun StartRaw(string work, List<string> dllAndArgs, bool window, bool withDisplay = true, string? display = null)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet)) dotnet = "dotnet";
         var psi = new ProcessStartInfo { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true };
-        if (window && !HasDisplay && withDisplay)
+        if (window && display == null && !HasDisplay && withDisplay)
         {
             psi.FileName = XvfbRun ?? throw new InvalidOperationException(NoWindowReason);
             foreach (var a in new[] { "-a", "-s", "-screen 0 450x800x24", dotnet }) psi.ArgumentList.Add(a);
@@ -69,7 +69,12 @@ internal sealed class GameRun : IDisposable
         psi.Environment["HOME"] = home;
         psi.Environment.Remove("EMBERWRIGHT_DATA_DIR");
         psi.Environment.Remove("XDG_DATA_HOME");
-        if (!withDisplay)
+        if (display != null)
+        {
+            psi.Environment["DISPLAY"] = display;
+            psi.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        else if (!withDisplay)
         {
             psi.Environment.Remove("DISPLAY");
             psi.Environment.Remove("WAYLAND_DISPLAY");
@@ -134,7 +139,7 @@ internal sealed class GameRun : IDisposable
         if (SysKill(pid, signal) != 0) throw new InvalidOperationException($"kill({pid}, {signal}) failed: {Marshal.GetLastPInvokeError()}");
     }
 
-    private static string? FindOnPath(string tool)
+    internal static string? FindOnPath(string tool)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {
