@@ -95,24 +95,11 @@ public class HeadlessHost : IDisposable
         if (SceneName != name) throw new TimeoutException($"Scene '{name}' not reached in {maxSeconds} s (now '{SceneName}').");
     }
 
-    /// <summary>The object by slash path or name: the active scene first, then the kept objects.</summary>
-    public GameObject? Find(string path)
-    {
-        var scenes = Runtime.Scenes;
-        return scenes.Active.Find(path) ?? scenes.Persistent.Find(path)
-            ?? (path.Contains('/') ? null : FindDeep(scenes.Active, path) ?? FindDeep(scenes.Persistent, path));
-    }
-
-    private static GameObject? FindDeep(Scene s, string name)
-    {
-        foreach (var r in s.Roots)
-        {
-            if (r.Name == name) return r;
-            var f = r.FindDeep(name);
-            if (f != null) return f;
-        }
-        return null;
-    }
+    /// <summary>
+    /// The object by slash path (from a root, or from any object down: "Assistant1/Upgrade") or by
+    /// name; active objects first, the active scene before the kept objects.
+    /// </summary>
+    public GameObject? Find(string path) => SceneQuery.Find(Runtime.Scenes, path);
 
     public T? Find<T>(string path) where T : class => Find(path)?.GetComponent<T>();
 

@@ -1,9 +1,7 @@
-using Emberwright.Engine;
-
-namespace Emberwright.Desktop;
+namespace Emberwright.Engine;
 
 /// <summary>Finds objects for automation: by slash path or by name, active ones first, the active scene before the kept objects.</summary>
-internal static class SceneQuery
+public static class SceneQuery
 {
     public static GameObject? Find(SceneManager scenes, string path)
     {
