@@ -9,9 +9,9 @@ namespace Emberwright.Engine;
 /// will do): two static colliders never touch, and a trigger reports only bodies entering it.
 /// Colliders join the world's registry while enabled on an active object.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, IRegistered
 {
-    internal int registryIndex = -1;
+    int IRegistered.RegistryIndex { get; set; } = -1;
     internal int id;
 
     /// <summary>A trigger reports overlaps but never pushes anything.</summary>

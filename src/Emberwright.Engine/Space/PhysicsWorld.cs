@@ -28,42 +28,13 @@ public sealed partial class PhysicsWorld
 
     internal void Add(Collider c)
     {
-        if (IsListed(colliders, c.registryIndex, c)) return;
         if (c.id == 0) c.id = ++nextColliderId;
-        c.registryIndex = colliders.Count;
-        colliders.Add(c);
+        Registry.Add(colliders, c);
     }
 
-    internal void Remove(Collider c)
-    {
-        int i = c.registryIndex;
-        c.registryIndex = -1;
-        if (!IsListed(colliders, i, c)) return;
-        int last = colliders.Count - 1;
-        if (i != last) { colliders[i] = colliders[last]; colliders[i].registryIndex = i; }
-        colliders.RemoveAt(last);
-    }
-
-    internal void Add(Rigidbody b)
-    {
-        if (IsListed(bodies, b.registryIndex, b)) return;
-        b.registryIndex = bodies.Count;
-        bodies.Add(b);
-    }
-
-    internal void Remove(Rigidbody b)
-    {
-        int i = b.registryIndex;
-        b.registryIndex = -1;
-        if (!IsListed(bodies, i, b)) return;
-        int last = bodies.Count - 1;
-        if (i != last) { bodies[i] = bodies[last]; bodies[i].registryIndex = i; }
-        bodies.RemoveAt(last);
-    }
-
-    // An index from an earlier application run must not remove someone else's entry.
-    private static bool IsListed<T>(List<T> list, int index, T item) where T : class
-        => index >= 0 && index < list.Count && ReferenceEquals(list[index], item);
+    internal void Remove(Collider c) => Registry.Remove(colliders, c);
+    internal void Add(Rigidbody b) => Registry.Add(bodies, b);
+    internal void Remove(Rigidbody b) => Registry.Remove(bodies, b);
 
     // ---- stepping ----
 

@@ -37,9 +37,9 @@ public enum RigidbodyConstraints
 /// or its transform) and pushes dynamic bodies aside. The body's colliders are those on its
 /// object and below it.
 /// </summary>
-public sealed class Rigidbody : Component
+public sealed class Rigidbody : Component, IRegistered
 {
-    internal int registryIndex = -1;
+    int IRegistered.RegistryIndex { get; set; } = -1;
     private float mass = 1f;
     private Vector3 pendingForce, pendingAcceleration;
     private Vector3 moveTarget;

@@ -60,10 +60,5 @@ public static class TransformTweens
     /// <summary>Kills the tweens of this transform; returns how many.</summary>
     public static int KillTweens(this Transform t, bool complete = false) => Tweens.Kill(t, complete);
 
-    private static T TiedTo<T>(this T tween, Transform t) where T : Tween
-    {
-        tween.target = t;
-        tween.link = t.GameObject;
-        return tween;
-    }
+    private static T TiedTo<T>(this T tween, Transform t) where T : Tween => tween.Tie(t, t.GameObject);
 }

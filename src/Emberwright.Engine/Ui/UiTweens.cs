@@ -35,10 +35,5 @@ public static class UiTweens
     private static Vector4 ToVector(Color c) => new(c.R, c.G, c.B, c.A);
     private static Color FromVector(Vector4 v) => new(v.X, v.Y, v.Z, v.W);
 
-    private static T TiedTo<T>(this T tween, Component c) where T : Tween
-    {
-        tween.target = c;
-        tween.link = c.GameObject;
-        return tween;
-    }
+    private static T TiedTo<T>(this T tween, Component c) where T : Tween => tween.Tie(c, c.GameObject);
 }
