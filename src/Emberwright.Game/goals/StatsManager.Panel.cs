@@ -48,7 +48,8 @@ public sealed partial class StatsManager
             yield return Second;
             if (totalTimeSpent < int.MaxValue) totalTimeSpent++;
             if (totalTimeSpent % 10 == 0) AchievementsManager.OnTimeSpent(totalTimeSpent);
-            SetField("TimeSpent", ClockText.Of(totalTimeSpent));
+            // A closed panel is filled when it opens: no text is made for nobody to read.
+            if (IsPanelActive()) SetField("TimeSpent", ClockText.Of(totalTimeSpent));
         }
     }
 
