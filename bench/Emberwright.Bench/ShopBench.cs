@@ -18,16 +18,7 @@ public class ShopBench
     [GlobalSetup]
     public void Setup()
     {
-        host = EmberwrightGame.StartHeadless();
-        host.RunUntilScene("main");
-        host.Frames(1);
-        game = GameManager.Instance!;
-        for (int i = 0; i < GameManager.LEVELS; i++)
-        {
-            game.itemsToForge[i].Unlock();
-            game.ownedAssistants[i].Hire();
-            game.ownedSellers[i] = true;
-        }
+        (host, game) = BenchWorkshop.Start(_ => true);
         GameManager.bullMarketModifier = 100;
         SaveManager.SetDouble(PrestigeManager.CurrencyKey, 5000);
         PrestigeManager.ResetCaches();
