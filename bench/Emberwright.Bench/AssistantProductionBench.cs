@@ -17,16 +17,7 @@ public class AssistantProductionBench
     [GlobalSetup]
     public void Setup()
     {
-        host = EmberwrightGame.StartHeadless();
-        host.RunUntilScene("main");
-        host.Frames(1);
-        game = GameManager.Instance!;
-        for (int i = 0; i < GameManager.LEVELS; i++)
-        {
-            game.itemsToForge[i].Unlock();
-            game.ownedAssistants[i].Hire();
-            game.ownedSellers[i] = i % 2 == 0;
-        }
+        (host, game) = BenchWorkshop.Start(i => i % 2 == 0);
         game.ownedAssistants[0].ForgeSkillSet = 3000; // five items a second
         game.doubleProfitTime = 1e9f;
         // Let every level without a seller raise its marker, so what is measured is the steady state.

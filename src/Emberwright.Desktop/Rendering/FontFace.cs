@@ -35,6 +35,12 @@ internal sealed unsafe class FontFace : IGlyphSource, IDisposable
             index.TryAdd(g.Value, i);
         }
         fallback = index.TryGetValue('?', out var q) ? q : 0;
+        // Some fonts give the no-break spaces no width at all: they are as wide as a space, or a narrower one.
+        if (index.TryGetValue(' ', out var space))
+        {
+            if (index.TryGetValue(0xA0, out var nbsp) && advanceEm[nbsp] <= 0) advanceEm[nbsp] = advanceEm[space];
+            if (index.TryGetValue(0x202F, out var narrow) && advanceEm[narrow] <= 0) advanceEm[narrow] = advanceEm[space] * 0.6f;
+        }
     }
 
     public string Source { get; private init; } = "";

@@ -42,6 +42,7 @@ public static partial class Sprites
         var items = BuildItems();
         var list = new List<SpriteRecipe>(items);
         list.AddRange(BuildIcons());
+        list.AddRange(BuildPerks());
         list.AddRange(BuildFlags());
         list.AddRange(BuildShapes());
         var byName = new Dictionary<string, SpriteRecipe>(StringComparer.Ordinal);

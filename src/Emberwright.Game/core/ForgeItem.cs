@@ -61,11 +61,12 @@ public sealed class ForgeItem
         get
         {
             double p = SellPriceSet * SellPricePowerUpsMultiplier;
-            for (int i = 0; i < GameManager.bullMarketModifier; i++) p *= 1.1;
+            // Levels are unbounded: once the product is 0 or no longer finite, more steps change nothing.
+            for (int i = 0; i < GameManager.bullMarketModifier && p != 0 && double.IsFinite(p); i++) p *= 1.1;
             p += p; // the double-prices perk is always on
-            p *= PrestigeManager.CurrentPrestigeModifier;
+            p *= PrestigeManager.PrestigeModifier;
             int forgeLevel = ForgeManager.ForgeLevel;
-            for (int i = 0; i < forgeLevel; i++) p *= 1.01;
+            for (int i = 0; i < forgeLevel && p != 0 && double.IsFinite(p); i++) p *= 1.01;
             return p;
         }
     }

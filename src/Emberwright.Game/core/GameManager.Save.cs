@@ -10,6 +10,7 @@ public sealed partial class GameManager
     public void SaveGame()
     {
         if (itemsToForge[0] == null) return; // nothing set up yet: nothing to save
+        if (prestigeUnderWay) return; // the run has been cleared for a prestige
         SaveRecipes();
         SaveAssistantsAndSellers();
         SavePerks();
@@ -62,10 +63,13 @@ public sealed partial class GameManager
             var perk = perks[slot];
             int n = slot + 1;
             SaveManager.SetFlag($"Perk{n}Active", perk?.IsActive == true);
-            if (perk != null && perk.TurnOffDate > now)
+            if (perk != null && perk.IsActive && perk.TurnOffDate > now)
             {
                 var end = perk.TurnOffDate;
-                SaveManager.SetDouble($"Perk{n}TimeLeft", (end - now).TotalSeconds);
+                double left = (end - now).TotalSeconds;
+                // The running countdown is the truth when the wall clock has been set back since.
+                if (slot < TIMED_PERKS && perkTimers[slot] is { IsFinished: false } && perk.TimeLeft < left) left = Math.Max(0, perk.TimeLeft);
+                SaveManager.SetDouble($"Perk{n}TimeLeft", left);
                 SaveManager.SetInt($"Perk{n}Year", end.Year);
                 SaveManager.SetInt($"Perk{n}Month", end.Month);
                 SaveManager.SetInt($"Perk{n}Day", end.Day);

@@ -151,6 +151,13 @@ public sealed partial class GameManager
         SaveGame();
     }
 
+    /// <summary>
+    /// The components that save with a new run are all present. Of the mission, achievement,
+    /// daily-gift, regular-gift, forge, mini-game and ad-ticket components, the scene holds the
+    /// forge so far; each of the others joins this check when it is placed in the scene.
+    /// </summary>
+    private static bool SaveParticipantsReady() => ForgeManager.Instance != null;
+
     /// <summary>Level numbers in save keys count from 1.</summary>
     private static string LevelKey(int level) => LevelNumbers[level];
     private static readonly string[] LevelNumbers = { "1", "2", "3", "4", "5", "6", "7", "8", "9", "10" };

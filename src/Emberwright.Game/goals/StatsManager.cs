@@ -6,7 +6,7 @@ namespace Emberwright.Game;
 /// <summary>
 /// The player's lifetime statistics. They are class-wide: they exist before the component
 /// and outlive every scene. Their owners raise them directly; the game state saves and
-/// restores them. The statistics panel and the play-time counter come with the panel.
+/// restores them. The component counts the play time and shows the statistics panel.
 /// </summary>
 public sealed partial class StatsManager : SingleInstance<StatsManager>
 {

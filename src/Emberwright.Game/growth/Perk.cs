@@ -1,8 +1,13 @@
+using System.Collections;
+using Emberwright.Engine;
+
 namespace Emberwright.Game;
 
 /// <summary>One perk slot of the shop: bought with rubies, timed, levelled, a payout or always on.</summary>
 public sealed class Perk
 {
+    private static readonly WaitRealSeconds Tick = new(1f);
+
     /// <summary>A perk without an end time; an active one without an end time is switched off at once.</summary>
     public Perk(string name, short price, string description, float duration, bool active)
     {
@@ -15,15 +20,25 @@ public sealed class Perk
         IsActive = false;
     }
 
-    /// <summary>A timed perk rebuilt from its saved end time; one that has ended while away is off.</summary>
+    /// <summary>
+    /// A timed perk rebuilt from its saved end time; one that has ended while away is off. The
+    /// time left is never more than <paramref name="savedTimeLeft"/>, what was left at the save:
+    /// a clock set back after the save must not lengthen the perk.
+    /// </summary>
     public Perk(string name, short price, string description, float duration, bool active,
-        int year, int month, int day, int hour, int minute, int second, DateTime now)
+        int year, int month, int day, int hour, int minute, int second, DateTime now, double savedTimeLeft = double.PositiveInfinity)
         : this(name, price, description, duration, false)
     {
         IsActive = active;
         TurnOffDate = SafeDate(year, month, day, hour, minute, second);
         if (IsActive && TurnOffDate <= now) IsActive = false;
-        TimeLeft = (float)(TurnOffDate - now).TotalSeconds;
+        double left = (TurnOffDate - now).TotalSeconds;
+        if (left > savedTimeLeft && savedTimeLeft >= 0)
+        {
+            left = savedTimeLeft;
+            TurnOffDate = now.AddSeconds(left);
+        }
+        TimeLeft = (float)left;
     }
 
     public string Name { get; private set; }
@@ -38,6 +53,48 @@ public sealed class Perk
     {
         Name = name;
         Description = description;
+    }
+
+    /// <summary>
+    /// The countdown of a running perk, on real time: the time left now and after every second,
+    /// while time is left and the perk is on. At the end the text goes, the perk ends with a
+    /// toast and the panels and the income are worked out again.
+    /// </summary>
+    public IEnumerator PerkTimer(Text? text, float seconds)
+    {
+        TimeLeft = seconds;
+        Show(text, TimeLeft);
+        while (TimeLeft > 0 && IsActive)
+        {
+            yield return Tick;
+            if (!IsActive) break;
+            TimeLeft -= 1;
+            // The end date holds too: a pause does not stop the wall clock, and a clock set back does not lengthen the perk.
+            if (TurnOffDate > DateTime.MinValue)
+                TimeLeft = MathF.Min(TimeLeft, (float)Math.Ceiling((TurnOffDate - Application.WallClock.Now).TotalSeconds));
+            Show(text, TimeLeft);
+        }
+        text?.GameObject.SetActive(false);
+        IsActive = false;
+        TimeLeft = 0;
+        TurnOffDate = DateTime.MinValue;
+        Toast.ShowToast(GameText.Format("PerkEnded", Name), 2.5f);
+        RefreshInfo();
+    }
+
+    private static void Show(Text? text, float seconds)
+    {
+        if (text != null) text.Content = ClockText.Of(seconds);
+    }
+
+    /// <summary>The forging skill, every assistant entry and the income, after a perk changed.</summary>
+    public static void RefreshInfo()
+    {
+        var gm = GameManager.Instance;
+        if (gm == null) return;
+        gm.RefreshPlayerForgeSkill();
+        for (int i = 0; i < GameManager.LEVELS; i++) gm.RefreshAssistant(i);
+        gm.CountGoldPerSec();
     }
 
     // A damaged save may hold impossible date parts: treat them as "no end time".

@@ -7,27 +7,12 @@ namespace Emberwright.Game;
 /// language the recipe names and the names and descriptions of every power-up not bought.
 /// It sits on an object of its own, so it listens while the panel itself is hidden.
 /// </summary>
-public sealed class PowerUpsLanguage : Component
+public sealed class PowerUpsLanguage : LanguageFollower
 {
-    private Localization? source;
-
     public Text? title, buyAllLabel;
     public Text?[]? buyLabels;
 
-    protected override void Awake()
-    {
-        source = Runtime.Current.Localization;
-        source.LanguageChanged += OnLanguageChanged;
-        SetLabels();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (source != null) source.LanguageChanged -= OnLanguageChanged;
-        source = null;
-    }
-
-    private void OnLanguageChanged(string language)
+    protected override void OnLanguageChanged(string language)
     {
         _ = language;
         SetLabels();
@@ -35,7 +20,7 @@ public sealed class PowerUpsLanguage : Component
         GameManager.Instance?.ChangePowerUpsLanguage();
     }
 
-    public void SetLabels()
+    public override void SetLabels()
     {
         if (title != null) title.Content = LocalizationText.GetText("PowerUpsTitle");
         if (buyAllLabel != null) buyAllLabel.Content = LocalizationText.GetText("BuyMaxAvailable");

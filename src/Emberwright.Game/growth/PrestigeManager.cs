@@ -3,32 +3,104 @@ using Emberwright.Engine;
 namespace Emberwright.Game;
 
 /// <summary>
-/// The prestige currency and the earnings modifier it gives every sell price. For now only
-/// the modifier is worked out (from the banked currency in the store); the dialog and the
-/// prestige itself come with the prestige feature.
+/// The prestige currency and the earnings modifier it gives every sell price. The player is
+/// entitled to a total worked out from all the gold ever earned; a prestige banks that total,
+/// ends the run and starts a new one. The figures are class-wide, so the sell price and the
+/// leaderboards can read them whatever the scene; both caches start empty with each load of
+/// the workshop and are filled from the store.
 /// </summary>
 public sealed class PrestigeManager : SingleInstance<PrestigeManager>
 {
     public const double CURRENCY_POWER = 0.02;
-    private static double cachedModifier = -1;
+    /// <summary>Lifetime gold that entitles to the first 25 units.</summary>
+    public static readonly double START_TRESHOLD = Math.Pow(10, 10) + Math.Pow(10, 10);
+    public const string CurrencyKey = "CurrentPrestigeCurrency";
+    public const string RunMarkerKey = "prestige_load";
+    private const double Exponent = 1 / 2.3;
 
-    static PrestigeManager() => StaticState.Register(() => cachedModifier = -1);
+    public static double prestigeModifier = -1;
+    public static double ownedPrestigeCurrency = -1;
 
-    public static double OwnedPrestigeCurrency => Math.Floor(SaveManager.GetDouble("CurrentPrestigeCurrency"));
-    public static double CurrencyPower => GameManager.extraBellowsModifier / 100.0 + CURRENCY_POWER;
+    static PrestigeManager() => StaticState.Register(ResetCaches);
 
-    /// <summary>Multiplies every sell price. Cached: the sell price is read every frame.</summary>
-    public static double CurrentPrestigeModifier
+    /// <summary>Both caches empty: they are filled from the store on their next read.</summary>
+    public static void ResetCaches()
+    {
+        prestigeModifier = -1;
+        ownedPrestigeCurrency = -1;
+    }
+
+    protected override void OnAwake() => ResetCaches();
+
+    /// <summary>The banked currency, a whole number; read from the store on the first read.</summary>
+    public static double OwnedPrestigeCurrency
     {
         get
         {
-            if (cachedModifier < 0) cachedModifier = 1 + OwnedPrestigeCurrency * CurrencyPower;
-            return cachedModifier;
+            if (ownedPrestigeCurrency < 0) ownedPrestigeCurrency = Math.Max(0, SaveManager.GetDouble(CurrencyKey));
+            return Math.Floor(ownedPrestigeCurrency);
         }
     }
 
-    public static void RefreshPrestigeModifier() => cachedModifier = 1 + OwnedPrestigeCurrency * CurrencyPower;
+    /// <summary>What one unit of currency adds to the sell prices: 2 %, and 1 % more per extra-bellows level.</summary>
+    public static double CurrencyPower => GameManager.extraBellowsModifier / 100.0 + CURRENCY_POWER;
 
-    /// <summary>No prestige can be taken until the prestige feature exists.</summary>
-    public static bool CanPrestige() => false;
+    /// <summary>Multiplies every sell price. Cached: the sell price is read every frame.</summary>
+    public static double PrestigeModifier
+    {
+        get
+        {
+            if (prestigeModifier < 0) RefreshPrestigeModifier();
+            return prestigeModifier;
+        }
+    }
+
+    /// <summary>The whole currency the lifetime gold entitles to: 25 at 2e10 gold, growing with its 2.3rd root.</summary>
+    public static double CalculatePrestige() => 25 * Math.Pow(StatsManager.overallGold / START_TRESHOLD, Exponent);
+
+    public static double AvailablePrestigeCurrency => Math.Floor(CalculatePrestige() - OwnedPrestigeCurrency);
+    public static double BonusPerCurrency => CurrencyPower * 100;
+    public static double CurrentBenefit => OwnedPrestigeCurrency * CurrencyPower * 100;
+    public static double AvailableBenefit => AvailablePrestigeCurrency * CurrencyPower * 100;
+    public static double TotalPossibleBenefit => AvailableBenefit + CurrentBenefit;
+
+    /// <summary>25 for the first prestige; afterwards a quarter more than the banked amount, rounded up.</summary>
+    public static double MinimumCurrencyToPrestige
+        => CurrentBenefit < 1 ? 25 : Math.Ceiling(OwnedPrestigeCurrency * 1.25) - OwnedPrestigeCurrency;
+
+    public static bool CanPrestige() => AvailablePrestigeCurrency >= MinimumCurrencyToPrestige;
+
+    public static void RefreshPrestigeModifier() => prestigeModifier = 1 + OwnedPrestigeCurrency * CurrencyPower;
+
+    /// <summary>
+    /// The prestige score of the leaderboards: 100 × log10 of the banked currency, 0 below 1
+    /// or above 1e249. Read from the prestige state itself, so it holds before the workshop
+    /// ever asked for the currency.
+    /// </summary>
+    public static double GetLeaderboardsScore()
+    {
+        double owned = OwnedPrestigeCurrency;
+        return owned < 1 || owned > 1e249 ? 0 : Math.Log10(owned) * 100;
+    }
+
+    /// <summary>
+    /// Banks the entitled currency and ends the run: the kept values go to disk first, then the
+    /// run's keys are cleared and the run marker set, and the workshop is loaded again, where
+    /// the marker sets up the new run.
+    /// </summary>
+    public static void Prestige()
+    {
+        var gm = GameManager.Instance;
+        if (gm == null) return;
+        ownedPrestigeCurrency = CalculatePrestige();
+        SaveManager.SetDouble(CurrencyKey, OwnedPrestigeCurrency);
+        AchievementsManager.OnPrestige();
+        StatsManager.totalPrestiges++;
+        gm.SaveGame();
+        gm.DeletePrestigeData();
+        SaveManager.SetString(RunMarkerKey, "true");
+        SaveManager.Save();
+        gm.EndRunForPrestige();
+        Scenes.Reload();
+    }
 }

@@ -7,9 +7,10 @@ public sealed record ActionsPanel(GameObject Root, GameObject SkillAndAssistants
 {
     public MenuButtons Menu { get; init; } = null!;
     public MenuPanel MenuPanel { get; init; } = null!;
+    public ShopPage ShopPage { get; init; } = null!;
 
-    /// <summary>The game state reaches the menu through <see cref="MenuButtons"/>; it is handed nothing.</summary>
-    public void Apply(GameManager gm) => _ = gm;
+    /// <summary>The game state reaches the menu through <see cref="MenuButtons"/>; it is handed the shop page's perks and prestige button.</summary>
+    public void Apply(GameManager gm) => ShopPage.Apply(gm);
 }
 
 /// <summary>
@@ -39,9 +40,6 @@ public static class ActionsPanelLayout
         var recipes = Page("RecipesPanel");
         var powerUps = Page("PowerUpsPanel");
         var shop = Page("ShopPanel");
-        // The perks and the prestige button fill the shop later; until then it shows its heading.
-        var shopTitle = Ui.Text(shop, "Title", "", 24).TopBand(10, 34, 14, 14).Bold().NoWrap().BestFit(12)
-            .Color(Palette.Gold).Outline(Palette.TextShadow);
 
         var row = Ui.Empty(root, "Buttons").TopBand(3, RowHeight - 3);
         var rects = new RectTransform[Buttons.Length];
@@ -64,7 +62,8 @@ public static class ActionsPanelLayout
         var down = Chevron(tab, "Down", -90f).Active(false);
         tab.OnClick(() => Touch(MenuButtons.Slide));
 
-        var labels = new LocalizationUpdateComponentText { shopTitle = shopTitle.Get<Text>() };
+        var labels = new LocalizationUpdateComponentText();
+        var shopPage = ShopPageLayout.Build(shop, canvas, labels);
         var menuPanel = MenuPanelLayout.Build(canvas, labels);
         var menu = new MenuButtons
         {
@@ -77,11 +76,11 @@ public static class ActionsPanelLayout
             blinkColor = Palette.Ruby,
         };
         root.Add(menu);
-        // Its own set of the scene's fixed labels: the shop heading and the menu panel's pages.
+        // Its own set of the scene's fixed labels: the shop heading, the prestige dialog's title and the menu panel's pages.
         root.Add(labels);
         new GameObject("PanelToggle").AddComponent(new PanelToggle());
 
-        return new ActionsPanel(root, assistants, recipes, powerUps, shop) { Menu = menu, MenuPanel = menuPanel };
+        return new ActionsPanel(root, assistants, recipes, powerUps, shop) { Menu = menu, MenuPanel = menuPanel, ShopPage = shopPage };
     }
 
     /// <summary>Every button of the menu plays the touch sound with its action.</summary>

@@ -28,6 +28,8 @@ public static partial class MainScene
         Ui.Text(close, "Text", "X", 20).Stretch().Bold().NoWrap().Color(Palette.Parchment);
         idle.Active(false);
 
+        StatsPanelLayout.Build(canvas, layer);
+
         return new Dialogs(idle, yes.Get<Button>(), yesLabel.Get<Text>(), skip.Get<Button>(), skipLabel.Get<Text>(), close.Get<Button>());
     }
 }

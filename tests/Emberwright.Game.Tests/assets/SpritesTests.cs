@@ -22,7 +22,8 @@ public class SpritesTests(ITestOutputHelper output)
     [Fact]
     public void Every_picture_the_game_names_exists_and_draws_something()
     {
-        var names = Named.Concat(Enumerable.Range(0, 10).SelectMany(l => new[] { $"item{l}a", $"item{l}b" })).ToList();
+        var names = Named.Concat(Enumerable.Range(0, GameManager.PERKS_QUANTITY).Select(slot => $"perk{slot}"))
+            .Concat(Enumerable.Range(0, 10).SelectMany(l => new[] { $"item{l}a", $"item{l}b" })).ToList();
         Assert.Equal(names.Order(), Sprites.Names.Order());
         foreach (var recipe in Sprites.All)
         {

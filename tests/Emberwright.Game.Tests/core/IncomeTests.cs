@@ -117,7 +117,7 @@ public class IncomeTests
         using var host = Workshop.Start();
         SaveManager.SetDouble("CurrentPrestigeCurrency", 25); // 1 + 25 × 0.02 = 1.5
         SaveManager.SetInt("Forge1UpgradeLevel", 3);
-        PrestigeManager.RefreshPrestigeModifier();
+        PrestigeManager.ResetCaches(); // read again from the store
         GameManager.bullMarketModifier = 2;
 
         Assert.Equal(37.3999263, Workshop.Game.itemsToForge[0].SellPrice, 7);

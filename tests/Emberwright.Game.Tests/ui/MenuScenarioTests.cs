@@ -25,8 +25,8 @@ public class MenuScenarioTests
             Assert.Same(menu.actualBtn, MenuWorkshop.ButtonOf(n).GameObject.Rect);
         }
 
-        // The shop shows its heading until the perks and the prestige fill it.
-        var title = menu.shopPanel!.Find("Title")!;
+        // The shop's heading stands above its perks, inside the page.
+        var title = menu.shopPanel!.Find("Header/Title")!;
         Assert.Equal("Shop", title.GetComponent<Text>()!.Content);
         Assert.True(Inside(title.Rect!.WorldRect, menu.shopPanel.Rect!.WorldRect));
 

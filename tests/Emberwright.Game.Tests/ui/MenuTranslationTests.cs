@@ -24,7 +24,7 @@ public class MenuTranslationTests
 
         using var host = MenuWorkshop.Start(new HeadlessOptions { Language = language });
         var menu = MenuWorkshop.Menu;
-        Assert.Equal(table["ShopTitle"], menu.shopPanel!.Find("Title")!.GetComponent<Text>()!.Content);
+        Assert.Equal(table["ShopTitle"], menu.shopPanel!.Find("Header/Title")!.GetComponent<Text>()!.Content);
         MenuButtons.OpenStatsPanel();
         host.Frames(2);
         var help = menu.helpPanel!.GetComponentsInChildren<Text>().Select(t => t.Content).ToList();

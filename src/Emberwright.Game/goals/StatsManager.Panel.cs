@@ -1,0 +1,145 @@
+using System.Collections;
+using System.Globalization;
+using Emberwright.Engine;
+
+namespace Emberwright.Game;
+
+// The component's part: the play-time counter and the statistics panel.
+public sealed partial class StatsManager
+{
+    public const float OPEN_TIME = 0.3f, CLOSE_TIME = 0.35f;
+    /// <summary>The container of the fields, inside the panel.</summary>
+    public const string FieldsPath = "ScrollRect/ScrollPanel";
+
+    /// <summary>The fields of the panel, in the order of their captions "StatsInfo1" … "StatsInfo23".</summary>
+    public static readonly IReadOnlyList<string> FieldNames =
+    [
+        "Taps", "NetWorth", "OverallGold", "OverallRubies", "PUPS", "Assistant", "PlayerForge", "Recipes", "RegularGifts",
+        "PremiumGifts", "Prestiges", "MagicItems", "Missions", "MiniGames", "JumperScore", "JumperSpeed", "JumperDistance",
+        "RunnerScore", "RunnerDistance", "SmitherScore", "ForgeUpgrades", "SkillUses", "TimeSpent",
+    ];
+
+    /// <summary>Whole numbers with no-break spaces between the thousands, whatever the language.</summary>
+    private static readonly NumberFormatInfo Counters = new()
+    {
+        NumberGroupSeparator = "\u00A0", NumberGroupSizes = [3], NegativeSign = "-",
+    };
+
+    private static readonly WaitRealSeconds Second = new(1f);
+    private static readonly WaitSeconds FillPeriod = new(1f);
+
+    /// <summary>The statistics panel (hidden while closed).</summary>
+    public GameObject? panel;
+
+    private readonly Dictionary<string, Text> fields = new(StringComparer.Ordinal);
+    private RoutineHandle? fillRoutine, pendingClose;
+
+    protected override void Start()
+    {
+        FindFields();
+        StartRoutine(CountPlayTime());
+    }
+
+    /// <summary>Every second of real time the game runs counts as a second of play.</summary>
+    private IEnumerator CountPlayTime()
+    {
+        while (true)
+        {
+            yield return Second;
+            if (totalTimeSpent < int.MaxValue) totalTimeSpent++;
+            if (totalTimeSpent % 10 == 0) AchievementsManager.OnTimeSpent(totalTimeSpent);
+            // A closed panel is filled when it opens: no text is made for nobody to read.
+            if (IsPanelActive()) SetField("TimeSpent", ClockText.Of(totalTimeSpent));
+        }
+    }
+
+    public void Open()
+    {
+        if (panel == null) return;
+        pendingClose?.Cancel();
+        pendingClose = null;
+        Tweens.Kill(panel);
+        panel.SetActive(true);
+        panel.Rect?.TweenScale(1f, OPEN_TIME).SetEase(Ease.OutBack);
+        fillRoutine?.Cancel();
+        fillRoutine = StartRoutine(Fill());
+    }
+
+    public void StartClosing()
+    {
+        if (panel == null) return;
+        pendingClose?.Cancel();
+        pendingClose = Invoke(Close, CLOSE_TIME);
+        panel.Rect?.TweenScale(0f, CLOSE_TIME).SetEase(Ease.InBack);
+        fillRoutine?.Cancel();
+        fillRoutine = null;
+    }
+
+    public void Close()
+    {
+        pendingClose = null;
+        panel?.SetActive(false);
+    }
+
+    public bool IsPanelActive() => panel != null && panel.ActiveSelf;
+
+    private IEnumerator Fill()
+    {
+        while (true)
+        {
+            RefreshStats();
+            yield return FillPeriod;
+        }
+    }
+
+    /// <summary>Writes every field of the panel.</summary>
+    public void RefreshStats()
+    {
+        foreach (var (field, value) in CounterFields) SetField(field, Count(value()));
+        SetField("NetWorth", NumbersTools.Format(mostNetWorth));
+        SetField("OverallGold", NumbersTools.Format(overallGold));
+        SetField("JumperSpeed", Speed(jumperMaxSpeed, LocalizationText.GetLanguage()));
+        SetField("JumperDistance", Count(jumperDistanceCovered) + "m");
+        SetField("RunnerDistance", Count(runnerDistanceCovered) + "m");
+        SetField("TimeSpent", ClockText.Of(totalTimeSpent));
+    }
+
+    /// <summary>The fields that show a plain counter.</summary>
+    private static readonly (string Field, Func<int> Value)[] CounterFields =
+    [
+        ("Taps", () => taps), ("OverallRubies", () => overallRubies), ("PUPS", () => powerUpsBought),
+        ("Assistant", () => assistantsUpgradesBought), ("PlayerForge", () => playerForgeSkillUpgrades),
+        ("Recipes", () => recipesUpgradesBought), ("RegularGifts", () => regularGiftsReceived),
+        ("PremiumGifts", () => premiumGiftsReceived), ("Prestiges", () => totalPrestiges),
+        ("MagicItems", () => totalMagicItemsForged), ("Missions", () => missionsCompleted), ("MiniGames", () => miniGamesPlayed),
+        ("JumperScore", () => jumperMaxScore), ("RunnerScore", () => runnerMaxScore), ("SmitherScore", () => smithingMaxScore),
+        ("ForgeUpgrades", () => totalForgeUpgrades), ("SkillUses", () => totalSkillUses),
+    ];
+
+    /// <summary>A counter as shown: 1 234 567, the groups parted by no-break spaces.</summary>
+    public static string Count(int value) => value.ToString("N0", Counters);
+
+    /// <summary>A speed with at most two decimals in the language's way of writing them, then " m/s".</summary>
+    public static string Speed(float metresPerSecond, string language)
+        => metresPerSecond.ToString("0.##", language == "English" ? CultureInfo.InvariantCulture : Decimals) + " m/s";
+
+    /// <summary>The other five languages write a decimal comma.</summary>
+    private static readonly NumberFormatInfo Decimals = new() { NumberDecimalSeparator = ",", NegativeSign = "-" };
+
+    private void FindFields()
+    {
+        fields.Clear();
+        var container = panel?.Find(FieldsPath);
+        if (container == null) return;
+        foreach (var name in FieldNames)
+        {
+            var text = container.FindDeep(name)?.GetComponent<Text>();
+            if (text != null) fields[name] = text;
+        }
+    }
+
+    private void SetField(string name, string content)
+    {
+        if (fields.TryGetValue(name, out var text)) text.Content = content;
+    }
+}
