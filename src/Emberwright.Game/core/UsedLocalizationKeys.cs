@@ -8,11 +8,14 @@ public static class UsedLocalizationKeys
         "QuitInfo", "WonGold", "PrestigeIncrease", "MagicItem", "NoAssistants", "NotEnoughRubies", "ImmediateIncome",
         "IdleIncome", "DoubleIdleIncomeQuestion", "NotReadyKey", "Yes", "DoubleIdleIncomeGranted",
         "PrestigeSuccess", "PrestigeEarningsBonus",
+        "AdNotReady1", "AdNotReady2", "AdEventGold", "AdEventRubies", "AdEventDouble", "TicketCount",
+        "AdCardNetwork", "AdCardPitch", "AdCardCountdown", "AdCardDone", "LanguageSettings",
     };
 
     /// <summary>How many values each format is filled with.</summary>
     public static readonly IReadOnlyDictionary<string, int> Placeholders = new Dictionary<string, int>
     {
         ["WonGold"] = 1, ["ImmediateIncome"] = 2, ["IdleIncome"] = 1, ["DoubleIdleIncomeGranted"] = 1, ["PrestigeEarningsBonus"] = 1,
+        ["AdEventGold"] = 1, ["AdEventRubies"] = 1, ["AdCardNetwork"] = 1, ["AdCardCountdown"] = 1,
     };
 }
