@@ -116,6 +116,7 @@ public static partial class Sounds
         yield return Thud("drop", 110, 0.25f, 0.8f, 31);
         yield return Thud("drop2", 80, 0.4f, 0.9f, 32);
         yield return Thud("step", 160, 0.08f, 0.35f, 33);
+        yield return Thud("step2", 135, 0.09f, 0.33f, 34);
     }
 
     /// <summary>Quick rising sine notes with vibrato, each ringing on: a sparkle of magic.</summary>

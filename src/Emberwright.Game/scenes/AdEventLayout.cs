@@ -103,7 +103,7 @@ public static class AdEventLayout
             .Color(Palette.Gold).Outline(Palette.TextShadow);
         var pitch = Ui.Text(frame, "Pitch", "", 19).TopBand(348, 64, 30, 30).BestFit(10).Color(Palette.Parchment);
         var bar = Ui.Panel(frame, "Bar", Palette.Iron, 6).Place(Anchor.Bottom, 0, 84, 300, 12).RaycastTarget(false);
-        var fill = Ui.Image(bar, "Fill", "round").Stretch().Color(Palette.Ember).Fill(FillMethod.Horizontal, 0f).RaycastTarget(false);
+        var fill = Ui.Panel(bar, "Fill", Palette.Ember, 6).Stretch().Fill(FillMethod.Horizontal, 0f).RaycastTarget(false);
         var countdown = Ui.Text(frame, "Countdown", "", 20).Place(Anchor.Bottom, 0, 28, 320, 44).Bold().BestFit(11).Color(Palette.Gold);
 
         var component = new AdsCard

@@ -20,7 +20,7 @@ public static class SettingsLayout
         var reminders = SwitchRow(area, "NotificationsPanel", 2, out labels.settNotifications);
         var control = SwitchRow(area, "ControlBSPanel", 3, out labels.controlBlacksmith);
 
-        var language = Ui.Empty(area, "LanguagePanel").TopBand(4 * (RowHeight + RowGap), 186);
+        var language = Ui.Empty(area, "LanguagePanel").TopBand(4 * (RowHeight + RowGap), 140);
         Ui.Panel(language, "Back", Palette.Iron, 12).Stretch().RaycastTarget(false);
         var title = Ui.Text(language, "Title", "", 17, TextAlign.Left).TopBand(6, 26, 16, 150).Bold().NoWrap().BestFit(10)
             .Color(Palette.Parchment).Get<Text>();
@@ -41,7 +41,7 @@ public static class SettingsLayout
         {
             int position = i;
             float x = 150f * (i / 2.5f - 1f);
-            var flag = Ui.Button(language, "Flag" + i, null, Palette.IronDark, 6).Place(Anchor.Bottom, x, 44, 52, 40)
+            var flag = Ui.Button(language, "Flag" + i, null, Palette.IronDark, 6).Place(Anchor.Bottom, x, 42, 54, 40)
                 .OnClick(() => s.Value = position);
             Ui.Image(flag, "Picture", FlagSprites[i]).Stretch(4, 4, 4, 4).RaycastTarget(false);
             sprites[i] = Sprite.Named(FlagSprites[i]);
@@ -63,7 +63,8 @@ public static class SettingsLayout
         var row = Ui.Button(area, name, null, Palette.Iron, 12).TopBand(index * (RowHeight + RowGap), RowHeight);
         label = Ui.Text(row, "Label", "", 18, TextAlign.Left).Stretch(16, 4, 96, 4).NoWrap().BestFit(10).Color(Palette.Parchment).Get<Text>();
         var back = Ui.Panel(row, "Image", SettingsMenu.OffColor, 15).Place(Anchor.Right, -14, 0, 66, 30).RaycastTarget(false);
-        var track = Ui.Slider(back, "Switch", Color.Clear, Color.Clear, 0).Stretch(15, 0, 15, 0).RaycastTarget(false);
+        _ = back;
+        var track = Ui.Slider(row, "Switch", Color.Clear, Color.Clear, 0).Place(Anchor.Right, -29, 0, 36, 30).RaycastTarget(false);
         var slider = track.Get<Slider>();
         slider.MinValue = 0; slider.MaxValue = 1; slider.WholeNumbers = true;
         var knob = Ui.Panel(track, "Knob", Palette.Parchment, 12).Size(24, -6).Pivot(0.5f, 0.5f).RaycastTarget(false);
