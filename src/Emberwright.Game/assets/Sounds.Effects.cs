@@ -7,25 +7,32 @@ public static partial class Sounds
 {
     private static IEnumerable<SoundRecipe> Effects()
     {
-        // hammer on hot metal: a bright ping, the thud of the blow and a spit of noise
+        // hammer on the anvil: a hard click, the steel's bright inharmonic ring and the dull thud of the blow
         yield return new SoundRecipe
         {
             Name = "tap", Volume = 0f,
             Layers = new[]
             {
-                Ping("", 1760, 0.32f, 0.55f),
-                new SoundRecipe { Wave = Waveform.Sine, Frequency = 190, EndFrequency = 70, Duration = 0.09f, Decay = 0.08f, Sustain = 0, Volume = 0.7f },
-                new SoundRecipe { Wave = Waveform.Noise, Frequency = 30000, Duration = 0.05f, Decay = 0.045f, Sustain = 0, LowPass = 7000, Volume = 0.45f, Seed = 11 },
+                Ping("", 1320, 0.55f, 0.45f),
+                new SoundRecipe { Wave = Waveform.Sine, Frequency = 1320 * 2.43f, Duration = 0.35f, Attack = 0.001f, Decay = 0.33f, Sustain = 0, Volume = 0.22f },
+                new SoundRecipe { Wave = Waveform.Sine, Frequency = 1320 * 4.1f, Duration = 0.16f, Attack = 0.001f, Decay = 0.15f, Sustain = 0, Volume = 0.12f },
+                new SoundRecipe { Wave = Waveform.Sine, Frequency = 190, EndFrequency = 70, Duration = 0.09f, Decay = 0.08f, Sustain = 0, Volume = 0.6f },
+                new SoundRecipe { Wave = Waveform.Noise, Frequency = 44100, Duration = 0.012f, Attack = 0.0005f, Decay = 0.011f, Sustain = 0, Volume = 0.5f, Seed = 11 },
             },
         };
-        // two coins touching
+        // the cash register, written about 1.5 times higher than heard (it plays at pitch 0.6 to 0.7):
+        // the key's clack, the drawer rolling out, the bell, and the coins in the drawer
         yield return new SoundRecipe
         {
             Name = "sell", Volume = 0f,
             Layers = new[]
             {
-                Ping("", 2637, 0.22f, 0.45f), Ping("", 3520, 0.3f, 0.4f, 0.07f),
-                new SoundRecipe { Wave = Waveform.Noise, Frequency = 40000, Duration = 0.02f, Decay = 0.02f, Sustain = 0, LowPass = 9000, Volume = 0.25f, Seed = 5 },
+                new SoundRecipe { Wave = Waveform.Noise, Frequency = 44100, Duration = 0.025f, Attack = 0.0005f, Decay = 0.02f, Sustain = 0, LowPass = 6000, Volume = 0.45f, Seed = 5 },
+                new SoundRecipe { Wave = Waveform.Square, Frequency = 260, EndFrequency = 180, Duration = 0.03f, Decay = 0.025f, Sustain = 0, LowPass = 2000, Volume = 0.25f },
+                new SoundRecipe { Wave = Waveform.Noise, Frequency = 9000, EndFrequency = 5000, Duration = 0.14f, Delay = 0.03f, Attack = 0.02f, Decay = 0.08f, Sustain = 0.3f, Release = 0.04f, LowPass = 3000, Volume = 0.3f, Seed = 6 },
+                Ping("", 3100, 0.55f, 0.42f, 0.1f), Ping("", 3100 * 1.5f, 0.45f, 0.22f, 0.1f),
+                Ping("", 6200, 0.12f, 0.22f, 0.17f), Ping("", 7350, 0.1f, 0.2f, 0.22f), Ping("", 6700, 0.1f, 0.18f, 0.26f),
+                Ping("", 7900, 0.09f, 0.15f, 0.31f),
             },
         };
         yield return Shimmer("magic", new[] { "C6", "E6", "G6", "B6", "D7" }, 0.055f, 1);
@@ -110,7 +117,7 @@ public static partial class Sounds
         // a thoughtful hum from the blacksmith
         yield return new SoundRecipe
         {
-            Name = "hmm", Wave = Waveform.Saw, Frequency = 150, EndFrequency = 132, Duration = 0.45f, Attack = 0.05f, Decay = 0.1f,
+            Name = "hmm", Wave = Waveform.Saw, Frequency = 205, EndFrequency = 180, Duration = 0.45f, Attack = 0.05f, Decay = 0.1f,
             Sustain = 0.8f, Release = 0.15f, VibratoRate = 5.5f, VibratoDepth = 0.015f, LowPass = 650, Volume = 0.55f,
         };
         yield return Thud("drop", 110, 0.25f, 0.8f, 31);
