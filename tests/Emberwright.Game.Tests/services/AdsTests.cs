@@ -109,6 +109,23 @@ public class AdsTests
     }
 
     [Fact]
+    public void The_idle_panels_watch_button_doubles_the_income_once_the_advertisement_is_watched()
+    {
+        using var host = Workshop.Start();
+        var gm = Workshop.Game;
+        Workshop.Hire(0, seller: true, effectiveSkill: 5);
+        host.Away(TimeSpan.FromMinutes(20));
+        host.Step(4);
+        Assert.Equal(200, gm.gold, 0);
+        host.Click("Canvas/Dialogs/IdleIncomePanel/Y");
+        host.Step(AdsCard.WATCH_SECONDS + 0.1);
+        host.Click(Close);
+        host.Frames(3);
+        Assert.Equal(400, gm.gold, 0);
+        Assert.Equal("PlayOpenCashSound", SfxManager.Played[^1]);
+    }
+
+    [Fact]
     public void The_advertising_identifiers_come_from_the_settings_and_have_the_shapes_the_services_accept()
     {
         var s = AdsSettings.Current;
