@@ -122,8 +122,8 @@ public static partial class Sounds
         };
         yield return Thud("drop", 110, 0.25f, 0.8f, 31);
         yield return Thud("drop2", 80, 0.4f, 0.9f, 32);
-        yield return Thud("step", 160, 0.08f, 0.35f, 33);
-        yield return Thud("step2", 135, 0.09f, 0.33f, 34);
+        yield return Thud("step", 160, 0.08f, 0.35f, 33, 4000);
+        yield return Thud("step2", 135, 0.09f, 0.33f, 34, 3500);
     }
 
     /// <summary>Quick rising sine notes with vibrato, each ringing on: a sparkle of magic.</summary>
@@ -181,12 +181,15 @@ public static partial class Sounds
         };
     }
 
-    /// <summary>Something heavy landing: a falling low sine and a dull burst of noise.</summary>
-    private static SoundRecipe Thud(string name, float freq, float length, float volume, uint seed) => new()
+    /// <summary>
+    /// Something heavy landing: a falling low sine and a dull burst of noise. The noise is held
+    /// at <paramref name="grain"/> changes a second and filtered, so it thumps rather than hisses.
+    /// </summary>
+    private static SoundRecipe Thud(string name, float freq, float length, float volume, uint seed, float grain = 1800) => new()
     {
         Name = name, Wave = Waveform.Sine, Frequency = freq, EndFrequency = freq * 0.45f, Duration = length, Attack = 0.002f,
         Decay = length * 0.8f, Sustain = 0, Volume = volume,
-        Layers = new[] { new SoundRecipe { Wave = Waveform.Noise, Frequency = 44100, Duration = length * 0.5f, Decay = length * 0.4f,
-            Sustain = 0, LowPass = 900, Volume = volume * 0.6f, Seed = seed } },
+        Layers = new[] { new SoundRecipe { Wave = Waveform.Noise, Frequency = grain, Duration = length * 0.5f, Decay = length * 0.4f,
+            Sustain = 0, LowPass = 500, Volume = volume * 0.8f, Seed = seed } },
     };
 }
