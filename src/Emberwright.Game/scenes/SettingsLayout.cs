@@ -8,7 +8,7 @@ namespace Emberwright.Game;
 /// </summary>
 public static class SettingsLayout
 {
-    private const float RowHeight = 48f, RowGap = 8f;
+    private const float RowHeight = 54f, RowGap = 10f;
     public static readonly string[] FlagSprites = ["flag_en", "flag_pl", "flag_uk", "flag_ru", "flag_de", "flag_fr"];
 
     public static void Build(GameObject area, LocalizationUpdateComponentText labels)

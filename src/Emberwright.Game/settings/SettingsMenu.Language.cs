@@ -70,6 +70,12 @@ public sealed partial class SettingsMenu
         var flag = languagePanel?.Find("Image")?.GetComponent<Image>();
         if (flag != null && position < flags.Length) flag.Sprite = flags[position];
         if (languageName != null) languageName.Content = languageNames[position];
+        // The chosen flag of the row glows.
+        for (int i = 0; i < languageIDs.Length; i++)
+        {
+            var face = languagePanel?.Find("Flag" + i)?.GetComponent<Image>();
+            if (face != null) face.Color = i == position ? SelectedFlag : UnselectedFlag;
+        }
     }
 
     private void SetOwnTexts()

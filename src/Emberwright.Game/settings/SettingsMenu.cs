@@ -15,6 +15,7 @@ public sealed partial class SettingsMenu : SingleInstance<SettingsMenu>
     public static readonly string[] languageNames = ["English", "Polski", "Українська", "Русский", "Deutsch", "Français"];
     public static readonly Color OnColor = new(0f, 1f, 0f);
     public static readonly Color OffColor = new(1f, 0f, 0f);
+    private static readonly Color SelectedFlag = Palette.Ember, UnselectedFlag = Palette.IronDark;
 
     private static bool restored;
     private static bool musicOn, soundOn, notifications, blacksmithControl;
