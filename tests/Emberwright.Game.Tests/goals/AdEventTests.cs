@@ -43,6 +43,22 @@ public class AdEventTests
     }
 
     [Fact]
+    public void An_offer_with_no_free_place_in_the_bar_is_dropped_and_comes_back_after_the_next_start()
+    {
+        using var host = Workshop.Start();
+        for (int i = 0; i < NotificationsLayout.NOTIFY_BUTTONS; i++) InGameNotify.SwipeIn(NotificationType.Gift);
+        host.Step(AdEvent.upperTimeRange + 3);
+        Assert.True(AdEvent.adAvailable);
+        Assert.Equal(NotificationsLayout.NOTIFY_BUTTONS, InGameNotify.Instance!.buttonsVisible);
+
+        host.Restart();
+        host.RunUntilScene("main");
+        host.Frames(1);
+        host.Step(AdEvent.UNOPENED_BREAK + 0.2);
+        Assert.Equal(1, InGameNotify.Instance!.buttonsVisible);
+    }
+
+    [Fact]
     public void During_double_profit_no_double_profit_is_offered_and_without_it_every_kind_can_come()
     {
         using var host = Workshop.Start();
