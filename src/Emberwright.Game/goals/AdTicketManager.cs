@@ -17,7 +17,12 @@ public sealed class AdTicketManager : SingleInstance<AdTicketManager>
     /// <summary>The panel that explains tickets; its child "tickets_count" shows the balance.</summary>
     public GameObject? ticketsPanel;
 
-    protected override void Start() => RefreshInfo();
+    protected override void Start()
+    {
+        RefreshInfo();
+        // Once more after the first frame's start-ups: the game state restores the balance in its own.
+        Invoke(RefreshInfo, 0f);
+    }
 
     /// <summary>Spends one ticket; false, changing nothing, when there is none.</summary>
     public static bool UseTicket()

@@ -57,6 +57,8 @@ public static class AdEventLayout
         // The idle-income panel's ticket button shows the balance too.
         var idleSkip = idleIncomePanel.Find("SkipAd");
         Text? idleBadge = idleSkip != null ? TicketBadge(idleSkip) : null;
+        var idleSkipLabel = idleSkip?.Find("Text");
+        if (idleSkipLabel != null) new UiNode(idleSkipLabel).Stretch(42, 4, 6, 4);
 
         new GameObject("AdEvent").AddComponent(new AdEvent { adEventPanel = panel });
         new GameObject("AdTicketManager").AddComponent(new AdTicketManager

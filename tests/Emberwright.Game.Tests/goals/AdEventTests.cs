@@ -125,6 +125,18 @@ public class AdEventTests
     }
 
     [Fact]
+    public void A_saved_balance_shows_on_every_ticket_display_from_the_start()
+    {
+        var store = Workshop.StoreWith(d => { d.Strings.Add("Gold", "10"); d.Ints.Add("AdTicketsQuantity", 2); });
+        using var host = Workshop.Start(store);
+        host.Frames(1);
+        var m = AdTicketManager.Instance!;
+        Assert.Equal(2, AdTicketManager.GetQuantity());
+        Assert.Equal(["2", "2"], new[] { m.ticketsC1!.Content, m.ticketsC2!.Content });
+        Assert.Equal(LocalizationText.GetText("TicketCount") + " 2", m.countText!.Content);
+    }
+
+    [Fact]
     public void Accepting_pays_only_after_the_advertisement_and_declining_restarts_the_cycle_the_same_way()
     {
         using var host = Workshop.Start();
