@@ -110,9 +110,9 @@ public static partial class Sounds
         yield return new SoundRecipe
         {
             Name = "sizzle", Wave = Waveform.Noise, Frequency = 44100, Duration = 0.9f, Attack = 0.02f, Decay = 0.3f, Sustain = 0.35f,
-            Release = 0.4f, LowPass = 6000, Volume = 0.35f, Seed = 17,
-            Layers = new[] { new SoundRecipe { Wave = Waveform.Noise, Frequency = 9000, EndFrequency = 3000, Duration = 0.8f, Decay = 0.6f,
-                Sustain = 0.1f, LowPass = 2500, Volume = 0.25f, Seed = 18 } },
+            Release = 0.4f, LowPass = 6000, Volume = 0.28f, Seed = 17,
+            Layers = Crackle(new SoundRecipe { Wave = Waveform.Noise, Frequency = 9000, EndFrequency = 3000, Duration = 0.8f, Decay = 0.6f,
+                Sustain = 0.1f, LowPass = 2500, Volume = 0.25f, Seed = 18 }),
         };
         // a thoughtful hum from the blacksmith
         yield return new SoundRecipe
@@ -124,6 +124,21 @@ public static partial class Sounds
         yield return Thud("drop2", 80, 0.4f, 0.9f, 32);
         yield return Thud("step", 160, 0.08f, 0.35f, 33, 4000);
         yield return Thud("step2", 135, 0.09f, 0.33f, 34, 3500);
+    }
+
+    /// <summary>The steam's hiss and the pops of water boiling off the iron, thinning out as it cools.</summary>
+    private static SoundRecipe[] Crackle(SoundRecipe hiss)
+    {
+        float[] at = [0.03f, 0.07f, 0.12f, 0.16f, 0.23f, 0.29f, 0.38f, 0.5f, 0.66f];
+        var layers = new SoundRecipe[at.Length + 1];
+        layers[0] = hiss;
+        for (int i = 0; i < at.Length; i++)
+            layers[i + 1] = new SoundRecipe
+            {
+                Wave = Waveform.Noise, Frequency = 12000, Duration = 0.008f, Delay = at[i], Attack = 0.0005f, Decay = 0.007f, Sustain = 0, Release = 0.001f,
+                Volume = 0.6f * (1f - at[i]), Seed = 60u + (uint)i,
+            };
+        return layers;
     }
 
     /// <summary>Quick rising sine notes with vibrato, each ringing on: a sparkle of magic.</summary>
