@@ -35,6 +35,20 @@ public class SoundAndMusicTests
     }
 
     [Fact]
+    public void The_mini_games_have_their_own_track_and_the_workshop_takes_its_own_back()
+    {
+        using var host = Workshop.Start();
+        var music = AudioManager.instance!.musicAudioSource!;
+        AudioManager.PlayMinigameClip();
+        Assert.Equal(Sounds.MinigameMusic, music.Clip!.Name);
+        Assert.True(music.IsPlaying && music.Loop);
+        AudioManager.PlayMainClip();
+        Assert.Equal(Sounds.MainMusic, music.Clip!.Name);
+        Assert.True(music.IsPlaying);
+        Assert.Equal(AudioManager.MUSIC_VOLUME, music.Volume);
+    }
+
+    [Fact]
     public void Effects_rotate_through_25_sources_and_muted_effects_take_none()
     {
         using var host = Workshop.Start();
