@@ -7,25 +7,32 @@ public static partial class Sounds
 {
     private static IEnumerable<SoundRecipe> Effects()
     {
-        // hammer on hot metal: a bright ping, the thud of the blow and a spit of noise
+        // hammer on the anvil: a hard click, the steel's bright inharmonic ring and the dull thud of the blow
         yield return new SoundRecipe
         {
             Name = "tap", Volume = 0f,
             Layers = new[]
             {
-                Ping("", 1760, 0.32f, 0.55f),
-                new SoundRecipe { Wave = Waveform.Sine, Frequency = 190, EndFrequency = 70, Duration = 0.09f, Decay = 0.08f, Sustain = 0, Volume = 0.7f },
-                new SoundRecipe { Wave = Waveform.Noise, Frequency = 30000, Duration = 0.05f, Decay = 0.045f, Sustain = 0, LowPass = 7000, Volume = 0.45f, Seed = 11 },
+                Ping("", 1320, 0.55f, 0.45f),
+                new SoundRecipe { Wave = Waveform.Sine, Frequency = 1320 * 2.43f, Duration = 0.35f, Attack = 0.001f, Decay = 0.33f, Sustain = 0, Volume = 0.22f },
+                new SoundRecipe { Wave = Waveform.Sine, Frequency = 1320 * 4.1f, Duration = 0.16f, Attack = 0.001f, Decay = 0.15f, Sustain = 0, Volume = 0.12f },
+                new SoundRecipe { Wave = Waveform.Sine, Frequency = 190, EndFrequency = 70, Duration = 0.09f, Decay = 0.08f, Sustain = 0, Volume = 0.6f },
+                new SoundRecipe { Wave = Waveform.Noise, Frequency = 44100, Duration = 0.012f, Attack = 0.0005f, Decay = 0.011f, Sustain = 0, Volume = 0.5f, Seed = 11 },
             },
         };
-        // two coins touching
+        // the cash register, written about 1.5 times higher than heard (it plays at pitch 0.6 to 0.7):
+        // the key's clack, the drawer rolling out, the bell, and the coins in the drawer
         yield return new SoundRecipe
         {
             Name = "sell", Volume = 0f,
             Layers = new[]
             {
-                Ping("", 2637, 0.22f, 0.45f), Ping("", 3520, 0.3f, 0.4f, 0.07f),
-                new SoundRecipe { Wave = Waveform.Noise, Frequency = 40000, Duration = 0.02f, Decay = 0.02f, Sustain = 0, LowPass = 9000, Volume = 0.25f, Seed = 5 },
+                new SoundRecipe { Wave = Waveform.Noise, Frequency = 44100, Duration = 0.025f, Attack = 0.0005f, Decay = 0.02f, Sustain = 0, LowPass = 6000, Volume = 0.45f, Seed = 5 },
+                new SoundRecipe { Wave = Waveform.Square, Frequency = 260, EndFrequency = 180, Duration = 0.03f, Decay = 0.025f, Sustain = 0, LowPass = 2000, Volume = 0.25f },
+                new SoundRecipe { Wave = Waveform.Noise, Frequency = 9000, EndFrequency = 5000, Duration = 0.14f, Delay = 0.03f, Attack = 0.02f, Decay = 0.08f, Sustain = 0.3f, Release = 0.04f, LowPass = 3000, Volume = 0.3f, Seed = 6 },
+                Ping("", 3100, 0.55f, 0.42f, 0.1f), Ping("", 3100 * 1.5f, 0.45f, 0.22f, 0.1f),
+                Ping("", 6200, 0.12f, 0.22f, 0.17f), Ping("", 7350, 0.1f, 0.2f, 0.22f), Ping("", 6700, 0.1f, 0.18f, 0.26f),
+                Ping("", 7900, 0.09f, 0.15f, 0.31f),
             },
         };
         yield return Shimmer("magic", new[] { "C6", "E6", "G6", "B6", "D7" }, 0.055f, 1);
@@ -103,19 +110,35 @@ public static partial class Sounds
         yield return new SoundRecipe
         {
             Name = "sizzle", Wave = Waveform.Noise, Frequency = 44100, Duration = 0.9f, Attack = 0.02f, Decay = 0.3f, Sustain = 0.35f,
-            Release = 0.4f, LowPass = 6000, Volume = 0.35f, Seed = 17,
-            Layers = new[] { new SoundRecipe { Wave = Waveform.Noise, Frequency = 9000, EndFrequency = 3000, Duration = 0.8f, Decay = 0.6f,
-                Sustain = 0.1f, LowPass = 2500, Volume = 0.25f, Seed = 18 } },
+            Release = 0.4f, LowPass = 6000, Volume = 0.28f, Seed = 17,
+            Layers = Crackle(new SoundRecipe { Wave = Waveform.Noise, Frequency = 9000, EndFrequency = 3000, Duration = 0.8f, Decay = 0.6f,
+                Sustain = 0.1f, LowPass = 2500, Volume = 0.25f, Seed = 18 }),
         };
         // a thoughtful hum from the blacksmith
         yield return new SoundRecipe
         {
-            Name = "hmm", Wave = Waveform.Saw, Frequency = 150, EndFrequency = 132, Duration = 0.45f, Attack = 0.05f, Decay = 0.1f,
+            Name = "hmm", Wave = Waveform.Saw, Frequency = 205, EndFrequency = 180, Duration = 0.45f, Attack = 0.05f, Decay = 0.1f,
             Sustain = 0.8f, Release = 0.15f, VibratoRate = 5.5f, VibratoDepth = 0.015f, LowPass = 650, Volume = 0.55f,
         };
         yield return Thud("drop", 110, 0.25f, 0.8f, 31);
         yield return Thud("drop2", 80, 0.4f, 0.9f, 32);
-        yield return Thud("step", 160, 0.08f, 0.35f, 33);
+        yield return Thud("step", 160, 0.08f, 0.35f, 33, 4000);
+        yield return Thud("step2", 135, 0.09f, 0.33f, 34, 3500);
+    }
+
+    /// <summary>The steam's hiss and the pops of water boiling off the iron, thinning out as it cools.</summary>
+    private static SoundRecipe[] Crackle(SoundRecipe hiss)
+    {
+        float[] at = [0.03f, 0.07f, 0.12f, 0.16f, 0.23f, 0.29f, 0.38f, 0.5f, 0.66f];
+        var layers = new SoundRecipe[at.Length + 1];
+        layers[0] = hiss;
+        for (int i = 0; i < at.Length; i++)
+            layers[i + 1] = new SoundRecipe
+            {
+                Wave = Waveform.Noise, Frequency = 12000, Duration = 0.008f, Delay = at[i], Attack = 0.0005f, Decay = 0.007f, Sustain = 0, Release = 0.001f,
+                Volume = 0.6f * (1f - at[i]), Seed = 60u + (uint)i,
+            };
+        return layers;
     }
 
     /// <summary>Quick rising sine notes with vibrato, each ringing on: a sparkle of magic.</summary>
@@ -173,12 +196,15 @@ public static partial class Sounds
         };
     }
 
-    /// <summary>Something heavy landing: a falling low sine and a dull burst of noise.</summary>
-    private static SoundRecipe Thud(string name, float freq, float length, float volume, uint seed) => new()
+    /// <summary>
+    /// Something heavy landing: a falling low sine and a dull burst of noise. The noise is held
+    /// at <paramref name="grain"/> changes a second and filtered, so it thumps rather than hisses.
+    /// </summary>
+    private static SoundRecipe Thud(string name, float freq, float length, float volume, uint seed, float grain = 1800) => new()
     {
         Name = name, Wave = Waveform.Sine, Frequency = freq, EndFrequency = freq * 0.45f, Duration = length, Attack = 0.002f,
         Decay = length * 0.8f, Sustain = 0, Volume = volume,
-        Layers = new[] { new SoundRecipe { Wave = Waveform.Noise, Frequency = 44100, Duration = length * 0.5f, Decay = length * 0.4f,
-            Sustain = 0, LowPass = 900, Volume = volume * 0.6f, Seed = seed } },
+        Layers = new[] { new SoundRecipe { Wave = Waveform.Noise, Frequency = grain, Duration = length * 0.5f, Decay = length * 0.4f,
+            Sustain = 0, LowPass = 500, Volume = volume * 0.8f, Seed = seed } },
     };
 }

@@ -117,6 +117,7 @@ public sealed partial class GameManager
         SaveManager.SetDouble(IdleTimer.UptimeKey, IdleTimer.GetElapsedTime());
         SaveManager.SetFlag("MusicSet", SettingsMenu.music);
         SaveManager.SetFlag("SoundSet", SettingsMenu.sound);
+        SaveManager.SetFlag(AdEvent.AvailableKey, AdEvent.adAvailable);
         SaveManager.SetFlag("NotificationsAllowedSet", SettingsMenu.notificationsAllowed);
         SaveManager.SetFlag("BlacksmithControlSet", SettingsMenu.bsControl);
         var now = Application.WallClock.Now;

@@ -12,6 +12,8 @@ public static class UsedLocalizationKeys
         "PrestigeAvailable", "PrestigeNotAvailable", "PrestigeText", "PrestigeTitle1", "PrestigeTitle2", "PrestigeTitle3",
         "PrestigeWarning", "PrestigeOwnedForges", "PrestigeOwnedBenefit", "PrestigeMinForges", "PrestigePerCurrency",
         "PrestigeToBuilt", "PrestigeTotalBenefit",
+        "AdNotReady1", "AdNotReady2", "AdEventGold", "AdEventRubies", "AdEventDouble", "TicketCount",
+        "AdCardNetwork", "AdCardPitch", "AdCardCountdown", "AdCardDone", "LanguageSettings",
     };
 
     /// <summary>How many values each format is filled with.</summary>
@@ -20,5 +22,6 @@ public static class UsedLocalizationKeys
         ["WonGold"] = 1, ["ImmediateIncome"] = 2, ["IdleIncome"] = 1, ["DoubleIdleIncomeGranted"] = 1, ["PrestigeEarningsBonus"] = 1,
         ["PerkEnded"] = 1, ["Level"] = 1, ["PrestigeWarning"] = 1, ["PrestigeOwnedForges"] = 1, ["PrestigeOwnedBenefit"] = 1,
         ["PrestigeMinForges"] = 1, ["PrestigePerCurrency"] = 1, ["PrestigeToBuilt"] = 1, ["PrestigeTotalBenefit"] = 1,
+        ["AdEventGold"] = 1, ["AdEventRubies"] = 1, ["AdCardNetwork"] = 1, ["AdCardCountdown"] = 1,
     };
 }

@@ -30,6 +30,7 @@ public static partial class MainScene
         var powerUps = PowerUpsLayout.Build(actions.PowerUps);
         var dialogs = BuildDialogs(canvas);
         NotificationsLayout.Build(canvas);
+        var ads = AdEventLayout.Build(canvas, dialogs.IdleIncome);
 
         // The managers come last, as their creation call already reads the references.
         var gm = new GameManager
@@ -60,6 +61,7 @@ public static partial class MainScene
             skipAdDouble = dialogs.SkipLabel,
         });
         upgrades.ApplyLabels(labels);
+        ads.ApplyLabels(labels);
     }
 
     /// <summary>The buttons call the single game state, whichever copy of the scene made them.</summary>

@@ -59,7 +59,7 @@ public static class MenuPanelLayout
         labels.settHelp = PageButton(page, "HelpButton", 0, MenuButtons.ShowHelp);
         labels.settCredits = PageButton(page, "CreditsButton", 1, MenuButtons.ShowCredits);
         // The settings panel's switches go below the two page buttons.
-        Ui.Empty(page, "Settings").Stretch(20, 20, 20, 190);
+        SettingsLayout.Build(Ui.Empty(page, "Settings").Stretch(20, 20, 20, 190), labels);
         return page;
     }
 

@@ -3,25 +3,46 @@ using Emberwright.Engine;
 namespace Emberwright.Game;
 
 /// <summary>
-/// The player's four switches. Until the settings panel exists they are restored from the
-/// store the first time they are read, as the panel's start-up would: a saved game keeps
-/// its choices, a new game has music and sound on.
+/// The settings of the menu panel: four switches (music, sound effects, reminders, steering the
+/// blacksmith) and the language. The switches are restored when the workshop starts and applied
+/// at once when moved; a new language switches the font where the alphabet changes and
+/// refreshes every text the game composes.
 /// </summary>
-public static class SettingsMenu
+public sealed partial class SettingsMenu : SingleInstance<SettingsMenu>
 {
+    public static readonly string[] languageIDs = ["English", "Polish", "Ukrainian", "Russian", "German", "French"];
+    /// <summary>Each language's name in its own words, as the selector shows it.</summary>
+    public static readonly string[] languageNames = ["English", "Polski", "Українська", "Русский", "Deutsch", "Français"];
+    public static readonly Color OnColor = new(0f, 1f, 0f);
+    public static readonly Color OffColor = new(1f, 0f, 0f);
+    private static readonly Color SelectedFlag = Palette.Ember, UnselectedFlag = Palette.IronDark;
+
     private static bool restored;
     private static bool musicOn, soundOn, notifications, blacksmithControl;
 
-    /// <summary>The panel finished its start-up (never, so far).</summary>
+    /// <summary>The panel finished its start-up; the slider touch sound plays only afterwards.</summary>
     public static bool setupDone;
 
-    static SettingsMenu() => StaticState.Register(() => { restored = false; setupDone = false; });
+    /// <summary>The blacksmith hears of the control switch here (true: the player steers it).</summary>
+    public static event Action<bool>? BlacksmithControlSwitched;
 
+    static SettingsMenu() => StaticState.Register(() => { restored = false; setupDone = false; BlacksmithControlSwitched = null; });
+
+    // Read before the panel started (a save in the first frame), the flags still come from the store.
     public static bool music { get { Restore(); return musicOn; } set { Restore(); musicOn = value; } }
     public static bool sound { get { Restore(); return soundOn; } set { Restore(); soundOn = value; } }
     public static bool notificationsAllowed { get { Restore(); return notifications; } set { Restore(); notifications = value; } }
     public static bool bsControl { get { Restore(); return blacksmithControl; } set { Restore(); blacksmithControl = value; } }
 
+    // ---- scene references ----
+    public GameObject? musicPanel, soundPanel, notifsAllowedPanel, controlBSPanel, languagePanel;
+    public Sprite?[] flags = new Sprite?[6];
+    public Font? cyryllic, latin;
+    public Button? forgeClickButton;
+    public GameObject? menuPanel, cloudSavePanel;
+    public Text? languageTitle, languageName;
+
+    /// <summary>What the store says, as of the workshop's start: a saved game keeps its choices, a new one has music and sound on.</summary>
     private static void Restore()
     {
         if (restored) return;
@@ -31,5 +52,104 @@ public static class SettingsMenu
         soundOn = !saved || SaveManager.HasKey("SoundSet");
         notifications = SaveManager.HasKey("NotificationsAllowedSet");
         blacksmithControl = SaveManager.HasKey("BlacksmithControlSet");
+    }
+
+    protected override void OnAwake()
+    {
+        restored = false;
+        Restore();
+        Listen(musicPanel, SwitchMusic);
+        Listen(soundPanel, SwitchSound);
+        Listen(notifsAllowedPanel, SwitchNotifications);
+        Listen(controlBSPanel, SwitchBlacksmithControl);
+        var selector = LanguageSlider;
+        selector?.OnValueChanged.AddListener(_ => ChangeLanguage());
+    }
+
+    protected override void Start()
+    {
+        Recolour();
+        ShowLanguage(LocalizationText.GetLanguage());
+        // Apply before setting the switches, so their listeners find nothing to change.
+        AudioManager.MuteMusic(!musicOn, true);
+        AudioManager.MuteSound(!soundOn);
+        SetSwitch(musicPanel, musicOn);
+        SetSwitch(soundPanel, soundOn);
+        SetSwitch(notifsAllowedPanel, notifications);
+        SetSwitch(controlBSPanel, blacksmithControl);
+        if (blacksmithControl && forgeClickButton != null) forgeClickButton.Interactable = false;
+        SetOwnTexts();
+        setupDone = true;
+    }
+
+    // ---- the switches ----
+
+    public void SwitchMusic()
+    {
+        music = SwitchOn(musicPanel);
+        AudioManager.MuteMusic(!musicOn, true);
+        Moved();
+    }
+
+    public void SwitchSound()
+    {
+        sound = SwitchOn(soundPanel);
+        AudioManager.MuteSound(!soundOn);
+        Moved();
+    }
+
+    public void SwitchNotifications()
+    {
+        notificationsAllowed = SwitchOn(notifsAllowedPanel);
+        if (!notifications) NotificationHandler.CancelAllNotifications();
+        Moved();
+    }
+
+    /// <summary>The answer to the reminder question.</summary>
+    public void SetNotifications(bool value)
+    {
+        SetSwitch(notifsAllowedPanel, value);
+        SwitchNotifications();
+    }
+
+    public void SwitchBlacksmithControl()
+    {
+        bsControl = SwitchOn(controlBSPanel);
+        if (forgeClickButton != null) forgeClickButton.Interactable = !blacksmithControl;
+        BlacksmithControlSwitched?.Invoke(blacksmithControl);
+        Moved();
+    }
+
+    private void Moved()
+    {
+        Recolour();
+        GameManager.Instance?.PlaySliderTouch();
+    }
+
+    private void Recolour()
+    {
+        Colour(musicPanel, musicOn);
+        Colour(soundPanel, soundOn);
+        Colour(notifsAllowedPanel, notifications);
+        Colour(controlBSPanel, blacksmithControl);
+    }
+
+    private static Slider? SwitchOf(GameObject? panel) => panel?.Find("Switch")?.GetComponent<Slider>();
+    private static bool SwitchOn(GameObject? panel) => (SwitchOf(panel)?.Value ?? 0f) != 0f;
+
+    private static void SetSwitch(GameObject? panel, bool on) => SwitchOf(panel)?.SetValueWithoutNotify(on ? 1f : 0f);
+
+    private static void Colour(GameObject? panel, bool on)
+    {
+        var image = panel?.Find("Image")?.GetComponent<Image>();
+        if (image != null) image.Color = on ? OnColor : OffColor;
+    }
+
+    private static void Listen(GameObject? panel, Action apply)
+    {
+        var slider = SwitchOf(panel);
+        slider?.OnValueChanged.AddListener(_ => apply());
+        // A tap anywhere on the row flips its switch.
+        panel?.GetComponent<Button>()?.OnClick.AddListener(() => { if (slider != null) slider.Value = slider.Value != 0f ? 0f : 1f; });
     }
 }

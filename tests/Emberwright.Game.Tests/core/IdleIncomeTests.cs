@@ -68,6 +68,7 @@ public class IdleIncomeTests
     [Fact]
     public void Twenty_minutes_away_open_the_panel_whose_double_it_button_waits_for_an_advertisement()
     {
+        AdNetworks.ScriptNextRun((m, f) => { m.Network.FailAllLoads = true; f.Network.FailAllLoads = true; });
         using var host = Workshop.Start();
         var gm = Workshop.Game;
         Workshop.Hire(0, seller: true, effectiveSkill: 5);

@@ -1,0 +1,75 @@
+using Emberwright.Engine;
+
+namespace Emberwright.Game;
+
+/// <summary>
+/// The settings area of the menu panel: four switch rows (a tap on a row flips its switch)
+/// and the language selector (a flag per language over a six-position slider).
+/// </summary>
+public static class SettingsLayout
+{
+    private const float RowHeight = 54f, RowGap = 10f;
+    public static readonly string[] FlagSprites = ["flag_en", "flag_pl", "flag_uk", "flag_ru", "flag_de", "flag_fr"];
+
+    public static void Build(GameObject area, LocalizationUpdateComponentText labels)
+    {
+        var canvas = area;
+        while (canvas.Parent != null) canvas = canvas.Parent;
+        var music = SwitchRow(area, "MusicPanel", 0, out labels.settMusic);
+        var sound = SwitchRow(area, "SoundPanel", 1, out labels.settSound);
+        var reminders = SwitchRow(area, "NotificationsPanel", 2, out labels.settNotifications);
+        var control = SwitchRow(area, "ControlBSPanel", 3, out labels.controlBlacksmith);
+
+        var language = Ui.Empty(area, "LanguagePanel").TopBand(4 * (RowHeight + RowGap), 140);
+        Ui.Panel(language, "Back", Palette.Iron, 12).Stretch().RaycastTarget(false);
+        var title = Ui.Text(language, "Title", "", 17, TextAlign.Left).TopBand(6, 26, 16, 150).Bold().NoWrap().BestFit(10)
+            .Color(Palette.Parchment).Get<Text>();
+        Ui.Image(language, "Image", FlagSprites[0]).Place(Anchor.TopRight, -102, -8, 36, 24).RaycastTarget(false);
+        var name = Ui.Text(language, "Name", "", 16, TextAlign.Left).Place(Anchor.TopRight, -10, -6, 86, 28).NoWrap().BestFit(9)
+            .Color(Palette.Gold).Get<Text>();
+
+        var slider = Ui.Slider(language, "Slider", Palette.IronDark, Palette.EmberDeep, 6).Place(Anchor.Bottom, 0, 18, 300, 12);
+        var s = slider.Get<Slider>();
+        s.MinValue = 0; s.MaxValue = 5; s.WholeNumbers = true; s.Interactable = true;
+        var knob = Ui.Panel(slider, "Knob", Palette.Ember, 11).Size(22, 10).Pivot(0.5f, 0.5f).RaycastTarget(false);
+        s.HandleRect = knob.Rect;
+        s.SetValueWithoutNotify(0);
+
+        // One flag per slider position, so a tap picks a language as well as a drag.
+        var sprites = new Sprite?[FlagSprites.Length];
+        for (int i = 0; i < FlagSprites.Length; i++)
+        {
+            int position = i;
+            float x = 150f * (i / 2.5f - 1f);
+            var flag = Ui.Button(language, "Flag" + i, null, Palette.IronDark, 6).Place(Anchor.Bottom, x, 42, 54, 40)
+                .OnClick(() => s.Value = position);
+            Ui.Image(flag, "Picture", FlagSprites[i]).Stretch(4, 4, 4, 4).RaycastTarget(false);
+            sprites[i] = Sprite.Named(FlagSprites[i]);
+        }
+
+        // On an object of its own: the menu panel is hidden when the workshop starts, and the settings start with it.
+        new GameObject("SettingsMenu").AddComponent(new SettingsMenu
+        {
+            musicPanel = music, soundPanel = sound, notifsAllowedPanel = reminders, controlBSPanel = control,
+            languagePanel = language, flags = sprites, cyryllic = GameFonts.Cyrillic, latin = GameFonts.Latin,
+            forgeClickButton = canvas.Find("ForgeButton")?.GetComponent<Button>(),
+            languageTitle = title, languageName = name,
+        });
+    }
+
+    /// <summary>A row with its label on the left and the switch on the right: "Image" its coloured background, "Switch" the 0/1 slider.</summary>
+    private static GameObject SwitchRow(GameObject area, string name, int index, out Text? label)
+    {
+        var row = Ui.Button(area, name, null, Palette.Iron, 12).TopBand(index * (RowHeight + RowGap), RowHeight);
+        label = Ui.Text(row, "Label", "", 18, TextAlign.Left).Stretch(16, 4, 96, 4).NoWrap().BestFit(10).Color(Palette.Parchment).Get<Text>();
+        var back = Ui.Panel(row, "Image", SettingsMenu.OffColor, 15).Place(Anchor.Right, -14, 0, 66, 30).RaycastTarget(false);
+        _ = back;
+        var track = Ui.Slider(row, "Switch", Color.Clear, Color.Clear, 0).Place(Anchor.Right, -29, 0, 36, 30).RaycastTarget(false);
+        var slider = track.Get<Slider>();
+        slider.MinValue = 0; slider.MaxValue = 1; slider.WholeNumbers = true;
+        var knob = Ui.Panel(track, "Knob", Palette.Parchment, 12).Size(24, -6).Pivot(0.5f, 0.5f).RaycastTarget(false);
+        slider.HandleRect = knob.Rect;
+        slider.SetValueWithoutNotify(0);
+        return row;
+    }
+}
