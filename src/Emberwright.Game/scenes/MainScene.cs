@@ -25,6 +25,7 @@ public static partial class MainScene
         var levels = BuildLevelPanels(canvas);
         // The forge's bar and texts before the actions panel, which slides over them.
         var forgeBuilding = ForgeBuildingLayout.Build(canvas, workshop.Root);
+        BuildInfoCloud(canvas, workshop.Sparkles);
         var actions = ActionsPanelLayout.Build(canvas);
         var upgrades = UpgradePanelsLayout.Build(actions.SkillAndAssistants, actions.Recipes);
         var powerUps = PowerUpsLayout.Build(actions.PowerUps);
