@@ -8,6 +8,7 @@ public static class UsedLocalizationKeys
         "QuitInfo", "WonGold", "PrestigeIncrease", "MagicItem", "NoAssistants", "NotEnoughRubies", "ImmediateIncome",
         "IdleIncome", "DoubleIdleIncomeQuestion", "NotReadyKey", "Yes", "DoubleIdleIncomeGranted",
         "PrestigeSuccess", "PrestigeEarningsBonus",
+        "LockedRecipeTile", "SpeedUpLocked",
     };
 
     /// <summary>How many values each format is filled with.</summary>

@@ -49,6 +49,7 @@ public static partial class MainScene
         };
         actions.Apply(gm);
         upgrades.Apply(gm);
+        AddHireLocks(levels.Looks, gm.constantUpgradesPanels);
         powerUps.Apply(gm);
         forgeBuilding.Apply(gm);
         Bind(forge, levels, dialogs);
@@ -57,6 +58,7 @@ public static partial class MainScene
         var labels = new GameObject("Localization").AddComponent(new LocalizationUpdateComponentText
         {
             speedUpSkillMainViewInfo = top.SpeedUpInfo,
+            forgeSellBtn = levels.SellAllLabel,
             adDoubleYes = dialogs.DoubleYesLabel,
             skipAdDouble = dialogs.SkipLabel,
         });
