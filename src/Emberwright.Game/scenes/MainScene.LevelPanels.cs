@@ -32,6 +32,8 @@ public static partial class MainScene
                 .OnClick(() => LevelTiles.LockedTileTapped(level));
             var tile = Ui.Button(grid, $"LevelPanel{i + 1}", null, Palette.Iron, 10)
                 .Anchors(column / 5f, row / 2f, (column + 1) / 5f, (row + 1) / 2f).Size(-6, -6);
+            // A locked tile is disabled; its veil says so, and the workshop must not show through it.
+            tile.Get<Button>().DisabledTint = new Color(0.6f, 0.6f, 0.6f, 1f);
             BuildTile(tile, i);
             panels[i] = tile;
             buttons[i] = tile.Get<Button>();

@@ -25,10 +25,11 @@ public static partial class MainScene
         camera.AddComponent(new Camera { FieldOfView = 55f, BackgroundColor = new Vector4(0.09f, 0.08f, 0.08f, 1) });
         camera.AddComponent(new WorkshopFraming { baseFieldOfView = 55f, mustShow = FramedCorners });
 
-        Primitive(root, "Floor", PrimitiveKind.Plane, new(0, 0, 1), new(9, 1, 9), Planks);
+        // The floor and the side walls reach back to the camera, so no window shape sees past their ends.
+        Primitive(root, "Floor", PrimitiveKind.Plane, new(0, 0, -1.5f), new(9, 1, 14), Planks);
         Primitive(root, "BackWall", PrimitiveKind.Box, new(0, 2.5f, 4.5f), new(9, 5, 0.3f), Stone);
-        Primitive(root, "LeftWall", PrimitiveKind.Box, new(-4.5f, 2.5f, 1), new(0.3f, 5, 7), Stone);
-        Primitive(root, "RightWall", PrimitiveKind.Box, new(4.5f, 2.5f, 1), new(0.3f, 5, 7), Stone);
+        Primitive(root, "LeftWall", PrimitiveKind.Box, new(-4.5f, 2.5f, -1.5f), new(0.3f, 5, 12), Stone);
+        Primitive(root, "RightWall", PrimitiveKind.Box, new(4.5f, 2.5f, -1.5f), new(0.3f, 5, 12), Stone);
 
         var anvil = new GameObject("Anvil", root);
         anvil.Transform.LocalPosition = new Vector3(0, 0, 0.6f);
