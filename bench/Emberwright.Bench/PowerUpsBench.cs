@@ -51,4 +51,12 @@ public class PowerUpsBench
         firstShown.IsBought = !firstShown.IsBought;
         game.RefreshPowerUps();
     }
+
+    /// <summary>The start-up's look at the list's language, when it is the current one (the usual case).</summary>
+    [Benchmark]
+    public bool CheckListLanguage() => PowerUpsNaming.NamedInOtherLanguage(game.PowerUps, GameManager.forgeItemNames);
+
+    /// <summary>The start-up's renaming of a list made in another language.</summary>
+    [Benchmark]
+    public void RenameList() => game.ChangePowerUpsLanguage();
 }

@@ -38,7 +38,8 @@ internal static class CommandLine
           tap X Y          press and release the mouse at window pixel X, Y (origin top left)
           key NAME         press a key by name (Escape, Space, A, Enter, ...)
           screenshot FILE  save the window as a PNG
-          dump FILE        write a JSON of the scene, gold, rubies and visible texts
+          dump FILE        write a JSON of the scene, gold, rubies, visible texts and
+                           the buttons on screen (the paths click takes, with X, Y)
           quit             save and close the game
         """;
 

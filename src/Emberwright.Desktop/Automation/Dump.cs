@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json;
 using Emberwright.Engine;
 
@@ -12,7 +13,9 @@ internal interface IGameProbe
 
 /// <summary>
 /// A JSON picture of the running game for scripts and tests: the active scene, gold,
-/// rubies and the texts a player can see, in drawing order.
+/// rubies, the texts a player can see, in drawing order, and the buttons that take a click
+/// now, each with the path a script's <c>click</c> takes and its middle in window pixels
+/// (top-left origin, as <c>tap</c> takes them).
 /// </summary>
 internal static class Dump
 {
@@ -37,6 +40,16 @@ internal static class Dump
         w.WriteStartArray("texts");
         foreach (var t in VisibleTexts(runtime)) w.WriteStringValue(t);
         w.WriteEndArray();
+        w.WriteStartArray("clickables");
+        foreach (var (path, at) in Clickables(runtime))
+        {
+            w.WriteStartObject();
+            w.WriteString("path", path);
+            w.WriteNumber("x", MathF.Round(at.X));
+            w.WriteNumber("y", MathF.Round(at.Y));
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
         extra?.Invoke(w);
         w.WriteEndObject();
     }
@@ -45,22 +58,58 @@ internal static class Dump
     public static List<string> VisibleTexts(Runtime runtime)
     {
         var list = new List<string>();
-        var size = runtime.Input.ScreenSize;
-        var screen = new RectF(0, 0, size.X / Canvas.Ratio, Canvas.ReferenceHeight);
-        foreach (var c in Canvas.Live)
-            if (c.IsActiveAndEnabled) Collect(c.GameObject, screen, list);
+        Walk(runtime, (obj, rect, clip) =>
+        {
+            var text = obj.GetComponent<Text>();
+            if (text != null && text.Enabled && text.Color.A > 0.01f && text.Content.Length > 0 && Overlaps(rect, clip))
+                list.Add(text.Content);
+        });
         return list;
     }
 
-    private static void Collect(GameObject obj, RectF clip, List<string> into)
+    /// <summary>
+    /// The active, interactable buttons whose middle is on screen, inside their masks and not
+    /// under anything that would take the click: the path a script clicks them by, and that
+    /// middle in window pixels from the top left.
+    /// </summary>
+    public static List<(string Path, Vector2 At)> Clickables(Runtime runtime)
+    {
+        var list = new List<(string, Vector2)>();
+        float height = runtime.Input.ScreenSize.Y;
+        Walk(runtime, (obj, rect, clip) =>
+        {
+            if (obj.GetComponent<Button>() is not { Interactable: true, Enabled: true } button || !clip.Contains(rect.Center)) return;
+            if (ButtonAt(runtime, rect.Center) != button) return; // something else on top takes the click
+            var px = Canvas.CanvasToScreen(rect.Center);
+            list.Add((obj.Path, new Vector2(px.X, height - px.Y)));
+        });
+        return list;
+    }
+
+    /// <summary>The button a press at this canvas point would land on, if any.</summary>
+    private static Button? ButtonAt(Runtime runtime, Vector2 canvasPoint)
+    {
+        for (var o = runtime.Ui.Raycast(canvasPoint)?.GameObject; o != null; o = o.Parent)
+            if (o.GetComponent<Button>() is { Interactable: true } b && b.IsActiveAndEnabled) return b;
+        return null;
+    }
+
+    /// <summary>Every active UI element of the live canvases, in drawing order, with its rect and the clip it is seen through.</summary>
+    private static void Walk(Runtime runtime, Action<GameObject, RectF, RectF> visit)
+    {
+        var size = runtime.Input.ScreenSize;
+        var screen = new RectF(0, 0, size.X / Canvas.Ratio, Canvas.ReferenceHeight);
+        foreach (var c in Canvas.Live)
+            if (c.IsActiveAndEnabled) Walk(c.GameObject, screen, visit);
+    }
+
+    private static void Walk(GameObject obj, RectF clip, Action<GameObject, RectF, RectF> visit)
     {
         if (!obj.ActiveInHierarchy || obj.Rect == null) return;
         var rect = obj.Rect.WorldRect;
-        var text = obj.GetComponent<Text>();
-        if (text != null && text.Enabled && text.Color.A > 0.01f && text.Content.Length > 0 && Overlaps(rect, clip))
-            into.Add(text.Content);
+        visit(obj, rect, clip);
         if (obj.GetComponent<Mask>() is { Enabled: true }) clip = clip.Intersect(rect);
-        for (int i = 0; i < obj.ChildCount; i++) Collect(obj.GetChild(i), clip, into);
+        for (int i = 0; i < obj.ChildCount; i++) Walk(obj.GetChild(i), clip, visit);
     }
 
     private static bool Overlaps(RectF a, RectF b) => a.X < b.XMax && a.XMax > b.X && a.Y < b.YMax && a.YMax > b.Y;

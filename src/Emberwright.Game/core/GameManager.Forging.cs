@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Emberwright.Engine;
 
 namespace Emberwright.Game;
@@ -52,7 +51,9 @@ public sealed partial class GameManager
 
         if (before < 0.99f && before + step >= FINISHED) forgedCounter[level]++;
 
+        // Every tap rings on the anvil; a finished one rings as it sells.
         if (after >= FINISHED) FinishTappedItem(level);
+        else SfxManager.PlayHammerHit();
 
         if (c < durability) SetForgeBarAlpha(1f);
         forgeBarFade?.Cancel();
@@ -86,9 +87,7 @@ public sealed partial class GameManager
         SfxManager.PlayHammerHit();
         MissionManager.OnItemForged();
 
-        var at = Vector2.Zero;
-        if (Input.TouchCount > 0) at = Canvas.ScreenToCanvas(Input.GetTouch(0).Position) + new Vector2(0, 50);
-        InfoCloud.ShowIncomeCloud(NumbersTools.Format(credited), at);
+        InfoCloud.ShowIncomeCloud(NumbersTools.Format(credited), InfoCloud.TapPosition());
         InfoCloud.ShowSparkles();
 
         SetLevelProgress(level, 0);

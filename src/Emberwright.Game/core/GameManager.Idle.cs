@@ -111,6 +111,7 @@ public sealed partial class GameManager
     {
         if (idleIncomePanel == null) return;
         idleIncomePanel.SetActive(true);
+        BackKey.Opened(idleIncomePanel, CloseIdleIncomePanel);
         var text = idleIncomePanel.Find("Text")?.GetComponent<Text>();
         if (text != null) text.Content = message;
         StartRoutine(UiMotion.MoveYTo(idleIncomePanel, 0f, 0.5f, Ease.OutBack));
@@ -159,6 +160,7 @@ public sealed partial class GameManager
     {
         adWaitRoutine?.Cancel();
         if (idleIncomePanel == null || !idleIncomePanel.ActiveSelf) return;
+        BackKey.Closed(idleIncomePanel);
         StartRoutine(CloseIdlePanelRoutine(idleIncomePanel));
     }
 

@@ -120,6 +120,12 @@ public sealed partial class GameManager
 
     private void OnBackKey()
     {
+        // What is open on top closes first; such a press does not count toward quitting.
+        if (BackKey.CloseTop())
+        {
+            quitAllowed = false;
+            return;
+        }
         if (!quitAllowed)
         {
             Toast.ShowToast(GameText.Get("QuitInfo"), 2f);

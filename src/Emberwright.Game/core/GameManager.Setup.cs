@@ -114,7 +114,10 @@ public sealed partial class GameManager
         POWERUPS_QUANTITY = PowerUps.Count;
         SetupPowerUpNamesArrays();
         RefreshUnlockablesText();
-        RefreshPowerUps();
+        // The language may have changed while the game was closed: a list named in another one is renamed.
+        PowerUpsNaming.LoadRecipeNames(forgeItemNames);
+        if (PowerUpsNaming.NamedInOtherLanguage(PowerUps, forgeItemNames)) ChangePowerUpsLanguage();
+        else RefreshPowerUps();
         PerksSetup();
         CountGoldPerSec();
     }

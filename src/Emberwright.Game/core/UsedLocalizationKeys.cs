@@ -14,6 +14,7 @@ public static class UsedLocalizationKeys
         "PrestigeToBuilt", "PrestigeTotalBenefit",
         "AdNotReady1", "AdNotReady2", "AdEventGold", "AdEventRubies", "AdEventDouble", "TicketCount",
         "AdCardNetwork", "AdCardPitch", "AdCardCountdown", "AdCardDone", "LanguageSettings",
+        "LockedRecipeTile", "SpeedUpLocked",
     };
 
     /// <summary>How many values each format is filled with.</summary>

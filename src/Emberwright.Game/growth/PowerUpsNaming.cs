@@ -73,6 +73,26 @@ public static class PowerUpsNaming
         }
     }
 
+    /// <summary>How many entries not bought the check of the list's language looks at.</summary>
+    public const int LANGUAGE_SAMPLE = 10;
+
+    /// <summary>
+    /// Whether the list was named in another language than the current one: the first entries not
+    /// bought are compared with their descriptions now (names cannot tell, as they depend on the
+    /// order in which the list was named).
+    /// </summary>
+    public static bool NamedInOtherLanguage(List<PowerUp> list, string[] recipeNames)
+    {
+        int seen = 0;
+        foreach (var p in list)
+        {
+            if (p.IsBought) continue;
+            if (!string.Equals(p.Description, Describe(p, recipeNames), StringComparison.Ordinal)) return true;
+            if (++seen == LANGUAGE_SAMPLE) break;
+        }
+        return false;
+    }
+
     public static string Describe(PowerUp p, string[] recipeNames)
     {
         int type = (int)p.Type;

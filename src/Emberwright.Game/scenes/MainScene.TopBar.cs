@@ -27,12 +27,33 @@ public static partial class MainScene
         var worth = Ui.Text(bar, "NetWorthText", "0", 16, TextAlign.Left).Place(Anchor.TopLeft, 276, -40, 96, 26)
             .NoWrap().BestFit(10).Color(Palette.Ash);
 
-        var speedUp = Ui.Button(bar, "SpeedUpSkillButton", null, Palette.Ember, 32).Place(Anchor.TopRight, -6, -4, 64, 64);
-        Ui.Text(speedUp, "Text", "x10", 20).Anchors(0, 0.42f, 1, 1).Size(-6, -4).Bold().NoWrap().BestFit(12)
-            .Color(Palette.Parchment).Outline(Palette.TextShadow);
-        var info = Ui.Text(speedUp, "Info", "", 11).Anchors(0, 0.08f, 1, 0.42f).Size(-8, 0).NoWrap().BestFit(8).Color(Palette.Parchment);
+        var (speedUp, info) = BuildSpeedUpButton(bar);
 
         return new TopBar(gold.Get<Text>(), gps.Get<Text>(), rubies.Get<Text>(), worth.Get<Text>(), speedUp.Get<Button>(), info.Get<Text>());
+    }
+
+    /// <summary>
+    /// The round speed-up button: its label ("x10", or the reload countdown "29:58") and caption
+    /// kept inside the circle in every language, the boost's seconds in place of the caption while
+    /// it runs, a lock badge while the skill is locked, and behind it a clear button that answers
+    /// a tap while the skill is locked.
+    /// </summary>
+    private static (UiNode Button, UiNode Info) BuildSpeedUpButton(GameObject bar)
+    {
+        // The button is disabled while the skill is locked or reloading; a tap then falls through to this.
+        Ui.Button(bar, "SpeedUpLockedTap", null, Color.Clear, 32).Place(Anchor.TopRight, -6, -4, 64, 64)
+            .OnClick(SpeedUpButtonView.LockedTapped);
+        var speedUp = Ui.Button(bar, "SpeedUpSkillButton", null, Palette.Ember, 32).Place(Anchor.TopRight, -6, -4, 64, 64);
+        Ui.Text(speedUp, "Text", "x10", 20).Anchors(0.1f, 0.4f, 0.9f, 0.86f).Size(0, 0).Bold().NoWrap().BestFit(10)
+            .Color(Palette.Parchment).Outline(Palette.TextShadow);
+        var info = Ui.Text(speedUp, "Info", "", 11).Anchors(0.08f, 0.14f, 0.92f, 0.4f).Size(0, 0).NoWrap().BestFit(7).Color(Palette.Parchment);
+        var boost = Ui.Text(speedUp, "Boost", "", 12).Anchors(0.15f, 0.12f, 0.85f, 0.4f).Size(0, 0).Bold().NoWrap().BestFit(8)
+            .Color(Palette.Gold).Outline(Palette.TextShadow);
+
+        var badge = Ui.Image(speedUp, "Locked", "lock").Place(Anchor.TopRight, 4, 0, 20, 20).RaycastTarget(false);
+
+        speedUp.Add(new SpeedUpButtonView { lockedBadge = badge, boostText = boost.Get<Text>(), info = info });
+        return (speedUp, info);
     }
 
     /// <summary>

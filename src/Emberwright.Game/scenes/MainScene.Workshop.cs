@@ -6,7 +6,7 @@ namespace Emberwright.Game;
 
 public static partial class MainScene
 {
-    private sealed record Workshop(GameObject Root, ParticleSystem MagicItemEffect);
+    private sealed record Workshop(GameObject Root, ParticleSystem MagicItemEffect, ParticleSystem Sparkles);
 
     private static readonly Vector4 Stone = new(0.3f, 0.28f, 0.26f, 1);
     private static readonly Vector4 Planks = new(0.36f, 0.25f, 0.16f, 1);
@@ -23,11 +23,13 @@ public static partial class MainScene
         camera.Transform.LocalPosition = new Vector3(0, 3.6f, -7.2f);
         camera.Transform.LookAt(new Vector3(0, 0.1f, 0.8f));
         camera.AddComponent(new Camera { FieldOfView = 55f, BackgroundColor = new Vector4(0.09f, 0.08f, 0.08f, 1) });
+        camera.AddComponent(new WorkshopFraming { baseFieldOfView = 55f, mustShow = FramedCorners });
 
-        Primitive(root, "Floor", PrimitiveKind.Plane, new(0, 0, 1), new(9, 1, 9), Planks);
+        // The floor and the side walls reach back to the camera, so no window shape sees past their ends.
+        Primitive(root, "Floor", PrimitiveKind.Plane, new(0, 0, -1.5f), new(9, 1, 14), Planks);
         Primitive(root, "BackWall", PrimitiveKind.Box, new(0, 2.5f, 4.5f), new(9, 5, 0.3f), Stone);
-        Primitive(root, "LeftWall", PrimitiveKind.Box, new(-4.5f, 2.5f, 1), new(0.3f, 5, 7), Stone);
-        Primitive(root, "RightWall", PrimitiveKind.Box, new(4.5f, 2.5f, 1), new(0.3f, 5, 7), Stone);
+        Primitive(root, "LeftWall", PrimitiveKind.Box, new(-4.5f, 2.5f, -1.5f), new(0.3f, 5, 12), Stone);
+        Primitive(root, "RightWall", PrimitiveKind.Box, new(4.5f, 2.5f, -1.5f), new(0.3f, 5, 12), Stone);
 
         var anvil = new GameObject("Anvil", root);
         anvil.Transform.LocalPosition = new Vector3(0, 0, 0.6f);
@@ -35,6 +37,7 @@ public static partial class MainScene
         Primitive(anvil, "Waist", PrimitiveKind.Box, new(0, 0.85f, 0), new(0.4f, 0.3f, 0.35f), IronColor);
         Primitive(anvil, "Face", PrimitiveKind.Box, new(0, 1.1f, 0), new(1.2f, 0.22f, 0.45f), IronColor);
         Primitive(anvil, "Horn", PrimitiveKind.Cylinder, new(0.75f, 1.1f, 0), new(0.22f, 0.35f, 0.22f), IronColor).Transform.LocalEulerAngles = new(0, 0, 90);
+        var sparkles = AnvilFeedback(anvil);
 
         var furnace = new GameObject("Furnace", root);
         furnace.Transform.LocalPosition = new Vector3(-1.95f, 0, 3.3f);
@@ -62,7 +65,54 @@ public static partial class MainScene
             GravityModifier = 0.35f, Shape = ParticleShape.Sphere, ShapeRadius = 0.25f, MaxParticles = 96,
         });
         burst.AddBurst(0f, 60);
-        return new Workshop(root, burst);
+        return new Workshop(root, burst, sparkles);
+    }
+
+    /// <summary>
+    /// The outer corners of the furnace, the bucket and the anvil: the camera keeps them in view
+    /// in a narrow window (the furnace's chimney may go under the top bar).
+    /// </summary>
+    private static readonly Vector3[] FramedCorners =
+    [
+        new(-2.95f, 0f, 2.5f), new(-2.95f, 2.2f, 2.5f),
+        new(-2.5f, 0f, 0.5f), new(-2.5f, 0.72f, 0.5f),
+        new(1.15f, 1.22f, 0.6f), new(0.6f, 0f, 0.6f),
+    ];
+
+    /// <summary>
+    /// Over the anvil: the hammer that strikes its face at every tap, with a few sparks where it
+    /// lands, and the burst of sparkles ("SparksClick") of a finished item. Returns the sparkles.
+    /// </summary>
+    private static ParticleSystem AnvilFeedback(GameObject anvil)
+    {
+        // The pivot sits at the handle's end, right of the face over the horn; at angle 0 the head rests on the face.
+        var hammer = new GameObject("Hammer", anvil);
+        hammer.Transform.LocalPosition = new Vector3(0.98f, 1.37f, -0.05f);
+        Primitive(hammer, "Handle", PrimitiveKind.Cylinder, new(-0.34f, 0, 0), new(0.07f, 0.68f, 0.07f), Wood).Transform.LocalEulerAngles = new(0, 0, 90);
+        Primitive(hammer, "Head", PrimitiveKind.Box, new(-0.7f, 0, 0), new(0.2f, 0.3f, 0.26f), new(0.32f, 0.32f, 0.35f, 1));
+
+        var strikeSparks = new GameObject("TapSparks", anvil);
+        strikeSparks.Transform.LocalPosition = new Vector3(0.28f, 1.23f, -0.05f);
+        strikeSparks.Transform.LocalEulerAngles = new Vector3(-90, 0, 0);
+        var few = strikeSparks.AddComponent(new ParticleSystem
+        {
+            Looping = false, EmissionRate = 0, StartLifetime = 0.45f, StartSpeed = 2.4f, StartSize = 0.065f,
+            StartColor = new Vector4(1f, 0.82f, 0.3f, 1), EndColor = new Vector4(1f, 0.3f, 0.05f, 0), EndSizeFactor = 0.4f,
+            GravityModifier = 0.5f, Shape = ParticleShape.Cone, ShapeRadius = 0.06f, ConeAngle = 55f, MaxParticles = 48,
+        });
+        anvil.AddComponent(new AnvilHammer { hammer = hammer.Transform, sparks = few });
+
+        var sparkles = new GameObject("SparksClick", anvil);
+        sparkles.Transform.LocalPosition = new Vector3(0, 1.25f, 0);
+        sparkles.Transform.LocalEulerAngles = new Vector3(-70, 270, 0);
+        var burst = sparkles.AddComponent(new ParticleSystem
+        {
+            Looping = false, Duration = 0.4f, EmissionRate = 0, StartLifetime = 0.7f, StartSpeed = 3.4f, StartSize = 0.09f,
+            StartColor = new Vector4(1f, 0.9f, 0.45f, 1), EndColor = new Vector4(1f, 0.45f, 0.1f, 0), EndSizeFactor = 0.3f,
+            GravityModifier = 0.6f, Shape = ParticleShape.Cone, ShapeRadius = 0.15f, ConeAngle = 30f, MaxParticles = 64,
+        });
+        burst.AddBurst(0f, 26);
+        return burst;
     }
 
     /// <summary>Embers drifting up out of the furnace mouth, for as long as the scene runs.</summary>

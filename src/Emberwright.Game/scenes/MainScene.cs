@@ -25,6 +25,7 @@ public static partial class MainScene
         var levels = BuildLevelPanels(canvas);
         // The forge's bar and texts before the actions panel, which slides over them.
         var forgeBuilding = ForgeBuildingLayout.Build(canvas, workshop.Root);
+        BuildInfoCloud(canvas, workshop.Sparkles);
         var actions = ActionsPanelLayout.Build(canvas);
         var upgrades = UpgradePanelsLayout.Build(actions.SkillAndAssistants, actions.Recipes);
         var powerUps = PowerUpsLayout.Build(actions.PowerUps);
@@ -49,6 +50,7 @@ public static partial class MainScene
         };
         actions.Apply(gm);
         upgrades.Apply(gm);
+        AddHireLocks(levels.Looks, gm.constantUpgradesPanels);
         powerUps.Apply(gm);
         forgeBuilding.Apply(gm);
         Bind(forge, levels, dialogs);
@@ -57,6 +59,7 @@ public static partial class MainScene
         var labels = new GameObject("Localization").AddComponent(new LocalizationUpdateComponentText
         {
             speedUpSkillMainViewInfo = top.SpeedUpInfo,
+            forgeSellBtn = levels.SellAllLabel,
             adDoubleYes = dialogs.DoubleYesLabel,
             skipAdDouble = dialogs.SkipLabel,
         });

@@ -25,6 +25,31 @@ public sealed class NetWorthButton : Component
 
     private static readonly WaitRealSeconds ShowWait = new(SHOW_TIME);
     private static readonly WaitRealSeconds BackWait = new(MOVE_TIME);
+    private static readonly List<NetWorthButton> live = new();
+    private RoutineHandle? showRoutine;
+    private bool goingBack;
+
+    static NetWorthButton() => StaticState.Register(live.Clear);
+
+    protected override void OnEnable() => live.Add(this);
+    protected override void OnDisable() => live.Remove(this);
+
+    /// <summary>The back key takes a bubble that is out back at once; false when none is out.</summary>
+    public static bool TakeBackShown()
+    {
+        foreach (var b in live)
+            if (b.TakeBack()) return true;
+        return false;
+    }
+
+    /// <summary>Takes the panel back before its three seconds are up; false when it is not out.</summary>
+    public bool TakeBack()
+    {
+        if (!showing || goingBack || panel?.Rect == null) return false;
+        showRoutine?.Cancel();
+        showRoutine = StartRoutine(Back(panel.Rect));
+        return true;
+    }
 
     protected override void Awake() => GetComponent<Button>()?.OnClick.AddListener(ShowNetWorth);
 
@@ -40,16 +65,24 @@ public sealed class NetWorthButton : Component
         if (showing || panel?.Rect == null || target?.Rect == null) return;
         showing = true;
         if (infoText != null) infoText.Content = LocalizationText.GetText(infoKey);
-        StartRoutine(Show(panel.Rect, target.Rect));
+        goingBack = false;
+        showRoutine = StartRoutine(Show(panel.Rect, target.Rect));
     }
 
     private IEnumerator Show(RectTransform info, RectTransform at)
     {
         MoveTo(info, at.Position);
         yield return ShowWait;
+        yield return Back(info);
+    }
+
+    private IEnumerator Back(RectTransform info)
+    {
+        goingBack = true;
         MoveTo(info, GameObject.Rect!.Position);
         yield return BackWait;
         showing = false;
+        goingBack = false;
     }
 
     private static void MoveTo(RectTransform info, Vector2 world)

@@ -26,6 +26,7 @@ public sealed class PanelToggle : SingleInstance<PanelToggle>
         if (panel == null || panel.IsDestroyed) return;
         Instance?.CancelClose(panel);
         panel.SetActive(true);
+        BackKey.Opened(panel, () => ClosePanel(panel, mode));
         var rect = panel.Rect;
         if (mode == TransformMode.Scale && rect != null)
             rect.TweenScale(1f, TWEEN_TIME).SetEase(Ease.OutBack);
@@ -38,6 +39,7 @@ public sealed class PanelToggle : SingleInstance<PanelToggle>
     public static void ClosePanel(GameObject panel, TransformMode mode)
     {
         if (panel == null || panel.IsDestroyed) return;
+        BackKey.Closed(panel);
         var rect = panel.Rect;
         if (mode == TransformMode.Scale && rect != null)
             rect.TweenScale(0f, TWEEN_TIME).SetEase(Ease.InBack);

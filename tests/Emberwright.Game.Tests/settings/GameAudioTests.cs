@@ -14,7 +14,7 @@ public class GameAudioTests
         Assert.Contains(audio.Played, p => p.Clip == Sounds.MainMusic && p.Loop);
 
         for (int i = 0; i < 30; i++) host.Click("ForgeButton");
-        Assert.Equal(1, audio.PlayCount("tap")); // the finished item's strike
+        Assert.Equal(30, audio.PlayCount("tap")); // every strike rings, the finished one once
 
         SfxManager.PlayGUITouch();
         SfxManager.PlayGUITouch();

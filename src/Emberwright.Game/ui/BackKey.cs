@@ -1,0 +1,46 @@
+using Emberwright.Engine;
+
+namespace Emberwright.Game;
+
+/// <summary>
+/// The back key (Escape on the desktop) first closes what is open on top, one thing a press, in
+/// this order: a dialog (the last one opened first), the help or credits page, the menu panel,
+/// the net-worth bubble, the open page of the actions panel. Only when nothing is open does the
+/// press count toward quitting.
+/// </summary>
+public static class BackKey
+{
+    private static readonly List<(GameObject Panel, Action Close)> dialogs = new();
+
+    static BackKey() => StaticState.Register(dialogs.Clear);
+
+    /// <summary>A dialog has opened; the back key closes it with <paramref name="close"/>.</summary>
+    public static void Opened(GameObject panel, Action close)
+    {
+        Closed(panel);
+        dialogs.Add((panel, close));
+    }
+
+    /// <summary>A dialog has closed by itself (or by its own button).</summary>
+    public static void Closed(GameObject panel) => dialogs.RemoveAll(d => d.Panel == panel);
+
+    /// <summary>The dialogs the back key would close, the top one last.</summary>
+    public static int OpenDialogs => dialogs.Count;
+
+    /// <summary>Closes the top-most open thing; false when nothing was open.</summary>
+    public static bool CloseTop()
+    {
+        while (dialogs.Count > 0)
+        {
+            var (panel, close) = dialogs[^1];
+            dialogs.RemoveAt(dialogs.Count - 1);
+            // One that went away by other means is only forgotten.
+            if (panel.IsDestroyed || !panel.ActiveInHierarchy) continue;
+            close();
+            return true;
+        }
+        if (MenuButtons.CloseTopPage()) return true;
+        if (NetWorthButton.TakeBackShown()) return true;
+        return MenuButtons.CloseActionsPage();
+    }
+}
