@@ -11,6 +11,12 @@ public sealed class RuntimeServices
     /// <summary>The system's language name ("English", "Polish", …) as the platform reports it.</summary>
     public string SystemLanguage { get; init; } = "English";
     public int Seed { get; init; } = Environment.TickCount;
+    /// <summary>Local notifications; by default kept in a list and in the store.</summary>
+    public ILocalNotifications? Notifications { get; init; }
+    /// <summary>Game services; by default a local profile with its leaderboards in the store.</summary>
+    public IGameServices? GameServices { get; init; }
+    /// <summary>Opens store pages; by default it only records the addresses.</summary>
+    public IUrlOpener UrlOpener { get; init; } = new RecordingUrlOpener();
 }
 
 /// <summary>
@@ -43,6 +49,8 @@ public sealed class Runtime
         Scenes = new SceneManager();
         Localization = new Localization(services.Store, services.SystemLanguage);
         Rng.Seed(services.Seed);
+        Notifications = services.Notifications ?? new LocalNotifications(services.Store, services.WallClock);
+        GameServices = services.GameServices ?? new LocalGameServices(services.Store, services.WallClock);
         lastClock = services.Clock.Seconds;
     }
 
@@ -63,6 +71,9 @@ public sealed class Runtime
     public IAudioBackend Audio => Services.Audio;
     public IBootClock BootClock => Services.BootClock;
     public IWallClock WallClock => Services.WallClock;
+    public ILocalNotifications Notifications { get; }
+    public IGameServices GameServices { get; }
+    public ServiceStarter ServiceStarter { get; } = new();
 
     public bool IsPaused { get; private set; }
     public bool QuitRequested { get; private set; }

@@ -60,6 +60,7 @@ public static partial class MainScene
             skipAdDouble = dialogs.SkipLabel,
         });
         upgrades.ApplyLabels(labels);
+        ServicePanelsLayout.Build(canvas);
     }
 
     /// <summary>The buttons call the single game state, whichever copy of the scene made them.</summary>
