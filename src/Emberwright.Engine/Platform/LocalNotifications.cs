@@ -10,7 +10,7 @@ namespace Emberwright.Engine;
 /// </summary>
 public sealed class LocalNotifications : ILocalNotifications
 {
-    /// <summary>The store key of the schedule: a JSON list of id, title, body and due time.</summary>
+    /// <summary>The store key of the schedule: JSON with the next identifier and the list of id, title, body and due time.</summary>
     public const string StoreKey = "PendingNotifications";
 
     private readonly IKeyValueStore store;
@@ -54,12 +54,14 @@ public sealed class LocalNotifications : ILocalNotifications
     }
 
     private sealed record Entry(string Id, string Title, string Body, string Due);
+    private sealed record StoredSchedule(int Next, Entry[] Pending);
 
+    // The next identifier is kept too, so that no identifier is ever handed out twice.
     private void Persist()
     {
         var entries = pending.Select(p => new Entry(p.Id, p.Title, p.Body,
             p.Due.ToString("yyyy-MM-dd'T'HH:mm:ss", CultureInfo.InvariantCulture))).ToArray();
-        store.SetString(StoreKey, JsonSerializer.Serialize(entries));
+        store.SetString(StoreKey, JsonSerializer.Serialize(new StoredSchedule(nextId, entries)));
     }
 
     /// <summary>Picks up what an earlier run left scheduled; anything unreadable is dropped.</summary>
@@ -68,8 +70,10 @@ public sealed class LocalNotifications : ILocalNotifications
         if (!store.HasKey(StoreKey)) return;
         try
         {
-            var entries = JsonSerializer.Deserialize<Entry[]>(store.GetString(StoreKey)) ?? [];
-            foreach (var e in entries)
+            var schedule = JsonSerializer.Deserialize<StoredSchedule>(store.GetString(StoreKey));
+            if (schedule == null) return;
+            nextId = Math.Max(nextId, schedule.Next);
+            foreach (var e in schedule.Pending ?? [])
             {
                 if (e?.Id == null || e.Title == null || e.Body == null) continue;
                 if (!DateTime.TryParseExact(e.Due, "yyyy-MM-dd'T'HH:mm:ss", CultureInfo.InvariantCulture,

@@ -27,6 +27,12 @@ public sealed class NotificationHandler : SingleInstance<NotificationHandler>
     private static void ForgetIds()
         => dailyGiftNotifId = doubleTimeOverId = oneDayIdleNotifId = twoDaysIdleNotifId = weekIdleNotifId = "";
 
+    // A player who comes back sees no stale reminders: what was scheduled on leaving goes.
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused) CancelAllNotifications();
+    }
+
     public static void SendDailyGiftNotif()
         => Replace(ref dailyGiftNotifId, "DailyGiftNotifTitle", "DailyGiftNotifBody", SecondsUntilDailyGift(Application.WallClock.Now));
 
