@@ -58,10 +58,7 @@ public static class MenuPanelLayout
         labels.settingsTitle = Title(page);
         labels.settHelp = PageButton(page, "HelpButton", 0, MenuButtons.ShowHelp);
         labels.settCredits = PageButton(page, "CreditsButton", 1, MenuButtons.ShowCredits);
-        // The leaderboards open from the trophy in the corner.
-        var board = Ui.Button(page, "LeaderboardButton", null, Palette.Iron, 18).Place(Anchor.TopLeft, 7, -7, 40, 40)
-            .OnClick(() => ActionsPanelLayout.Touch(() => GameManager.Instance?.ShowLeaderboards()));
-        Ui.Image(board, "Icon", "trophy").Stretch(5, 5, 5, 5).RaycastTarget(false);
+        ServicePanelsLayout.LeaderboardButton(page);
         // The settings panel's switches go below the two page buttons.
         Ui.Empty(page, "Settings").Stretch(20, 20, 20, 190);
         return page;

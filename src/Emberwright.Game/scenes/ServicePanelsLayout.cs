@@ -25,6 +25,18 @@ public static class ServicePanelsLayout
         new GameObject("LeaderboardScreen").AddComponent(LeaderboardPanel(layer));
     }
 
+    /// <summary>The menu's way to the leaderboards: a round button in its top-left corner with a podium on it.</summary>
+    public static void LeaderboardButton(GameObject menuPage)
+    {
+        var b = Ui.Button(menuPage, "LeaderboardButton", null, Palette.Iron, 20).Place(Anchor.TopLeft, 7, -7, 40, 40)
+            .OnClick(() => ActionsPanelLayout.Touch(() => GameManager.Instance?.ShowLeaderboards()));
+        // Second, first and third place, from the left.
+        (float X, float H)[] steps = [(-10, 12), (0, 19), (10, 8)];
+        foreach (var (x, h) in steps)
+            Ui.Panel(b, "Step", Palette.Gold, 1.5f).Place(Anchor.Bottom, x, 9, 9, h).RaycastTarget(false);
+        Ui.Image(b, "Star", "star").Place(Anchor.Bottom, 0, 28, 10, 10).RaycastTarget(false);
+    }
+
     /// <summary>A closed dialog: its frame, its inner face and, behind both, the dim layer.</summary>
     private static UiNode Dialog(GameObject layer, string name, float w, float h)
     {
@@ -122,7 +134,7 @@ public static class ServicePanelsLayout
         {
             var tab = Ui.Button(d, "Tab" + (i + 1), null, Palette.Iron, 10)
                 .Place(Anchor.TopLeft, 16 + i * (tabWidth + gap), -90, tabWidth, 44);
-            tabLabels[i] = Ui.Text(tab, "Text", "", 15).Stretch(4, 2, 4, 2).Bold().BestFit(8).Color(Palette.Parchment).Get<Text>();
+            tabLabels[i] = Ui.Text(tab, "Text", "", 15).Stretch(4, 2, 4, 2).Bold().NoWrap().BestFit(8).Color(Palette.Parchment).Get<Text>();
             tabs[i] = tab.Get<Button>();
         }
 

@@ -24,6 +24,9 @@ public sealed class LeaderboardScreen : SingleInstance<LeaderboardScreen>
 
     public int selected;
 
+    // Thousands set apart by a space, the same in every language (the row never wraps).
+    private static readonly NumberFormatInfo Grouped = new() { NumberGroupSeparator = " " };
+
     protected override void OnAwake()
     {
         PlatformServices.GameServices.LeaderboardScreenRequested += Open;
@@ -74,9 +77,9 @@ public sealed class LeaderboardScreen : SingleInstance<LeaderboardScreen>
             if (!shown) continue;
             var r = results[row];
             places[row].Content = (row + 1).ToString(CultureInfo.InvariantCulture) + ".";
-            scores[row].Content = r.Score.ToString("#,0", CultureInfo.InvariantCulture);
+            scores[row].Content = r.Score.ToString("#,0", Grouped);
             // A score of 612 on the net-worth board means a best net worth of 10^6.12.
-            amounts[row].Content = logarithmic ? "~ " + NumbersTools.Format(Math.Pow(10, r.Score / 100.0)) : "";
+            amounts[row].Content = logarithmic ? "~ " + NumbersTools.Format(Math.Round(Math.Pow(10, r.Score / 100.0))) : "";
             dates[row].Content = r.Date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
         }
         emptyText?.GameObject.SetActive(results.Count == 0);

@@ -83,7 +83,7 @@ public class LeaderboardsTests
         Assert.Equal(LocalizationText.GetText("LeaderboardsLocal"), host.TextOf("LeaderboardPanel/Subtitle"));
         // Opening reported the scores: the net-worth board, shown first, has the current one and the worth it stands for.
         Assert.Equal(((long)StatsManager.MostNetWorthScore).ToString(), host.TextOf("List/Row1/Score"));
-        Assert.Equal("~ " + NumbersTools.Format(Math.Pow(10, (long)StatsManager.MostNetWorthScore / 100.0)), host.TextOf("List/Row1/Amount"));
+        Assert.Equal("~ " + NumbersTools.Format(Math.Round(Math.Pow(10, (long)StatsManager.MostNetWorthScore / 100.0))), host.TextOf("List/Row1/Amount"));
         Assert.True(host.Shown("LeaderboardPanel/Note"));
         host.Click("LeaderboardPanel/Tab3");
         Assert.True(host.Shown("LeaderboardPanel/List/Empty"));
