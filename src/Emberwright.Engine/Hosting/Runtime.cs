@@ -141,7 +141,8 @@ public sealed class Runtime
         {
             var c = pendingStart[i];
             if (c.destroyed || c.started) continue;
-            if (!c.IsActiveAndEnabled) { pendingStart[keep++] = c; continue; }
+            // Asleep (inactive or disabled): it comes back when it wakes (OnActivityChanged).
+            if (!c.IsActiveAndEnabled) { c.startQueued = false; continue; }
             c.started = true;
             try { c.Start(); }
             catch (Exception e) { LogFailure(c, "Start", e); }
@@ -181,7 +182,14 @@ public sealed class Runtime
     {
         components.Add(c);
         OnActivityChanged(c);
-        if (!c.started && !pendingStart.Contains(c)) pendingStart.Add(c);
+        QueueStart(c);
+    }
+
+    private void QueueStart(Component c)
+    {
+        if (c.started || c.startQueued || c.destroyed) return;
+        c.startQueued = true;
+        pendingStart.Add(c);
     }
 
     internal void OnActivityChanged(Component c)
@@ -196,6 +204,7 @@ public sealed class Runtime
             if (c.destroyed) return;
         }
         bool shouldRun = c.Enabled && go.ActiveInHierarchy;
+        if (shouldRun) QueueStart(c);
         if (shouldRun && !c.enabledCalled)
         {
             c.enabledCalled = true;
