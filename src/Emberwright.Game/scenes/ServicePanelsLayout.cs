@@ -30,11 +30,18 @@ public static class ServicePanelsLayout
     {
         var b = Ui.Button(menuPage, "LeaderboardButton", null, Palette.Iron, 20).Place(Anchor.TopLeft, 7, -7, 40, 40)
             .OnClick(() => ActionsPanelLayout.Touch(() => GameManager.Instance?.ShowLeaderboards()));
+        Podium(b, 40);
+    }
+
+    /// <summary>The leaderboards' sign: a gold podium with a star over first place, in a square of <paramref name="size"/>.</summary>
+    private static void Podium(GameObject parent, float size)
+    {
+        float u = size / 40f;
         // Second, first and third place, from the left.
         (float X, float H)[] steps = [(-10, 12), (0, 19), (10, 8)];
         foreach (var (x, h) in steps)
-            Ui.Panel(b, "Step", Palette.Gold, 1.5f).Place(Anchor.Bottom, x, 9, 9, h).RaycastTarget(false);
-        Ui.Image(b, "Star", "star").Place(Anchor.Bottom, 0, 28, 10, 10).RaycastTarget(false);
+            Ui.Panel(parent, "Step", Palette.Gold, 1.5f * u).Place(Anchor.Bottom, x * u, 9 * u, 9 * u, h * u).RaycastTarget(false);
+        Ui.Image(parent, "Star", "star").Place(Anchor.Bottom, 0, 28 * u, 10 * u, 10 * u).RaycastTarget(false);
     }
 
     /// <summary>A closed dialog: its frame, its inner face and, behind both, the dim layer.</summary>
@@ -119,7 +126,7 @@ public static class ServicePanelsLayout
     private static LeaderboardScreen LeaderboardPanel(GameObject layer)
     {
         var d = Dialog(layer, "LeaderboardPanel", 410, 660);
-        Ui.Image(d, "Trophy", "trophy").Place(Anchor.TopLeft, 14, -12, 40, 40).RaycastTarget(false);
+        Podium(Ui.Empty(d, "Sign").Place(Anchor.TopLeft, 12, -10, 48, 48), 48);
         var title = Ui.Text(d, "Title", "", 28).TopBand(14, 40, 60, 60).Bold().NoWrap().BestFit(14)
             .Color(Palette.Gold).Outline(Palette.TextShadow);
         var subtitle = Ui.Text(d, "Subtitle", "", 16).TopBand(56, 24, 24, 24).NoWrap().BestFit(10).Color(Palette.Ash);
