@@ -30,6 +30,7 @@ internal static class GameSetup
         Audio = audio,
         SystemLanguage = options.Language ?? SystemLanguage(),
         Seed = Environment.TickCount,
+        UrlOpener = new XdgUrlOpener(StorePages.All),
     };
 
     /// <summary>Registers the game's scenes; returns how a dump reads the game's figures.</summary>

@@ -11,6 +11,12 @@ public sealed class RuntimeServices
     /// <summary>The system's language name ("English", "Polish", …) as the platform reports it.</summary>
     public string SystemLanguage { get; init; } = "English";
     public int Seed { get; init; } = Environment.TickCount;
+    /// <summary>Local notifications; by default kept in a list and in the store.</summary>
+    public ILocalNotifications? Notifications { get; init; }
+    /// <summary>Game services; by default a local profile with its leaderboards in the store.</summary>
+    public IGameServices? GameServices { get; init; }
+    /// <summary>Opens store pages; by default it only records the addresses.</summary>
+    public IUrlOpener UrlOpener { get; init; } = new RecordingUrlOpener();
 }
 
 /// <summary>
@@ -43,6 +49,8 @@ public sealed class Runtime
         Scenes = new SceneManager();
         Localization = new Localization(services.Store, services.SystemLanguage);
         Rng.Seed(services.Seed);
+        Notifications = services.Notifications ?? new LocalNotifications(services.Store, services.WallClock);
+        GameServices = services.GameServices ?? new LocalGameServices(services.Store, services.WallClock);
         lastClock = services.Clock.Seconds;
     }
 
@@ -63,6 +71,9 @@ public sealed class Runtime
     public IAudioBackend Audio => Services.Audio;
     public IBootClock BootClock => Services.BootClock;
     public IWallClock WallClock => Services.WallClock;
+    public ILocalNotifications Notifications { get; }
+    public IGameServices GameServices { get; }
+    public ServiceStarter ServiceStarter { get; } = new();
 
     public bool IsPaused { get; private set; }
     public bool QuitRequested { get; private set; }
@@ -130,7 +141,8 @@ public sealed class Runtime
         {
             var c = pendingStart[i];
             if (c.destroyed || c.started) continue;
-            if (!c.IsActiveAndEnabled) { pendingStart[keep++] = c; continue; }
+            // Asleep (inactive or disabled): it comes back when it wakes (OnActivityChanged).
+            if (!c.IsActiveAndEnabled) { c.startQueued = false; continue; }
             c.started = true;
             try { c.Start(); }
             catch (Exception e) { LogFailure(c, "Start", e); }
@@ -170,7 +182,14 @@ public sealed class Runtime
     {
         components.Add(c);
         OnActivityChanged(c);
-        if (!c.started && !pendingStart.Contains(c)) pendingStart.Add(c);
+        QueueStart(c);
+    }
+
+    private void QueueStart(Component c)
+    {
+        if (c.started || c.startQueued || c.destroyed) return;
+        c.startQueued = true;
+        pendingStart.Add(c);
     }
 
     internal void OnActivityChanged(Component c)
@@ -185,6 +204,7 @@ public sealed class Runtime
             if (c.destroyed) return;
         }
         bool shouldRun = c.Enabled && go.ActiveInHierarchy;
+        if (shouldRun) QueueStart(c);
         if (shouldRun && !c.enabledCalled)
         {
             c.enabledCalled = true;

@@ -11,6 +11,8 @@ public abstract class Component
 {
     private bool enabled = true;
     internal bool awoken, started, enabledCalled, destroyed;
+    // Waiting in the runtime's list of first-frame calls.
+    internal bool startQueued;
 
     public GameObject GameObject { get; internal set; } = null!;
     public Transform Transform => GameObject.Transform;

@@ -35,5 +35,6 @@ public static class LoadingScene
         new GameObject("AnalyticsInit").AddComponent<AnalyticsInit>();
         new GameObject("Leaderboards").AddComponent<Leaderboards>();
         new GameObject("AdsManager").AddComponent<AdsManager>();
+        new GameObject("NetworkHandler").AddComponent<NetworkHandler>();
     }
 }

@@ -65,6 +65,7 @@ public static partial class MainScene
         });
         upgrades.ApplyLabels(labels);
         ads.ApplyLabels(labels);
+        ServicePanelsLayout.Build(canvas);
     }
 
     /// <summary>The buttons call the single game state, whichever copy of the scene made them.</summary>

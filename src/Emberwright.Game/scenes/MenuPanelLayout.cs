@@ -58,6 +58,7 @@ public static class MenuPanelLayout
         labels.settingsTitle = Title(page);
         labels.settHelp = PageButton(page, "HelpButton", 0, MenuButtons.ShowHelp);
         labels.settCredits = PageButton(page, "CreditsButton", 1, MenuButtons.ShowCredits);
+        ServicePanelsLayout.LeaderboardButton(page);
         // The settings panel's switches go below the two page buttons.
         SettingsLayout.Build(Ui.Empty(page, "Settings").Stretch(20, 20, 20, 190), labels);
         return page;

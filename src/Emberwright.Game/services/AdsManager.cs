@@ -13,10 +13,10 @@ public sealed class AdsManager : SingleInstance<AdsManager>
     /// <summary>The adapters in the order they are asked: the mediation SDK first, the fallback second.</summary>
     public List<AdsBase> _ads = new();
 
-    /// <summary>Whether the device reports a connection; the network handler sets its own check here.</summary>
-    public static Func<bool> HasConnection { get; set; } = static () => true;
+    /// <summary>Whether the device reports a connection: the network handler's flag (tests may put their own check here).</summary>
+    public static Func<bool> HasConnection { get; set; } = static () => NetworkHandler.isConnected;
 
-    static AdsManager() => StaticState.Register(() => HasConnection = static () => true);
+    static AdsManager() => StaticState.Register(() => HasConnection = static () => NetworkHandler.isConnected);
 
     public bool BannerActive => false;
 

@@ -88,6 +88,36 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_component_that_sleeps_through_frames_starts_once_in_the_first_frame_after_it_wakes()
+    {
+        var rt = new TestRuntime();
+        var calls = new List<string>();
+        var hidden = new GameObject("Hidden");
+        hidden.SetActive(false);
+        hidden.AddComponent(new Recorder(calls));
+        var disabled = new GameObject("Disabled").AddComponent(new Recorder(new List<string>()));
+        disabled.Enabled = false;
+        rt.Frames(3);
+        Assert.Empty(calls);
+        Assert.DoesNotContain("Start", disabled.Calls);
+
+        // Woken, put back to sleep and woken again before the next frame: one start.
+        hidden.SetActive(true);
+        hidden.SetActive(false);
+        hidden.SetActive(true);
+        disabled.Enabled = true;
+        rt.Frames(2);
+        hidden.SetActive(false);
+        rt.Frames(1);
+        hidden.SetActive(true);
+        rt.Frames(1);
+
+        Assert.Single(calls, c => c == "Start");
+        Assert.Single(disabled.Calls, c => c == "Start");
+        Assert.Equal(["Awake", "OnEnable", "OnDisable", "OnEnable", "Start", "Update"], calls.Take(6));
+    }
+
+    [Fact]
     public void Delayed_destroy_waits_game_time()
     {
         var t = new TestRuntime();
