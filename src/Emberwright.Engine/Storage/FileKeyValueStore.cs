@@ -7,7 +7,7 @@ namespace Emberwright.Engine;
 /// at any moment leaves the last good save in place. Loading never fails: an unreadable file
 /// is set aside under a new name, the backup is tried, and at worst the store starts empty.
 /// </summary>
-public sealed class FileKeyValueStore : MemoryKeyValueStore
+public sealed class FileKeyValueStore : MemoryKeyValueStore, IRecoverableStore
 {
     public const string DefaultFileName = "store.json";
 
@@ -60,6 +60,21 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
         stream.Write(bytes);
         // Down to the device, not just the OS cache: the rename must never overtake the data.
         stream.Flush(flushToDisk: true);
+    }
+
+    public string? RestoreOlderCopy(Func<IKeyValueStore, bool> accept)
+    {
+        // Opened from the backup already: there is no older copy left to try.
+        if (Origin != StoreOrigin.MainFile || !StoreFileLoader.TryReadQuietly(BackupPath, out var older)) return null;
+        var candidate = new MemoryKeyValueStore();
+        foreach (var (key, value) in older) candidate.values[key] = value;
+        if (!accept(candidate)) return null;
+
+        string? aside = StoreFileLoader.SetAside(FilePath, "unreadable");
+        values.Clear();
+        foreach (var (key, value) in older) values[key] = value;
+        Origin = StoreOrigin.Backup;
+        return aside == null ? "" : Path.GetFileName(aside);
     }
 
     internal static void TryDelete(string path)

@@ -61,11 +61,11 @@ public sealed class ForgeItem
         get
         {
             double p = SellPriceSet * SellPricePowerUpsMultiplier;
-            for (int i = 0; i < GameManager.bullMarketModifier; i++) p *= 1.1;
+            for (int i = 0; i < GameManager.bullMarketModifier && double.IsFinite(p); i++) p *= 1.1;
             p += p; // the double-prices perk is always on
             p *= PrestigeManager.CurrentPrestigeModifier;
             int forgeLevel = ForgeManager.ForgeLevel;
-            for (int i = 0; i < forgeLevel; i++) p *= 1.01;
+            for (int i = 0; i < forgeLevel && double.IsFinite(p); i++) p *= 1.01;
             return p;
         }
     }
