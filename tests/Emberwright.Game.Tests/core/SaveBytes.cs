@@ -16,19 +16,25 @@ internal static class SaveBytes
     }
 
     /// <summary>The "save" blob inside a store file, or null when the file or the blob is not there.</summary>
-    public static string? BlobOf(string storeFile)
+    public static string? BlobOf(string storeFile) => TextValue(File.ReadAllText(storeFile), SaveManager.SaveKey);
+
+    /// <summary>A text value of a store file's content, or null.</summary>
+    public static string? TextValue(string json, string key)
     {
-        try { return JsonNode.Parse(File.ReadAllText(storeFile))?["text"]?["save"]?.GetValue<string>(); }
+        try { return JsonNode.Parse(json)?["text"]?[key]?.GetValue<string>(); }
         catch (Exception) { return null; }
     }
 
-    /// <summary>A store file as it is, with its "save" blob replaced.</summary>
-    public static void ReplaceBlob(string storeFile, string blob)
+    /// <summary>A store file's content with its "save" blob replaced.</summary>
+    public static string WithBlob(string json, string blob)
     {
-        var root = JsonNode.Parse(File.ReadAllText(storeFile))!;
-        root["text"]!["save"] = blob;
-        File.WriteAllText(storeFile, root.ToJsonString());
+        var root = JsonNode.Parse(json)!;
+        root["text"]![SaveManager.SaveKey] = blob;
+        return root.ToJsonString();
     }
+
+    public static void ReplaceBlob(string storeFile, string blob)
+        => File.WriteAllText(storeFile, WithBlob(File.ReadAllText(storeFile), blob));
 
     /// <summary>The record a blob holds, or null when it cannot be read.</summary>
     public static SaveData? Decode(string? blob)
