@@ -15,11 +15,25 @@ public sealed partial class GameManager
     private static readonly WaitRealSeconds IdleCloseRest = new(0.1f);
 
     private RoutineHandle? adWaitRoutine;
+    /// <summary>Time away measured on the return and not yet paid (the payment waits a moment).</summary>
+    private double? pendingIdle;
 
     /// <summary>Pays the time away a moment after the return, then recounts the income when double profit ends.</summary>
     public IEnumerator PrepareIdleIncome(double idle)
     {
+        pendingIdle = (pendingIdle ?? 0) + idle;
         yield return IdleDelay;
+        SettlePendingIdle();
+    }
+
+    /// <summary>
+    /// Pays the time away now if its payment is still waiting: a save writes the new exit time,
+    /// so a pause or a quit in the moment after a return would otherwise lose the whole time away.
+    /// </summary>
+    private void SettlePendingIdle()
+    {
+        if (pendingIdle is not double idle) return;
+        pendingIdle = null;
         IdleIncome(idle);
         DelayedRefreshGps(Math.Max(0f, doubleProfitTime));
     }

@@ -10,6 +10,7 @@ public sealed partial class GameManager
     public void SaveGame()
     {
         if (itemsToForge[0] == null) return; // nothing set up yet: nothing to save
+        SettlePendingIdle();
         SaveRecipes();
         SaveAssistantsAndSellers();
         SavePerks();
