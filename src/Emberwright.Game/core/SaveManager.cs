@@ -85,9 +85,12 @@ public sealed class SaveManager : SingleInstance<SaveManager>
     public static void Save()
     {
         var store = Application.Store;
-        store.SetString(SaveKey, Convert.ToBase64String(ToBytes(_saveData)));
+        store.SetString(SaveKey, EncodeBlob());
         store.Save();
     }
+
+    /// <summary>The record as the Base64 text kept under "save".</summary>
+    internal static string EncodeBlob() => Convert.ToBase64String(SaveCodec.WriteToBuffer(_saveData));
 
     // ---- the three maps ----
 

@@ -15,6 +15,31 @@ internal static class SaveBytes
         return result;
     }
 
+    /// <summary>A record in the first layout, which wrote every power-up's texts out in full: saves made before still load.</summary>
+    public static byte[] Version1(SaveData data)
+    {
+        using var ms = new MemoryStream();
+        using (var w = new BinaryWriter(ms, System.Text.Encoding.UTF8, leaveOpen: true))
+        {
+            w.Write("EWSV"u8);
+            w.Write((byte)1);
+            w.Write(data.Strings.Count());
+            for (int i = 0; i < data.Strings.keys.Count; i++) { w.Write(data.Strings.keys[i]); w.Write(data.Strings.values[i]); }
+            w.Write(data.Floats.Count());
+            for (int i = 0; i < data.Floats.keys.Count; i++) { w.Write(data.Floats.keys[i]); w.Write(data.Floats.values[i]); }
+            w.Write(data.Ints.Count());
+            for (int i = 0; i < data.Ints.keys.Count; i++) { w.Write(data.Ints.keys[i]); w.Write(data.Ints.values[i]); }
+            w.Write(data.PowerUps.Count);
+            foreach (var p in data.PowerUps)
+            {
+                w.Write((int)p.Type); w.Write(p.Name); w.Write(p.Description);
+                w.Write(p.Price); w.Write(p.Value); w.Write(p.AffectedIndex); w.Write(p.IsBought);
+            }
+            w.Write(0);   // no missions
+        }
+        return WithChecksum(ms.ToArray());
+    }
+
     /// <summary>The "save" blob inside a store file, or null when the file or the blob is not there.</summary>
     public static string? BlobOf(string storeFile) => TextValue(File.ReadAllText(storeFile), SaveManager.SaveKey);
 
