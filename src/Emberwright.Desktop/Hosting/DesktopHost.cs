@@ -23,6 +23,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
     private readonly StopwatchClock clock = new();
     private readonly HeldClocks heldClocks = new(new SystemBootClock(), new SystemWallClock());
     private readonly LifecycleDriver lifecycle;
+    private readonly CloseGuard closeGuard = new();
     private readonly DesktopInput input = new();
     private readonly FrameStats? stats;
     private readonly Action draw;
@@ -95,7 +96,8 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
                 if (!closing) Log.Write($"Received {signals.Signal}: saving and closing.");
                 closing = true;
             }
-            if (closing || quitAsked || rt.HasQuit || script?.Error != null) break;
+            if (closing && closeGuard.MayClose(rt, lifecycle.Paused)) break;
+            if (quitAsked || rt.HasQuit || script?.Error != null) break;
 
             double now = clock.Seconds;
             double step = now - last;
@@ -171,7 +173,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
     {
         if (runtime != null)
         {
-            if (!runtime.HasQuit && !lifecycle.Paused) runtime.SetPaused(true);
+            if (!runtime.HasQuit && !lifecycle.Paused && !closeGuard.Saved) runtime.SetPaused(true);
             runtime.Shutdown();
             runtime = null;
         }

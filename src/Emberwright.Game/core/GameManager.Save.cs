@@ -20,6 +20,13 @@ public sealed partial class GameManager
         SaveManager.Save();
     }
 
+    /// <summary>The confirmed quit: saved first; a save that failed keeps the game open to ask the player.</summary>
+    private void SaveAndQuit()
+    {
+        SaveGame();
+        if (!SaveFailureNotice.HoldQuit()) Application.Quit();
+    }
+
     private void SaveRecipes()
     {
         for (int i = 0; i < LEVELS; i++)

@@ -27,6 +27,8 @@ public sealed class SaveManager : SingleInstance<SaveManager>
     protected override void OnAwake()
     {
         if (!loaded) Load();
+        // The message of a failed save, over every scene for the whole run.
+        Ui.Canvas("SaveFailureNotice", SaveFailureLayout.SortOrder).Object.AddComponent<SaveFailureNotice>();
     }
 
     /// <summary>
