@@ -40,7 +40,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
         this.script = script;
         stats = options.Stats ? new FrameStats() : null;
         draw = DrawFrame;
-        lifecycle = new LifecycleDriver(heldClocks, static () => DateTime.UtcNow);
+        lifecycle = new LifecycleDriver(heldClocks, SleepClock.Seconds);
     }
 
     public Runtime Runtime => runtime ?? throw new InvalidOperationException("The game has not started.");

@@ -5,20 +5,21 @@ namespace Emberwright.Desktop;
 /// <summary>
 /// The window's part of the frame loop that pauses and resumes the game: minimising, restoring,
 /// and a frame that came long after the last one because the computer slept. The sleep is
-/// told by a clock that counts it (the frame clock may not), and paid as time away.
+/// told by a clock that counts it and cannot be set by hand (the frame clock may not count it,
+/// and a wall clock moved forward is no sleep), and paid as time away.
 /// </summary>
-internal sealed class LifecycleDriver(HeldClocks clocks, Func<DateTime> utcNow)
+internal sealed class LifecycleDriver(HeldClocks clocks, Func<double> sleepCountingSeconds)
 {
     private readonly Lifecycle lifecycle = new();
-    private DateTime lastFrame = utcNow();
+    private double lastFrame = sleepCountingSeconds();
 
     public bool Paused => lifecycle.Paused;
 
     /// <summary>Called once per loop turn, before the frame; <paramref name="frameStep"/> comes from the frame clock.</summary>
     public void Next(Runtime runtime, bool minimised, double frameStep)
     {
-        var now = utcNow();
-        double gap = Math.Max(frameStep, (now - lastFrame).TotalSeconds);
+        double now = sleepCountingSeconds();
+        double gap = Math.Max(frameStep, now - lastFrame);
         lastFrame = now;
         switch (lifecycle.Next(minimised, gap))
         {

@@ -15,8 +15,9 @@ public sealed class SleepTests : IDisposable
 
     public SleepTests()
     {
+        Log.Clear();
         held = new HeldClocks(boot, wall);
-        driver = new LifecycleDriver(held, () => wall.Now);
+        driver = new LifecycleDriver(held, () => boot.SecondsSinceBoot);
         runtime = new Runtime(new RuntimeServices
         {
             Clock = frameClock, BootClock = held, WallClock = held, Store = new MemoryKeyValueStore(), SystemLanguage = "English",
@@ -30,11 +31,11 @@ public sealed class SleepTests : IDisposable
     public void Dispose() => runtime.Shutdown();
 
     /// <summary>One turn of the window's loop: the clocks move, the driver decides, the game steps unless paused.</summary>
-    private void Frame(bool minimised = false, double seconds = 1 / 60.0, double asleep = 0)
+    private void Frame(bool minimised = false, double seconds = 1 / 60.0, double asleep = 0, double wallMovedBy = 0)
     {
         frameClock.Advance(seconds);   // the frame clock does not count time asleep
         boot.SecondsSinceBoot += seconds + asleep;
-        wall.Now += TimeSpan.FromSeconds(seconds + asleep);
+        wall.Now += TimeSpan.FromSeconds(seconds + asleep + wallMovedBy);
         driver.Next(runtime, minimised, seconds);
         if (!driver.Paused) runtime.Frame();
     }
@@ -69,5 +70,27 @@ public sealed class SleepTests : IDisposable
         Assert.True(minimised > 3600 * perSecond * 0.99, $"minimised: {minimised}, {perSecond}/s");
         Assert.Equal(minimised, slept, minimised * 0.01);
         Assert.Contains(Log.Lines, l => l.Contains("the computer slept"));
+    }
+
+    [Fact]
+    public void A_wall_clock_moved_a_week_forward_during_play_is_no_sleep_and_pays_nothing()
+    {
+        var gm = GameManager.Instance!;
+        gm.ownedAssistants[0].Hire();
+        gm.ownedSellers[0] = true;
+        gm.CountGoldPerSec();
+
+        double earned = Earned(() => Frame(wallMovedBy: 7 * 86_400));
+
+        Assert.True(earned < 4 * gm.goldPerSec, $"earned {earned} at {gm.goldPerSec}/s");
+        Assert.DoesNotContain(Log.Lines, l => l.Contains("the computer slept"));
+    }
+
+    [SkippableFact]
+    public void The_sleep_clock_is_the_machine_boot_clock()
+    {
+        Skip.IfNot(File.Exists("/proc/uptime"), "No /proc/uptime on this machine.");
+        double uptime = new SystemBootClock().SecondsSinceBoot;
+        Assert.Equal(uptime, SleepClock.Seconds(), 0.5);
     }
 }

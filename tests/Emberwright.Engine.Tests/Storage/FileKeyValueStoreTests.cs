@@ -195,6 +195,19 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void The_folder_named_to_the_player_is_the_one_from_the_environment_when_it_came_from_there()
+    {
+        var before = Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable);
+        try
+        {
+            var chosen = System.IO.Path.Combine(dir.Path, "from-env");
+            Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, chosen);
+            Assert.Equal(chosen, FileKeyValueStore.Open(null).Folder);
+        }
+        finally { Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, before); }
+    }
+
+    [Fact]
     public void One_write_at_a_time_the_newest_state_wins_and_flush_waits_for_it()
     {
         var s = Open();

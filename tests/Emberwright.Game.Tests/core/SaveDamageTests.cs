@@ -51,6 +51,24 @@ public sealed class SaveDamageTests : IDisposable
     }
 
     [Fact]
+    public void A_quit_right_after_an_autosave_started_loses_nothing()
+    {
+        using (var host = Workshop.Start(new FileKeyValueStore(dir.FullName)))
+        {
+            var gm = Workshop.Game;
+            gm.gold = 10;
+            host.Step(GameManager.AUTOSAVE_SECONDS);   // the autosave is on its way to the disk
+            gm.gold = 20;
+            host.Key("Escape");
+            host.Key("Escape");
+            host.Frames(1);
+            Assert.True(host.Runtime.HasQuit);
+        }
+        var saved = SaveBytes.Decode(SaveBytes.BlobOf(StoreFile))!;
+        Assert.Equal("20", saved.Strings.GetValue("Gold"));
+    }
+
+    [Fact]
     public void With_no_readable_copy_a_new_game_starts_and_the_bad_blob_is_kept()
     {
         PlayOnce(gm => gm.gold = 100);
