@@ -65,7 +65,7 @@ public sealed partial class GameManager
         }
         else doubled = 0;
 
-        double perSecond = SoldIncomePerSecond();
+        double perSecond = Amount(SoldIncomePerSecond());   // finite, so that no budget of 0 turns it into NaN
         // Both perks together, then the one with more time left alone.
         int both = 0;
         while (both < p2 && both < p4 && PaySecond(ref doubled, ref ordinary, perSecond * 3 * 7777)) both++;
@@ -73,6 +73,7 @@ public sealed partial class GameManager
         for (int n = 0; n < p2 - both && PaySecond(ref doubled, ref ordinary, perSecond * 3); n++) { }
 
         idleGold += perSecond * (2 * doubled) + perSecond * ordinary;
+        idleGold = Amount(idleGold);   // however far the prices have grown, a finite amount
         doubleProfitTime = (float)rest;
 
         if (doubleProfitTime > 0) ForgeNotify.SwipeIn();

@@ -184,6 +184,8 @@ public sealed class SaveDamageTests : IDisposable
             gm.CountGoldPerSec();
             Assert.True(double.IsFinite(gm.goldPerSec) && double.IsFinite(GameManager.GoldPerSecondWithoutSellers));
             Assert.True(double.IsFinite(StatsManager.overallGold));
+            gm.IdleIncome(3600);
+            Assert.Equal(SaveManager.MaxStorable, gm.idleGold);
             host.Pause();
         }
         using (var again = Workshop.Start(store))
