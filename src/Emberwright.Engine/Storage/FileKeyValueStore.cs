@@ -65,13 +65,14 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore, IRecoverableStore
 
     public string? RestoreOlderCopy(Func<IKeyValueStore, bool> accept)
     {
-        // Opened from the backup already: there is no older copy left to try.
         Flush();
+        // Opened from the backup already: there is no older copy left to try.
         if (Origin != StoreOrigin.MainFile || !StoreFileLoader.TryReadQuietly(BackupPath, out var older)) return null;
         var candidate = new MemoryKeyValueStore();
         foreach (var (key, value) in older) candidate.values[key] = value;
         if (!accept(candidate)) return null;
 
+        // Moved, not copied: the next save then starts a new file and leaves the backup alone.
         string? aside = StoreFileLoader.SetAside(FilePath, "unreadable");
         values.Clear();
         foreach (var (key, value) in older) values[key] = value;

@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Text;
+using Emberwright.Engine;
 
 namespace Emberwright.Game;
 
@@ -20,6 +21,13 @@ internal static partial class SaveCodec
     private static readonly MemoryStream packed = new();
     private static readonly Dictionary<string, int> textIndex = new(StringComparer.Ordinal);
     private static readonly List<string> texts = new();
+
+    // A new run starts with nothing packed (the block only ever stands for the list it was made from).
+    static SaveCodec() => StaticState.Register(static () =>
+    {
+        packedEntries.Clear();
+        packed.SetLength(0);
+    });
 
     private static void WritePowerUps(BinaryWriter w, List<PowerUp> list)
     {
