@@ -31,32 +31,31 @@ public sealed partial class AchievementsManager
 
     /// <summary>
     /// Redraws a row. Once the value meets the next target the claim button lights and stays lit
-    /// until claimed, even if the value falls back (income can).
+    /// until claimed, even if the value falls back (income can). The texts are written only while
+    /// the panel shows (opening it draws every row), so the values fed every few seconds build no
+    /// strings for a hidden panel.
     /// </summary>
     public void RefreshAchievement(int index)
     {
         var a = achievements![index];
         var row = rows[index];
-        bool time = index == TIME_INDEX;
-        double value = time ? a.value / 3600 : a.value;
+        double value = index == TIME_INDEX ? a.value / 3600 : a.value;
         bool top = a.level >= MAX_LEVEL;
         double target = a.thresholds[top ? MAX_LEVEL - 1 : a.level];
         double ratio = top ? 1 : value / target;
-        if (row?.Descr != null) row.Descr.Content = Fill(a.description, NumbersTools.Format(value), NumbersTools.Format(target));
-
-        if (ratio < 1)
-        {
-            if (row?.Percent != null) row.Percent.Content = (ratio * 100).ToString("0.##", CultureInfo.CurrentCulture) + "%";
-            if (row?.Slider != null) row.Slider.Value = (float)ratio;
-            return;
-        }
-        if (row?.Percent != null) row.Percent.Content = "100%";
-        if (row?.Slider != null) row.Slider.Value = 1;
-        if (row?.Complete == null || row.Complete.Interactable || a.level > MAX_LEVEL - 1) return;
+        if (row != null && IsPanelActive()) DrawRow(row, a.description, value, target, ratio);
+        if (ratio < 1 || row?.Complete == null || row.Complete.Interactable || a.level > MAX_LEVEL - 1) return;
         row.Complete.Interactable = true;
         finishedAchievements++;
         GoalBadge.Show(badge, finishedAchievements);
         GoalBadge.Pulse(badge);
+    }
+
+    private static void DrawRow(RowParts row, string description, double value, double target, double ratio)
+    {
+        if (row.Descr != null) row.Descr.Content = Fill(description, NumbersTools.Format(value), NumbersTools.Format(target));
+        if (row.Percent != null) row.Percent.Content = ratio < 1 ? (ratio * 100).ToString("0.##", CultureInfo.CurrentCulture) + "%" : "100%";
+        if (row.Slider != null) row.Slider.Value = ratio < 1 ? (float)ratio : 1;
     }
 
     /// <summary>The row's star picture and its next reward ("-" once every level is claimed).</summary>
@@ -100,6 +99,8 @@ public sealed partial class AchievementsManager
     {
         if (achievementsPanel == null) return;
         PanelToggle.OpenPanel(achievementsPanel, PanelToggle.TransformMode.Scale);
+        if (achievements != null)
+            for (int i = 0; i < MAX_ACHIEVEMENTS; i++) RefreshAchievement(i);
         if (finishedAchievements <= 0 || rowContainer == null) return;
         for (int r = 0; r < MAX_ACHIEVEMENTS; r++)
         {

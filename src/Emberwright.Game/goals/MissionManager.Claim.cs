@@ -7,7 +7,9 @@ public sealed partial class MissionManager
     /// <summary>Opens the missions panel (it grows from nothing).</summary>
     public void Open()
     {
-        if (missionsPanel != null) PanelToggle.OpenPanel(missionsPanel, PanelToggle.TransformMode.Scale);
+        if (missionsPanel == null) return;
+        PanelToggle.OpenPanel(missionsPanel, PanelToggle.TransformMode.Scale);
+        for (int i = 0; i < MISSIONS_NUMBER; i++) DrawRow(i, true);
     }
 
     public void StartClosing()

@@ -24,14 +24,24 @@ public sealed partial class MissionManager
         }
     }
 
-    /// <summary>Redraws the row of <paramref name="slot"/> (its title too for a new mission), then checks for completion.</summary>
+    /// <summary>
+    /// Redraws the row of <paramref name="slot"/> (its title too for a new mission), then checks for
+    /// completion. The texts are written only while the panel shows (opening it draws every row), so
+    /// the gold that comes in every frame builds no strings for a hidden panel.
+    /// </summary>
     public void RefreshMissionInfo(int slot, bool newMission)
     {
+        if (IsPanelActive()) DrawRow(slot, newMission);
+        CheckForCompletion(slot);
+    }
+
+    private void DrawRow(int slot, bool newMission)
+    {
         var row = rows[slot];
+        if (row == null) return;
         var mission = currentMissions[slot];
         if (mission == null)
         {
-            if (row == null) return;
             SetText(row.Name, "---");
             SetText(row.Percent, "---");
             if (row.Slider != null) row.Slider.Value = 0;
@@ -39,26 +49,22 @@ public sealed partial class MissionManager
             SetText(row.Descr, LocalizationText.GetText("NoMoreMissions"));
             return;
         }
-        if (row != null)
+        if (newMission) SetText(row.Name, mission.Name);
+        double ratio = mission.ActualValue / mission.Threshold;
+        string target = NumbersTools.Format(mission.Threshold);
+        if (ratio < 1)
         {
-            if (newMission) SetText(row.Name, mission.Name);
-            double ratio = mission.ActualValue / mission.Threshold;
-            string target = NumbersTools.Format(mission.Threshold);
-            if (ratio < 1)
-            {
-                SetText(row.Percent, (ratio * 100).ToString("0.##", CultureInfo.CurrentCulture) + "%");
-                if (row.Slider != null) row.Slider.Value = (float)ratio;
-                SetText(row.Descr, string.Concat(mission.Objective, "\n", NumbersTools.Format(mission.ActualValue), "/", target));
-            }
-            else
-            {
-                SetText(row.Percent, "100%");
-                if (row.Slider != null) row.Slider.Value = 1;
-                SetText(row.Descr, string.Concat(mission.Objective, "\n", target, "/", target));
-            }
-            SetText(row.Reward, mission.Reward.ToString(CultureInfo.InvariantCulture));
+            SetText(row.Percent, (ratio * 100).ToString("0.##", CultureInfo.CurrentCulture) + "%");
+            if (row.Slider != null) row.Slider.Value = (float)ratio;
+            SetText(row.Descr, string.Concat(mission.Objective, "\n", NumbersTools.Format(mission.ActualValue), "/", target));
         }
-        CheckForCompletion(slot);
+        else
+        {
+            SetText(row.Percent, "100%");
+            if (row.Slider != null) row.Slider.Value = 1;
+            SetText(row.Descr, string.Concat(mission.Objective, "\n", target, "/", target));
+        }
+        SetText(row.Reward, mission.Reward.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>A mission that has just reached its target lights its claim button and the badge.</summary>

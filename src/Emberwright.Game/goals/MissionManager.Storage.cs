@@ -4,6 +4,13 @@ public sealed partial class MissionManager
 {
     private static readonly string[] SlotNumbers = { "1", "2", "3" };
     private static readonly string[] KindNames = Enum.GetNames<MissionType>();
+    private static readonly string[] SlotKeys = { "Type", "Threshold", "NameStringIndex", "Reward", "ActualValue", "StartingValue", "Index" };
+    private const int TYPE = 0, THRESHOLD = 1, NAME = 2, REWARD = 3, ACTUAL = 4, START = 5, INDEX = 6;
+
+    // Built once: the save step runs every half minute.
+    private static readonly string[][] MissionKeys = SlotNumbers.Select(n => SlotKeys.Select(k => $"Mission{n}{k}").ToArray()).ToArray();
+    private static readonly string[] NamesCounterKeys = Enumerable.Range(0, MISSION_TYPES_COUNT).Select(i => "MissionNamesCounter" + i).ToArray();
+    private static readonly string[] CompletedKeys = KindNames.Select(n => "CompletedMissions" + n).ToArray();
 
     /// <summary>Keys of an older way of keeping missions, and the mission list of the old save record.</summary>
     private static void CleanUpObsoleteKeys()
@@ -16,11 +23,11 @@ public sealed partial class MissionManager
 
     private void LoadCounters()
     {
-        for (int i = 0; i < MISSION_TYPES_COUNT; i++) namesCounter[i] = SaveManager.GetInt("MissionNamesCounter" + i, 1);
+        for (int i = 0; i < MISSION_TYPES_COUNT; i++) namesCounter[i] = SaveManager.GetInt(NamesCounterKeys[i], 1);
         finishedMissions = 0;
         nextTypeQueueIndicator = SaveManager.GetInt("MissionsNextTypeQueueIndicator", 0);
         foreach (var kind in Enum.GetValues<MissionType>())
-            completedMissionsCounters[kind] = SaveManager.GetInt("CompletedMissions" + KindNames[(int)kind], 0);
+            completedMissionsCounters[kind] = SaveManager.GetInt(CompletedKeys[(int)kind], 0);
     }
 
     /// <summary>The stored missions, or new ones for empty slots; each row drawn, which rebuilds the completions and the badge.</summary>
@@ -28,7 +35,7 @@ public sealed partial class MissionManager
     {
         for (int slot = 0; slot < MISSIONS_NUMBER; slot++)
         {
-            var mission = LoadMission(SlotNumbers[slot]);
+            var mission = LoadMission(MissionKeys[slot]);
             if (mission == null) AssignNewMissionDynamically(slot);
             else
             {
@@ -40,20 +47,20 @@ public sealed partial class MissionManager
         loaded = true;
     }
 
-    private static Mission? LoadMission(string n)
+    private static Mission? LoadMission(string[] keys)
     {
-        if (!SaveManager.HasKey($"Mission{n}Type")) return null;
-        int type = SaveManager.GetInt($"Mission{n}Type");
+        if (!SaveManager.HasKey(keys[TYPE])) return null;
+        int type = SaveManager.GetInt(keys[TYPE]);
         // A kind this game does not know can only come from a damaged save: that slot gets a new mission.
         if (type < 0 || type >= MISSION_TYPES_COUNT) return null;
         var kind = (MissionType)type;
         bool keepsStart = KeepsStartingValue(kind);
         var mission = new Mission(kind,
-            SaveManager.GetDouble($"Mission{n}Threshold"),
-            SaveManager.GetInt($"Mission{n}NameStringIndex"),
-            keepsStart ? SaveManager.GetDouble($"Mission{n}StartingValue") : 0,
-            keepsStart ? SaveManager.GetInt($"Mission{n}Index", -1) : -1);
-        mission.ActualValue = SaveManager.GetDouble($"Mission{n}ActualValue");
+            SaveManager.GetDouble(keys[THRESHOLD]),
+            SaveManager.GetInt(keys[NAME]),
+            keepsStart ? SaveManager.GetDouble(keys[START]) : 0,
+            keepsStart ? SaveManager.GetInt(keys[INDEX], -1) : -1);
+        mission.ActualValue = SaveManager.GetDouble(keys[ACTUAL]);
         return mission;
     }
 
@@ -67,33 +74,31 @@ public sealed partial class MissionManager
         if (!loaded) return;
         for (int slot = 0; slot < MISSIONS_NUMBER; slot++)
         {
-            string n = SlotNumbers[slot];
+            var keys = MissionKeys[slot];
             var mission = currentMissions[slot];
             if (mission == null)
             {
-                foreach (var part in SlotKeys) SaveManager.DeleteKey($"Mission{n}{part}");
+                foreach (var key in keys) SaveManager.DeleteKey(key);
                 continue;
             }
-            SaveManager.SetInt($"Mission{n}Type", (int)mission.Type);
-            SaveManager.SetDouble($"Mission{n}Threshold", mission.Threshold);
-            SaveManager.SetInt($"Mission{n}NameStringIndex", mission.NameStringIndex);
-            SaveManager.SetInt($"Mission{n}Reward", mission.Reward);
-            SaveManager.SetDouble($"Mission{n}ActualValue", mission.ActualValue);
+            SaveManager.SetInt(keys[TYPE], (int)mission.Type);
+            SaveManager.SetDouble(keys[THRESHOLD], mission.Threshold);
+            SaveManager.SetInt(keys[NAME], mission.NameStringIndex);
+            SaveManager.SetInt(keys[REWARD], mission.Reward);
+            SaveManager.SetDouble(keys[ACTUAL], mission.ActualValue);
             if (KeepsStartingValue(mission.Type))
             {
-                SaveManager.SetDouble($"Mission{n}StartingValue", mission.StartingValue);
-                SaveManager.SetInt($"Mission{n}Index", mission.Index);
+                SaveManager.SetDouble(keys[START], mission.StartingValue);
+                SaveManager.SetInt(keys[INDEX], mission.Index);
             }
             else
             {
-                SaveManager.DeleteKey($"Mission{n}StartingValue");
-                SaveManager.DeleteKey($"Mission{n}Index");
+                SaveManager.DeleteKey(keys[START]);
+                SaveManager.DeleteKey(keys[INDEX]);
             }
         }
         SaveManager.SetInt("MissionsNextTypeQueueIndicator", nextTypeQueueIndicator);
-        for (int i = 0; i < MISSION_TYPES_COUNT; i++) SaveManager.SetInt("MissionNamesCounter" + i, namesCounter[i]);
-        foreach (var (kind, count) in completedMissionsCounters) SaveManager.SetInt("CompletedMissions" + KindNames[(int)kind], count);
+        for (int i = 0; i < MISSION_TYPES_COUNT; i++) SaveManager.SetInt(NamesCounterKeys[i], namesCounter[i]);
+        foreach (var (kind, count) in completedMissionsCounters) SaveManager.SetInt(CompletedKeys[(int)kind], count);
     }
-
-    private static readonly string[] SlotKeys = { "Type", "Threshold", "NameStringIndex", "Reward", "ActualValue", "StartingValue", "Index" };
 }

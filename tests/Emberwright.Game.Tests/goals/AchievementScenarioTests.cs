@@ -46,6 +46,7 @@ public class AchievementScenarioTests
     public void Play_time_is_shown_and_compared_in_hours()
     {
         using var host = Workshop.Start();
+        host.Open("AchievementsButton");
         GoalsRig.Achievements.achievements![AchievementsManager.TIME_INDEX].level = 1;
         AchievementsManager.OnTimeSpent(9000);
         Assert.Equal("41.67%", host.TextOf($"{Row}8/Percent"));
@@ -70,6 +71,7 @@ public class AchievementScenarioTests
         Assert.Equal((5, 250.0), (a.achievements![3].level, a.achievements[3].value));
         Assert.Equal((2, 20.0), (a.achievements[9].level, a.achievements[9].value));
         Assert.Equal(7200, a.achievements[AchievementsManager.TIME_INDEX].value);
+        host.Open("AchievementsButton");
         Assert.Equal("100%", host.TextOf($"{Row}3/Percent"));
         Assert.Equal(string.Format(LocalizationText.GetText("AchievName3"), "250", "100"), host.TextOf($"{Row}3/Descr"));
         Assert.Equal("-", host.TextOf($"{Row}3/Reward"));
@@ -84,6 +86,7 @@ public class AchievementScenarioTests
     public void A_lit_income_achievement_stays_lit_when_the_income_falls_back()
     {
         using var host = Workshop.Start();
+        host.Open("AchievementsButton");
         AchievementsManager.OnGPSChanged(1500);
         Assert.True(Claim(host, 4).Interactable);
         AchievementsManager.OnGPSChanged(10);
@@ -134,6 +137,7 @@ public class AchievementScenarioTests
     public void A_change_of_language_rewrites_the_descriptions()
     {
         using var host = Workshop.Start();
+        host.Open("AchievementsButton");
         LocalizationText.SetLanguage("German");
         host.Frames(1);
         var de = LocalizationText.Tables["German"];

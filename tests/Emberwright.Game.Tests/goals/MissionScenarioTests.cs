@@ -12,14 +12,16 @@ public class MissionScenarioTests
         var m = GoalsRig.Missions;
         Assert.Equal(new[] { MissionType.MakeGold, MissionType.Tap, MissionType.BuyUnlockables }, m.currentMissions.Select(x => x!.Type));
         Assert.Equal(1000, m.currentMissions[1]!.Threshold);
+        host.Open("MissionsButton");
         Assert.Equal(LocalizationText.GetText("Tap1"), host.TextOf("MissionsPanel/Mission2/Name"));
         Assert.Null(host.Badge("MissionsButton"));
 
         m.currentMissions[1]!.ActualValue = 998;
-        host.Tap();
+        Workshop.Game.ForgeClick(); // the open dialog keeps taps off the forge
         Assert.Equal("99.9%", host.TextOf("MissionsPanel/Mission2/Percent"));
         Assert.False(host.Find("MissionsPanel/Mission2/Finish")!.ActiveSelf);
-        host.Tap(2);
+        Workshop.Game.ForgeClick();
+        Workshop.Game.ForgeClick();
         // Past the target the row shows the target on both sides.
         Assert.Equal("100%", host.TextOf("MissionsPanel/Mission2/Percent"));
         Assert.Equal(string.Format(LocalizationText.GetText("Tap"), "1K") + "\n1K/1K", host.TextOf("MissionsPanel/Mission2/Descr"));
@@ -146,6 +148,8 @@ public class MissionScenarioTests
         var m = GoalsRig.Missions;
         var gm = Workshop.Game;
         var mission = m.currentMissions[0]!;
+        host.Open("MissionsButton");
+        host.Step(2);
         gm.AddGold(100, false, false, false);
         string shown = host.TextOf("MissionsPanel/Mission1/Descr");
         Assert.EndsWith("100/" + NumbersTools.Format(mission.Threshold), shown);
@@ -211,6 +215,7 @@ public class MissionScenarioTests
     public void A_change_of_language_renames_the_missions()
     {
         using var host = Workshop.Start();
+        host.Open("MissionsButton");
         LocalizationText.SetLanguage("Russian");
         host.Frames(1);
         var ru = LocalizationText.Tables["Russian"];
