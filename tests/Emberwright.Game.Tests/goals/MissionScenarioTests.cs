@@ -112,6 +112,11 @@ public class MissionScenarioTests
         MissionManager.nextTypeQueueIndicator = 6;
         Assert.Equal(MissionType.ReachGPS, GoalsRig.Missions.GetNextMissionType());
 
+        // Four power-ups left: a buying mission asks for exactly those four; none left, none is drawn.
+        Workshop.Game.unlockablesBought = (short)(GameManager.POWERUPS_QUANTITY - 4);
+        MissionManager.nextTypeQueueIndicator = 2;
+        GoalsRig.Missions.AssignNewMissionDynamically(2);
+        Assert.Equal((MissionType.BuyUnlockables, 4.0), (GoalsRig.Missions.currentMissions[2]!.Type, GoalsRig.Missions.currentMissions[2]!.Threshold));
         Workshop.Game.unlockablesBought = (short)GameManager.POWERUPS_QUANTITY;
         MissionManager.nextTypeQueueIndicator = 2;
         Assert.Equal(MissionType.SpendGold, GoalsRig.Missions.GetNextMissionType());
