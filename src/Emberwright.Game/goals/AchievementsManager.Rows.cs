@@ -133,12 +133,6 @@ public sealed partial class AchievementsManager
         }
     }
 
-    private void OnLanguageChanged(string language)
-    {
-        _ = language;
-        OnLanguageChange();
-    }
-
     /// <summary>A description with its two values; a translation with broken placeholders is shown as it stands.</summary>
     private static string Fill(string format, string value, string target)
     {

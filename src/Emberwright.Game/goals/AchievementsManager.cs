@@ -41,6 +41,7 @@ public sealed partial class AchievementsManager : SingleInstance<AchievementsMan
     private static readonly WaitSeconds GameOverWait = new(GAME_OVER_DELAY);
 
     public Achievement[]? achievements;
+    private LanguagePass? languagePass;
     public int finishedAchievements;
 
     // ---- scene references (set by the scene builder) ----
@@ -62,12 +63,12 @@ public sealed partial class AchievementsManager : SingleInstance<AchievementsMan
     {
         FindRowParts();
         SetupAchievements();
-        Runtime.Current.Localization.LanguageChanged += OnLanguageChanged;
+        languagePass = LanguagePass.Listen(OnLanguageChange);
     }
 
     protected override void OnDestroy()
     {
-        Runtime.Current.Localization.LanguageChanged -= OnLanguageChanged;
+        languagePass?.Stop();
         base.OnDestroy();
     }
 

@@ -37,6 +37,7 @@ public sealed class DailyGift : SingleInstance<DailyGift>
     public GameObject?[] dayButtons = new GameObject?[DAYS];
 
     private RoutineHandle? availability;
+    private LanguagePass? languagePass;
     private GameObject? badge;
 
     private static DateTime Now => Application.WallClock.Now;
@@ -50,12 +51,12 @@ public sealed class DailyGift : SingleInstance<DailyGift>
         else CheckDayCounterContinuity();
         availability = StartRoutine(CheckAvailability());
         RefreshGifts();
-        Runtime.Current.Localization.LanguageChanged += OnLanguageChanged;
+        languagePass = LanguagePass.Listen(RefreshGifts);
     }
 
     protected override void OnDestroy()
     {
-        Runtime.Current.Localization.LanguageChanged -= OnLanguageChanged;
+        languagePass?.Stop();
         base.OnDestroy();
     }
 
@@ -157,12 +158,6 @@ public sealed class DailyGift : SingleInstance<DailyGift>
         if (!loaded) return;
         SaveManager.SetInt("GiftClaimedDay", giftClaimedDay);
         SaveManager.SetInt("GiftLevel", giftLevel);
-    }
-
-    private void OnLanguageChanged(string language)
-    {
-        _ = language;
-        RefreshGifts();
     }
 
     private static void SetInteractable(GameObject? day, bool on)

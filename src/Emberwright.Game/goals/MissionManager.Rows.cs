@@ -85,9 +85,8 @@ public sealed partial class MissionManager
             if (mission != null) SingleMissionChangeLanguage(mission);
     }
 
-    private void OnLanguageChanged(string language)
+    private void OnLanguageChanged()
     {
-        _ = language;
         if (!loaded) return;
         OnChangeLanguage();
         for (int i = 0; i < MISSIONS_NUMBER; i++) RefreshMissionInfo(i, true);

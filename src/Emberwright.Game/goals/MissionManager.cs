@@ -74,6 +74,7 @@ public sealed partial class MissionManager : SingleInstance<MissionManager>
 
     /// <summary>The missions are loaded: the hooks act from now on.</summary>
     public bool loaded;
+    private LanguagePass? languagePass;
 
     // ---- scene references (set by the scene builder) ----
 
@@ -94,12 +95,12 @@ public sealed partial class MissionManager : SingleInstance<MissionManager>
         LoadCounters();
         LoadMissions();
         StartRoutine(OnTimeSpend());
-        Runtime.Current.Localization.LanguageChanged += OnLanguageChanged;
+        languagePass = LanguagePass.Listen(OnLanguageChanged);
     }
 
     protected override void OnDestroy()
     {
-        Runtime.Current.Localization.LanguageChanged -= OnLanguageChanged;
+        languagePass?.Stop();
         base.OnDestroy();
     }
 

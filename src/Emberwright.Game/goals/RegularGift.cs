@@ -24,6 +24,7 @@ public sealed class RegularGift : SingleInstance<RegularGift>
     /// <summary>Seconds until the next gift is offered; carried over to the next start.</summary>
     public static int timer = DEFAULT_TIMER;
     private static bool loaded;
+    private RoutineHandle? countdown;
 
     static RegularGift() => StaticState.Register(() => { timer = DEFAULT_TIMER; loaded = false; });
 
@@ -33,7 +34,7 @@ public sealed class RegularGift : SingleInstance<RegularGift>
     {
         timer = SaveManager.GetInt("RegularGiftTimer", DEFAULT_TIMER);
         loaded = true;
-        StartRoutine(CheckForGift());
+        countdown = StartRoutine(CheckForGift());
     }
 
     /// <summary>Counts down a second at a time and offers the gift in the notification bar at 0.</summary>
@@ -66,7 +67,9 @@ public sealed class RegularGift : SingleInstance<RegularGift>
         else GiveDoubleTime(gm);
 
         SfxManager.PlayOpenCashSound();
-        StartRoutine(CheckForGift());
+        // One countdown at a time, however the claim was reached.
+        countdown?.Cancel();
+        countdown = StartRoutine(CheckForGift());
     }
 
     /// <summary>The gold of a gold gift: three to four and a half minutes of the income with every item sold.</summary>
