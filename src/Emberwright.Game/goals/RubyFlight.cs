@@ -33,10 +33,10 @@ public static class RubyFlight
         pending += rubies;
         var canvas = GameObject.FindActive("Canvas");
         var target = GameObject.FindActive("RubyTarget")?.Rect;
-        var to = target?.WorldPivot ?? Vector2.Zero;
+        var to = target?.WorldRect.Center ?? Vector2.Zero;
         for (int i = 0; i < rubies; i++)
         {
-            if (canvas != null && from?.Rect != null) Launch(canvas, template, from.Rect.WorldPivot, to);
+            if (canvas != null && from?.Rect != null) Launch(canvas, template, from.Rect.WorldRect.Center, to);
             owner.StartRoutine(Increment());
             if (i < rubies - 1) yield return new WaitRealSeconds(Rng.Range(MIN_GAP, MAX_GAP));
         }

@@ -50,7 +50,10 @@ public sealed record GoalsLayout(MissionsLayout.Built Missions, AchievementsLayo
         var bar = canvas.Find("TopBar");
         var icon = bar?.Find("RubyIcon")?.Rect;
         if (bar == null || icon == null) return;
-        Ui.Empty(bar, "RubyTarget").Place(Anchor.TopLeft, icon.AnchoredPosition.X, icon.AnchoredPosition.Y, icon.SizeDelta.X, icon.SizeDelta.Y);
+        // Its pivot at the icon's centre, where a ruby's centre lands.
+        var size = icon.SizeDelta;
+        var corner = icon.AnchoredPosition;
+        Ui.Empty(bar, "RubyTarget").Place(Anchor.TopLeft, corner.X + size.X / 2f, corner.Y - size.Y / 2f, size.X, size.Y).Pivot(0.5f, 0.5f);
     }
 
     // ---- the parts every goal dialog shares ----

@@ -44,8 +44,14 @@ public class MissionScenarioTests
         host.Click("MissionsPanel/Mission2/Finish");
         Assert.Equal(overall + 2, StatsManager.overallRubies);
         Assert.Equal(0, gm.rubies);
-        Assert.True(host.FlyingRubies() >= 1);
-        var landings = host.RubyLandings(1.6);
+        var ruby = host.Find("Canvas")!.Children.First(c => c.Name == "FlyingRuby").Rect!;
+        var from = host.Find("MissionsPanel/Mission2/Ruby")!.Rect!.WorldRect.Center;
+        Assert.True(System.Numerics.Vector2.Distance(from, ruby.WorldPivot) < 6);
+        var landings = host.RubyLandings(0.95);
+        // On its way it turns and ends on the ruby counter's icon.
+        Assert.True(System.Numerics.Vector2.Distance(host.Find("TopBar/RubyIcon")!.Rect!.WorldRect.Center, ruby.WorldPivot) < 6);
+        Assert.NotEqual(0, ruby.Rotation);
+        landings.AddRange(host.RubyLandings(0.65).Select(t => t + 0.95));
 
         Assert.Equal(2, landings.Count);
         Assert.InRange(landings[0], 0.9, 1.05);
