@@ -62,6 +62,17 @@ public class DailyGiftScenarioTests
         for (int day = 1; day <= 10; day++) Assert.Equal(day <= ticked, host.Find($"DailyGiftPanel/{day}/Tick")!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(366, 2025, 1, 1, "5")]     // after the last day of 2024, a leap year
+    [InlineData(365, 2027, 1, 1, "5")]     // after 31 December of a common year
+    [InlineData(365, 2028, 12, 31, "5")]   // day 366 of a leap year follows its day 365
+    [InlineData(365, 2027, 1, 2, "1")]
+    public void The_streak_goes_on_across_the_turn_of_the_year(int claimed, int year, int month, int day, string offered)
+    {
+        using var host = StartOn(new DateTime(year, month, day, 9, 0, 0), Claimed(claimed, 5));
+        Assert.Equal(offered, host.Badge("DailyGiftButton"));
+    }
+
     [Fact]
     public void Day_two_adds_eight_hours_to_running_double_profit_and_gold_days_pay_half_the_best_worth()
     {
