@@ -8,7 +8,9 @@ namespace Emberwright.Game;
 /// </summary>
 public static class AchievementsLayout
 {
-    public const float Height = 620f;
+    public const float Height = 580f;
+    /// <summary>Low enough that a toast over its title leaves the rows in view.</summary>
+    public const float CentreY = -50f;
     /// <summary>Rows and gaps add up to the manager's row pitch, which its scroll to a claimable row uses.</summary>
     public const float RowHeight = 84f;
 
@@ -40,7 +42,7 @@ public static class AchievementsLayout
 
     public static Built Build(GameObject layer, LocalizationUpdateComponentText labels)
     {
-        var (root, title, _) = GoalsLayout.Dialog(layer, "AchievementsPanel", Height);
+        var (root, title, _) = GoalsLayout.Dialog(layer, "AchievementsPanel", Height, CentreY);
         labels.achievTitle = title;
 
         var view = Ui.ScrollView(root, "RowContainer", out var content).Stretch(10, 12, 10, 60);

@@ -62,10 +62,10 @@ public sealed record GoalsLayout(MissionsLayout.Built Missions, AchievementsLayo
     /// A dialog in the centre: a dim layer behind it keeps taps off the workshop, a title at the top,
     /// a round close button in the corner. It starts hidden and at scale 0, so that it grows when opened.
     /// </summary>
-    internal static (UiNode Root, Text Title, Button Close) Dialog(GameObject layer, string name, float height)
+    internal static (UiNode Root, Text Title, Button Close) Dialog(GameObject layer, string name, float height, float y = -20)
     {
-        var root = Ui.Empty(layer, name).Place(Anchor.Center, 0, -20, DialogWidth, height).Scale(0);
-        Ui.Panel(root, "Blocker", Palette.Dim).Place(Anchor.Center, 0, 20, 3000, 3000);
+        var root = Ui.Empty(layer, name).Place(Anchor.Center, 0, y, DialogWidth, height).Scale(0);
+        Ui.Panel(root, "Blocker", Palette.Dim).Place(Anchor.Center, 0, -y, 3000, 3000);
         Ui.Panel(root, "Frame", Palette.EmberDeep, 16).Stretch();
         Ui.Panel(root, "Inner", Palette.IronDark, 13).Stretch(3, 3, 3, 3).RaycastTarget(false);
         var title = Ui.Text(root, "Title", "", 26).TopBand(12, 38, 60, 60).Bold().NoWrap().BestFit(14)
