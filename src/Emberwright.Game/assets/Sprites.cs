@@ -45,6 +45,7 @@ public static partial class Sprites
         list.AddRange(BuildPerks());
         list.AddRange(BuildFlags());
         list.AddRange(BuildShapes());
+        list.AddRange(BuildGoals());
         var byName = new Dictionary<string, SpriteRecipe>(StringComparer.Ordinal);
         foreach (var r in list) byName.Add(r.Name, r);
         return new Table(list, items, byName);

@@ -16,6 +16,7 @@ public sealed partial class GameManager
         SaveAssistantsAndSellers();
         SavePerks();
         KeepValuesOfLaterFeatures();
+        GoalsSave.Write();
         SaveEconomy();
         SaveSessionAndCounters();
         SaveManager.Save();

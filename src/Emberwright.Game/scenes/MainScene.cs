@@ -30,6 +30,7 @@ public static partial class MainScene
         var upgrades = UpgradePanelsLayout.Build(actions.SkillAndAssistants, actions.Recipes);
         var powerUps = PowerUpsLayout.Build(actions.PowerUps);
         var dialogs = BuildDialogs(canvas);
+        var goals = GoalsLayout.Build(canvas, canvas.Object.Find("Dialogs")!);
         NotificationsLayout.Build(canvas);
         var ads = AdEventLayout.Build(canvas, dialogs.IdleIncome);
 
@@ -55,6 +56,8 @@ public static partial class MainScene
         forgeBuilding.Apply(gm);
         Bind(forge, levels, dialogs);
         new GameObject("GameManager").AddComponent(gm);
+        // After the game state: the goals start from the statistics it has just loaded.
+        goals.Attach(canvas.Object);
 
         var labels = new GameObject("Localization").AddComponent(new LocalizationUpdateComponentText
         {

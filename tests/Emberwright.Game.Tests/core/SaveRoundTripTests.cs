@@ -43,7 +43,9 @@ public class SaveRoundTripTests
         SaveManager.Data.PowerUps.Add(new PowerUp(PowerUpType.Seller, 50, -1, 0, isBought: true));
         SaveManager.Data.PowerUps.Add(new PowerUp(PowerUpType.AllItemsSellPriceMultiplier, 1.23e9, 2, -1, isBought: false));
         SaveManager.SetInt("FreeSmither", 1);   // kept for the mini-game hub
-        SaveManager.SetInt("Mission1Type", 7);  // kept for the missions
+        var mission = MissionManager.Instance!.currentMissions[1]!;
+        mission.ActualValue = 17;
+        var (missionKind, missionTarget) = (mission.Type, mission.Threshold);
 
         host.Restart();
         host.RunUntilScene("main");
@@ -88,8 +90,9 @@ public class SaveRoundTripTests
         Assert.Equal((1, 2), (gm.unlockablesBought, GameManager.POWERUPS_QUANTITY));
         Assert.Equal(1.23e9, SaveManager.Data.PowerUps[1].Price);
         Assert.Equal(1, SaveManager.GetInt("FreeSmither"));
-        Assert.Equal(7, SaveManager.GetInt("Mission1Type"));
-        Assert.Equal(1, SaveManager.GetInt("GiftLevel")); // a feature still to come starts as a new game would
+        mission = MissionManager.Instance!.currentMissions[1]!;
+        Assert.Equal((missionKind, missionTarget, 17.0), (mission.Type, mission.Threshold, mission.ActualValue));
+        Assert.Equal(1, SaveManager.GetInt("GiftLevel")); // no daily gift claimed yet
     }
 
     [Fact]

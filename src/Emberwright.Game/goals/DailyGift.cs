@@ -1,0 +1,168 @@
+using System.Collections;
+using Emberwright.Engine;
+
+namespace Emberwright.Game;
+
+/// <summary>
+/// The ten-day calendar: one gift per calendar day, growing day by day while the player comes
+/// back each day; a missed day starts it over at day 1, and after day 10 it starts over too.
+/// A day on which the clock was seen set forward offers nothing.
+/// </summary>
+public sealed class DailyGift : SingleInstance<DailyGift>
+{
+    public const int DAYS = 10;
+    /// <summary>Real seconds between two looks at the calendar while today's gift is claimed.</summary>
+    public const float RECHECK_SECONDS = 120f;
+    public const float TOAST_SECONDS = 4f;
+    public const string HACKED_DAY_KEY = "HackedDay";
+
+    private static readonly WaitRealSeconds RecheckWait = new(RECHECK_SECONDS);
+
+    // ---- class-wide values (persisted) ----
+
+    /// <summary>Day of the year of the last claim; 0 = never claimed.</summary>
+    public static int giftClaimedDay;
+    /// <summary>The calendar day (1–10) whose gift is claimed next.</summary>
+    public static int giftLevel = 1;
+    private static bool loaded;
+
+    static DailyGift() => StaticState.Register(() => { giftClaimedDay = 0; giftLevel = 1; loaded = false; });
+
+    // ---- scene references (set by the scene builder) ----
+
+    public GameObject? dailyGiftPanel;
+    /// <summary>The round menu button; its child "Badge" (with a "Text") shows the day on offer.</summary>
+    public GameObject? giftImage;
+    /// <summary>Day buttons "1" to "10", each with a "Tick" and a "Text".</summary>
+    public GameObject?[] dayButtons = new GameObject?[DAYS];
+
+    private RoutineHandle? availability;
+    private LanguagePass? languagePass;
+    private GameObject? badge;
+
+    private static DateTime Now => Application.WallClock.Now;
+    private static int Today => Now.DayOfYear;
+
+    protected override void Start()
+    {
+        badge = GoalBadge.Of(giftImage);
+        ReadState();
+        if (giftClaimedDay == 0) OfferGift();
+        else CheckDayCounterContinuity();
+        availability = StartRoutine(CheckAvailability());
+        RefreshGifts();
+        languagePass = LanguagePass.Listen(RefreshGifts);
+    }
+
+    protected override void OnDestroy()
+    {
+        languagePass?.Stop();
+        base.OnDestroy();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused || !loaded) return;
+        // Back from the background: the day may have changed while away.
+        availability?.Cancel();
+        ReadState();
+        CheckDayCounterContinuity();
+        availability = StartRoutine(CheckAvailability());
+        RefreshGifts();
+    }
+
+    /// <summary>The claim day and level as stored; nothing is on offer until the calendar says so.</summary>
+    private void ReadState()
+    {
+        giftClaimedDay = SaveManager.GetInt("GiftClaimedDay", 0);
+        giftLevel = Math.Clamp(SaveManager.GetInt("GiftLevel", 1), 1, DAYS);
+        loaded = true;
+        GoalBadge.Show(badge, 0);
+        foreach (var day in dayButtons) SetInteractable(day, false);
+    }
+
+    /// <summary>The streak goes on only from the day after the last claim; otherwise it starts over at day 1.</summary>
+    public static void CheckDayCounterContinuity()
+        => giftLevel = DailyStreak.LevelAfter(giftClaimedDay, giftLevel, Today, DateTime.IsLeapYear(Now.Year));
+
+    /// <summary>Offers the gift as soon as the day differs from the claim day, unless the clock was set forward today.</summary>
+    private IEnumerator CheckAvailability()
+    {
+        if (IdleTimer.IsHacked() || SaveManager.GetInt(HACKED_DAY_KEY, -1) == Today)
+        {
+            SaveManager.SetInt(HACKED_DAY_KEY, Today);
+            yield break;
+        }
+        while (giftClaimedDay == Today) yield return RecheckWait;
+        OfferGift();
+    }
+
+    /// <summary>The badge shows the day on offer and pulses; that day's button can be tapped.</summary>
+    private void OfferGift()
+    {
+        GoalBadge.Show(badge, giftLevel);
+        GoalBadge.Pulse(badge);
+        SetInteractable(dayButtons[giftLevel - 1], true);
+    }
+
+    /// <summary>Ticks on the days claimed in this round, and every day's caption.</summary>
+    public void RefreshGifts()
+    {
+        for (int i = 0; i < DAYS; i++)
+        {
+            var day = dayButtons[i];
+            if (day == null) continue;
+            day.Find("Tick")?.SetActive(i + 1 < giftLevel);
+            var caption = day.Find("Text")?.GetComponent<Text>();
+            if (caption != null) caption.Content = GameText.Format("Dayx", i + 1);
+        }
+        DailyGiftRewards.ShowAmounts(dayButtons);
+    }
+
+    /// <summary>Claims the gift of the day button <paramref name="level"/> (0–9).</summary>
+    public void Claim(int level)
+    {
+        if (level < 0 || level >= DAYS) return;
+        var button = dayButtons[level]?.GetComponent<Button>();
+        // Only the day on offer can be tapped; a second tap in the same frame finds it closed.
+        if (button is { Interactable: false }) return;
+
+        DailyGiftRewards.Pay(level + 1, TOAST_SECONDS);
+        giftLevel = level == DAYS - 1 ? 1 : giftLevel + 1;
+        GoalBadge.Show(badge, 0);
+        giftClaimedDay = Today;
+        if (button != null) button.Interactable = false;
+        dayButtons[level]?.Find("Tick")?.SetActive(true);
+        StartClosing();
+    }
+
+    public void Open()
+    {
+        if (dailyGiftPanel == null) return;
+        DailyGiftRewards.ShowAmounts(dayButtons);
+        PanelToggle.OpenPanel(dailyGiftPanel, PanelToggle.TransformMode.Scale);
+    }
+
+    public void StartClosing()
+    {
+        if (dailyGiftPanel != null) PanelToggle.ClosePanel(dailyGiftPanel, PanelToggle.TransformMode.Scale);
+    }
+
+    public void Close() => dailyGiftPanel?.SetActive(false);
+
+    public bool IsPanelActive() => dailyGiftPanel != null && dailyGiftPanel.ActiveSelf;
+
+    /// <summary>Writes the claim day and the level (the save step); nothing before they were read.</summary>
+    public static void Save()
+    {
+        if (!loaded) return;
+        SaveManager.SetInt("GiftClaimedDay", giftClaimedDay);
+        SaveManager.SetInt("GiftLevel", giftLevel);
+    }
+
+    private static void SetInteractable(GameObject? day, bool on)
+    {
+        var button = day?.GetComponent<Button>();
+        if (button != null) button.Interactable = on;
+    }
+}
