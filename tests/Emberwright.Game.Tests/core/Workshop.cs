@@ -16,6 +16,9 @@ internal static class Workshop
         return host;
     }
 
+    /// <summary>Keeps the regular gift out of the notification bar, for tests that count the other offers there.</summary>
+    public static void NoRegularGift() => RegularGift.timer = int.MaxValue;
+
     public static GameManager Game => GameManager.Instance ?? throw new InvalidOperationException("No workshop is running.");
 
     /// <summary>A platform store whose "save" blob holds the given record.</summary>

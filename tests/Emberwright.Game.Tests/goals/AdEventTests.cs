@@ -20,6 +20,7 @@ public class AdEventTests
     public void Offers_come_every_140_to_280_seconds_and_an_unopened_one_returns_3_seconds_after_the_next_start()
     {
         using var host = Workshop.Start();
+        Workshop.NoRegularGift();
         var notify = InGameNotify.Instance!;
         host.Step(AdEvent.lowerTimeRange - 2);
         Assert.Equal(0, notify.buttonsVisible);
@@ -29,6 +30,7 @@ public class AdEventTests
 
         host.Restart();
         host.RunUntilScene("main");
+        Workshop.NoRegularGift();
         host.Frames(1);
         host.Step(AdEvent.UNOPENED_BREAK + 0.2);
         Assert.Equal(1, InGameNotify.Instance!.buttonsVisible);
@@ -46,6 +48,7 @@ public class AdEventTests
     public void An_offer_with_no_free_place_in_the_bar_is_dropped_and_comes_back_after_the_next_start()
     {
         using var host = Workshop.Start();
+        Workshop.NoRegularGift();
         for (int i = 0; i < NotificationsLayout.NOTIFY_BUTTONS; i++) InGameNotify.SwipeIn(NotificationType.Gift);
         host.Step(AdEvent.upperTimeRange + 3);
         Assert.True(AdEvent.adAvailable);
@@ -53,6 +56,7 @@ public class AdEventTests
 
         host.Restart();
         host.RunUntilScene("main");
+        Workshop.NoRegularGift();
         host.Frames(1);
         host.Step(AdEvent.UNOPENED_BREAK + 0.2);
         Assert.Equal(1, InGameNotify.Instance!.buttonsVisible);
@@ -62,6 +66,7 @@ public class AdEventTests
     public void During_double_profit_no_double_profit_is_offered_and_without_it_every_kind_can_come()
     {
         using var host = Workshop.Start();
+        Workshop.NoRegularGift();
         var gm = Workshop.Game;
         var kinds = new HashSet<int>();
         gm.doubleProfitTime = 1000;
@@ -77,6 +82,7 @@ public class AdEventTests
     public void Each_kind_of_gift_is_paid_and_counted()
     {
         using var host = Workshop.Start();
+        Workshop.NoRegularGift();
         var gm = Workshop.Game;
         double gold = gm.gold;
         int rubies = gm.rubies, gifts = StatsManager.premiumGiftsReceived, overall = StatsManager.overallRubies;
@@ -98,6 +104,7 @@ public class AdEventTests
     public void Skipping_spends_a_ticket_and_pays_at_once_and_without_a_ticket_opens_the_tickets_panel()
     {
         using var host = Workshop.Start();
+        Workshop.NoRegularGift();
         var gm = Workshop.Game;
         var ad = AdEvent.Instance!;
         var tickets = host.Find("Canvas/AdDialogs/TicketsPanel")!;
@@ -129,6 +136,7 @@ public class AdEventTests
     {
         var store = Workshop.StoreWith(d => { d.Strings.Add("Gold", "10"); d.Ints.Add("AdTicketsQuantity", 2); });
         using var host = Workshop.Start(store);
+        Workshop.NoRegularGift();
         host.Frames(1);
         var m = AdTicketManager.Instance!;
         Assert.Equal(2, AdTicketManager.GetQuantity());
@@ -140,6 +148,7 @@ public class AdEventTests
     public void Accepting_pays_only_after_the_advertisement_and_declining_restarts_the_cycle_the_same_way()
     {
         using var host = Workshop.Start();
+        Workshop.NoRegularGift();
         host.Step(3);
         var gm = Workshop.Game;
         var ad = AdEvent.Instance!;

@@ -110,8 +110,9 @@ public class PrestigeTests
         gm.SetPerkActive(0);
         SaveManager.SetInt("Forge1UpgradeLevel", 4);
         SaveManager.SetInt("TutorialDone", 1);
-        SaveManager.SetInt("Mission1Type", 7);      // the missions' and achievements' keys stay
-        SaveManager.SetInt("Achievement3Level", 2);
+        // The missions' and achievements' progress stays.
+        var missionTypes = MissionManager.Instance!.currentMissions.Select(m => m!.Type).ToArray();
+        AchievementsManager.Instance!.achievements![AchievementsManager.PRESTIGE_INDEX].level = 2;
         gm.BuyPowerUp(0);
 
         host.Click("ShopButton");
@@ -136,7 +137,9 @@ public class PrestigeTests
         Assert.True(gm.perks[0].IsActive);
         Assert.Equal((5, 1), (StatsManager.taps, StatsManager.totalPrestiges));
         Assert.Equal(2e10, StatsManager.overallGold);
-        Assert.Equal((1, 7, 2), (SaveManager.GetInt("TutorialDone"), SaveManager.GetInt("Mission1Type"), SaveManager.GetInt("Achievement3Level")));
+        Assert.Equal(1, SaveManager.GetInt("TutorialDone"));
+        Assert.Equal(missionTypes, MissionManager.Instance!.currentMissions.Select(m => m!.Type));
+        Assert.Equal(2, AchievementsManager.Instance!.achievements![AchievementsManager.PRESTIGE_INDEX].level);
         Assert.Equal(25, PrestigeManager.OwnedPrestigeCurrency);
         Assert.Equal(1.5, PrestigeManager.PrestigeModifier, 12);
         Assert.Equal("Prestige bonus: +50%", gm.prestigeButtonText!.Content);

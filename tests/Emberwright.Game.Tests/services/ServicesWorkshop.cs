@@ -30,8 +30,12 @@ internal static class ServicesWorkshop
         NoAdOffers();
     }
 
-    // These tests wait minutes for their offers: the advertisement events would make theirs meanwhile.
-    private static void NoAdOffers() => AdsManager.HasConnection = static () => false;
+    // These tests wait minutes for their offers: the advertisement events and the regular gift would make theirs meanwhile.
+    private static void NoAdOffers()
+    {
+        AdsManager.HasConnection = static () => false;
+        Workshop.NoRegularGift();
+    }
 
     public static IReadOnlyList<ScheduledNotification> Pending => PlatformServices.Notifications.Pending;
 
