@@ -29,6 +29,7 @@ public static partial class MainScene
         var upgrades = UpgradePanelsLayout.Build(actions.SkillAndAssistants, actions.Recipes);
         var powerUps = PowerUpsLayout.Build(actions.PowerUps);
         var dialogs = BuildDialogs(canvas);
+        MiniGamesLayout.Build(canvas);
         NotificationsLayout.Build(canvas);
 
         // The managers come last, as their creation call already reads the references.

@@ -30,4 +30,6 @@ public sealed class SfxManager : SingleInstance<SfxManager>
     public static void PlayOpenCashSound() => Play(nameof(PlayOpenCashSound), "sell");
     public static void PlayDumpSound() => Play(nameof(PlayDumpSound), "drop");
     public static void PlayDump2Sound() => Play(nameof(PlayDump2Sound), "drop2");
+    public static void PlayScoreSound() => Play(nameof(PlayScoreSound), "score");
+    public static void PlayForgingSound() => Play(nameof(PlayForgingSound), "forging");
 }
