@@ -16,10 +16,12 @@ internal static class FigureLayout
     private static readonly Vector4 Boots = new(0.12f, 0.1f, 0.09f, 1f);
     private static readonly Vector4 Cap = new(0.2f, 0.2f, 0.22f, 1f);
 
-    /// <summary>A figure about 1.8 high facing +x (its limbs swing about z); returns its pose.</summary>
-    public static FigurePose Build(GameObject root, Animator animator)
+    /// <summary>A figure about 1.8 × <paramref name="size"/> high facing +x (its limbs swing about z); returns its pose.</summary>
+    public static FigurePose Build(GameObject root, Animator animator, float size = 1f)
     {
-        var body = new GameObject("Body", root);
+        var model = new GameObject("Model", root);
+        model.Transform.LocalScale = new Vector3(size);
+        var body = new GameObject("Body", model);
         body.Transform.LocalPosition = new Vector3(0, 0.95f, 0);
         Primitives.Primitive(body, "Torso", PrimitiveKind.Box, new Vector3(0, 0.05f, 0), new Vector3(0.42f, 0.62f, 0.56f), Shirt);
         Primitives.Primitive(body, "Apron", PrimitiveKind.Box, new Vector3(0.13f, -0.02f, 0), new Vector3(0.2f, 0.58f, 0.46f), Apron);
@@ -27,8 +29,8 @@ internal static class FigureLayout
         Primitives.Primitive(body, "Cap", PrimitiveKind.Cylinder, new Vector3(-0.02f, 0.76f, 0), new Vector3(0.44f, 0.12f, 0.44f), Cap);
         Primitives.Primitive(body, "Nose", PrimitiveKind.Sphere, new Vector3(0.2f, 0.55f, 0), new Vector3(0.1f), Skin);
 
-        var leftLeg = Limb(root, "LeftLeg", new Vector3(0, 0.72f, 0.14f), 0.66f, 0.2f, Trousers, Boots);
-        var rightLeg = Limb(root, "RightLeg", new Vector3(0, 0.72f, -0.14f), 0.66f, 0.2f, Trousers, Boots);
+        var leftLeg = Limb(model, "LeftLeg", new Vector3(0, 0.72f, 0.14f), 0.66f, 0.2f, Trousers, Boots);
+        var rightLeg = Limb(model, "RightLeg", new Vector3(0, 0.72f, -0.14f), 0.66f, 0.2f, Trousers, Boots);
         var leftArm = Limb(body, "LeftArm", new Vector3(0, 0.3f, 0.36f), 0.55f, 0.16f, Shirt, Skin);
         var rightArm = Limb(body, "RightArm", new Vector3(0, 0.3f, -0.36f), 0.55f, 0.16f, Shirt, Skin);
 

@@ -32,16 +32,17 @@ public static class JumperScene
             Mass = 1f,
             Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionZ,
         });
-        figure.AddComponent(new BoxCollider { Center = new Vector3(0, 0.9f, 0), Size = new Vector3(0.8f, 1.8f, 0.8f) });
+        // 2.4 high: it runs under a block in the air (its underside at 3.65) and not under a jump.
+        figure.AddComponent(new BoxCollider { Center = new Vector3(0, 1.2f, 0), Size = new Vector3(1.1f, 2.4f, 1.1f) });
         var animator = figure.AddComponent(new Animator());
         animator.Play("Run");
-        var pose = FigureLayout.Build(figure, animator);
+        var pose = FigureLayout.Build(figure, animator, 1.35f);
         pose.swingAxis = -Vector3.UnitZ;
 
         var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         cam.Transform.Position = new Vector3(-5f, 15f, -30f);
         cam.Transform.EulerAngles = new Vector3(20f, 0f, 0f);
-        cam.AddComponent(new Camera { FieldOfView = 62f, BackgroundColor = new Vector4(0.2f, 0.13f, 0.14f, 1f) });
+        cam.AddComponent(new Camera { FieldOfView = 50f, BackgroundColor = new Vector4(0.2f, 0.13f, 0.14f, 1f) });
         cam.AddComponent(new JumperCameraFollow { target = figure.Transform });
 
         var hud = MiniGameHud.Build("MiniGameJumperName");
@@ -78,9 +79,13 @@ public static class JumperScene
         root.AddComponent(new BoxCollider { Size = new Vector3(JumperManager.SEGMENT_LENGTH + 0.1f, 5f, 4f) });
         Primitives.Primitive(root, "Stone", PrimitiveKind.Box, Vector3.Zero, new Vector3(20f, 5f, 4f), Stone);
         Primitives.Primitive(root, "Top", PrimitiveKind.Box, new Vector3(0, 2.45f, 0), new Vector3(20f, 0.2f, 4.2f), StoneTop);
-        Primitives.Primitive(root, "Hill", PrimitiveKind.Sphere, new Vector3(3f, 1f, 30f), new Vector3(26f, 16f, 6f), Hill);
+        // Chimneys of the far forges, their tops aglow.
+        Primitives.Primitive(root, "Chimney", PrimitiveKind.Box, new Vector3(-4f, 4f, 26f), new Vector3(3f, 22f, 3f), Hill);
+        Primitives.Primitive(root, "ChimneyTop", PrimitiveKind.Box, new Vector3(-4f, 15.2f, 26f), new Vector3(3.4f, 0.6f, 3.4f), Ember);
+        Primitives.Primitive(root, "Chimney", PrimitiveKind.Box, new Vector3(6f, 2f, 34f), new Vector3(4f, 17f, 4f), Hill);
+        Primitives.Primitive(root, "ChimneyTop", PrimitiveKind.Box, new Vector3(6f, 10.7f, 34f), new Vector3(4.4f, 0.6f, 4.4f), Ember);
         var coins = new GameObject[3];
-        for (int i = 0; i < coins.Length; i++) coins[i] = RunnerScene.Coin(root, new Vector3(-6f + i * 6f, 3.5f, 0f));
+        for (int i = 0; i < coins.Length; i++) coins[i] = RunnerScene.Coin(root, new Vector3(-6f + i * 6f, 3.5f, 0f), new Vector3(90f, 0f, 0f));
         root.AddComponent(new Rewards { pickups = coins, arrange = ArrangeCoins });
         return root;
     }

@@ -35,12 +35,15 @@ public static class RunnerScene
         runner.AddComponent(new BoxCollider { Center = new Vector3(0, 0.9f, 0), Size = new Vector3(0.8f, 1.8f, 0.8f) });
         var animator = runner.AddComponent(new Animator());
         animator.Play("Run");
-        FigureLayout.Build(runner, animator);
+        // Drawn larger than its collider, so that it reads from the camera's height.
+        FigureLayout.Build(runner, animator, 2.2f);
 
         var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cam.Transform.Position = new Vector3(CameraFollow.LEAD, 10f, 0f);
+        // Orthographic, so that a runner that falls leaves the view at the bottom; high enough that
+        // the runner 9 units behind the camera's point still lies in front of it.
+        cam.Transform.Position = new Vector3(CameraFollow.LEAD, 5.5f, 0f);
         cam.Transform.EulerAngles = new Vector3(65f, 90f, 0f);
-        cam.AddComponent(new Camera { Orthographic = true, OrthographicSize = 20f, BackgroundColor = new Vector4(0.13f, 0.1f, 0.12f, 1f) });
+        cam.AddComponent(new Camera { Orthographic = true, OrthographicSize = 17f, NearClipPlane = 0.05f, BackgroundColor = new Vector4(0.13f, 0.1f, 0.12f, 1f) });
         cam.AddComponent(new CameraFollow { target = runner.Transform, targetVelocity = 7f });
 
         var hud = MiniGameHud.Build("MiniGameRunnerName");
@@ -85,7 +88,7 @@ public static class RunnerScene
             }
         }
         var coins = new GameObject[4];
-        for (int i = 0; i < coins.Length; i++) coins[i] = Coin(root, new Vector3(-15f + i * 10f, 0.9f, 0f));
+        for (int i = 0; i < coins.Length; i++) coins[i] = Coin(root, new Vector3(-15f + i * 10f, 1f, 0f), new Vector3(0f, 0f, -25f));
         root.AddComponent(new Rewards
         {
             pickups = coins,
@@ -103,14 +106,14 @@ public static class RunnerScene
         }
     }
 
-    /// <summary>A gold coin standing on its edge: a trigger tagged "Reward".</summary>
-    internal static GameObject Coin(GameObject parent, Vector3 position)
+    /// <summary>A gold coin turned to face the camera: a trigger tagged "Reward".</summary>
+    internal static GameObject Coin(GameObject parent, Vector3 position, Vector3 faceEuler)
     {
         var coin = new GameObject("Coin", parent) { Tag = "Reward" };
         coin.Transform.LocalPosition = position;
         coin.AddComponent(new SphereCollider { Radius = 0.55f, IsTrigger = true });
-        var face = Primitives.Primitive(coin, "Face", PrimitiveKind.Cylinder, Vector3.Zero, new Vector3(0.8f, 0.12f, 0.8f), CoinGold);
-        face.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        var face = Primitives.Primitive(coin, "Face", PrimitiveKind.Cylinder, Vector3.Zero, new Vector3(1.2f, 0.18f, 1.2f), CoinGold);
+        face.Transform.LocalEulerAngles = faceEuler;
         return coin;
     }
 

@@ -19,8 +19,9 @@ public static class SmithScene
         var stage = Ui.Empty(canvas, "Stage").Stretch(0, 0, 0, 64);
         stage.Object.SetAsFirstSibling();
         Ui.Panel(stage, "Wall", Palette.IronDark).Stretch();
-        Ui.Panel(stage, "Glow", Palette.EmberGlow, 160).Place(Anchor.Center, 0, 150, 420, 300).RaycastTarget(false);
-        Ui.Image(stage, "Fire", "fire").Place(Anchor.Center, 0, 230, 120, 120).RaycastTarget(false);
+        Ui.Panel(stage, "Glow", Palette.EmberGlow, 140).Place(Anchor.Center, 0, 110, 400, 280).RaycastTarget(false);
+        Ui.Image(stage, "FireLeft", "fire").Place(Anchor.Center, -160, 250, 80, 80).RaycastTarget(false);
+        Ui.Image(stage, "FireRight", "fire").Place(Anchor.Center, 160, 250, 80, 80).RaycastTarget(false);
         Ui.Image(stage, "Anvil", "anvil").Place(Anchor.Center, 0, -10, 300, 200).RaycastTarget(false);
 
         // The item rests above the anvil, enters from the left and leaves to the right.
