@@ -1,7 +1,7 @@
 using Emberwright.Engine;
 using Emberwright.Game.Tests.Core;
 
-namespace Emberwright.Game.Tests.MiniGames;
+namespace Emberwright.Game.Tests.Minigames;
 
 public class LeftAloneTests
 {

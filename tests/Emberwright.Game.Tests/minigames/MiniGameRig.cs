@@ -1,7 +1,7 @@
 using Emberwright.Engine;
 using Emberwright.Game.Tests.Core;
 
-namespace Emberwright.Game.Tests.MiniGames;
+namespace Emberwright.Game.Tests.Minigames;
 
 /// <summary>The workshop on the headless host with a way into each mini-game, the way a player goes: the hub button, then a game's Play.</summary>
 internal static class MiniGameRig

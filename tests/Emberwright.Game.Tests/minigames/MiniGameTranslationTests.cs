@@ -1,4 +1,4 @@
-namespace Emberwright.Game.Tests.MiniGames;
+namespace Emberwright.Game.Tests.Minigames;
 
 public class MiniGameTranslationTests
 {

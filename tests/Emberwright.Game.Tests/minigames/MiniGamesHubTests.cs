@@ -1,7 +1,7 @@
 using Emberwright.Engine;
 using Emberwright.Game.Tests.Core;
 
-namespace Emberwright.Game.Tests.MiniGames;
+namespace Emberwright.Game.Tests.Minigames;
 
 public class MiniGamesHubTests
 {
@@ -11,7 +11,7 @@ public class MiniGamesHubTests
     public void A_new_player_has_no_free_plays_pays_three_rubies_and_is_refused_with_fewer()
     {
         using var host = MiniGameRig.Workshop(rubies: 2);
-        Assert.Equal((0, 0, 0), (Game.MiniGames.freeJumperPlays, Game.MiniGames.freeRunnerPlays, Game.MiniGames.freeSmitherPlays));
+        Assert.Equal((0, 0, 0), (MiniGames.freeJumperPlays, MiniGames.freeRunnerPlays, MiniGames.freeSmitherPlays));
         Assert.Equal("No free plays left.\nPlay for 3 rubies", Info(host, "SmitherPanel"));
         Assert.False(host.Find("Canvas/MenuIcons/MiniGamesButton/Badge")!.ActiveSelf);
 
@@ -32,8 +32,8 @@ public class MiniGamesHubTests
     public void A_free_play_is_used_before_rubies_and_the_counter_is_saved()
     {
         using var host = MiniGameRig.Workshop(rubies: 0);
-        Game.MiniGames.freeSmitherPlays = 1;
-        Game.MiniGames.Instance!.RefreshInfo();
+        MiniGames.freeSmitherPlays = 1;
+        MiniGames.Instance!.RefreshInfo();
         Assert.Equal("Free plays left: 1", Info(host, "SmitherPanel"));
         var badge = host.Find("Canvas/MenuIcons/MiniGamesButton/Badge")!;
         Assert.True(badge.ActiveSelf);
@@ -41,7 +41,7 @@ public class MiniGamesHubTests
 
         host.StartFromHub("SmitherPanel");
         host.RunUntilScene("smith");
-        Assert.Equal(0, Game.MiniGames.freeSmitherPlays);
+        Assert.Equal(0, MiniGames.freeSmitherPlays);
         Assert.Equal(0, SaveManager.GetInt("FreeSmither", -1));
         host.Frames(1);
         Assert.Equal(1f, Time.Scale);
@@ -64,13 +64,13 @@ public class MiniGamesHubTests
         Assert.Equal(before + bonus, FreePlays());
     }
 
-    private static int FreePlays() => Game.MiniGames.freeJumperPlays + Game.MiniGames.freeRunnerPlays + Game.MiniGames.freeSmitherPlays;
+    private static int FreePlays() => MiniGames.freeJumperPlays + MiniGames.freeRunnerPlays + MiniGames.freeSmitherPlays;
 
     [Fact]
     public void The_hint_shows_at_the_first_opening_only_and_reopening_cancels_a_pending_close()
     {
         using var host = MiniGameRig.Workshop();
-        var hub = Game.MiniGames.Instance!;
+        var hub = MiniGames.Instance!;
         host.Click(MiniGameRig.HubButton);
         host.Step(0.5);
         var hint = host.Find("Canvas/MiniGamesPanel/DiscoverInfo")!;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Emberwright.Engine;
 
-namespace Emberwright.Game.Tests.MiniGames;
+namespace Emberwright.Game.Tests.Minigames;
 
 public class RunnerTests
 {

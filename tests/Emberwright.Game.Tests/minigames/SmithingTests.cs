@@ -1,6 +1,6 @@
 using Emberwright.Engine;
 
-namespace Emberwright.Game.Tests.MiniGames;
+namespace Emberwright.Game.Tests.Minigames;
 
 public class SmithingTests
 {
