@@ -16,8 +16,14 @@ public abstract class MiniGameBase : Component
 
     private static readonly WaitSeconds FreezeWait = new(FREEZE_DELAY);
 
-    public Text? scoreText;
+    /// <summary>The score's two halves (see <see cref="CountDisplay"/>).</summary>
+    public Text? scoreText, scoreTextLow;
     public GameObject? gameOverPanel;
+
+    private CountDisplay? scoreDisplay;
+
+    /// <summary>The score as it reads on the screen.</summary>
+    public string ScoreShown => scoreDisplay?.Shown ?? "";
 
     /// <summary>The workshop's income without assistants (at least 5) × score × the game's factor.</summary>
     public static double Payout(double goldPerSecondWithoutSellers, int score, double factor)
@@ -27,9 +33,14 @@ public abstract class MiniGameBase : Component
 
     protected static void PlayMiniGameMusic() => AudioManager.Instance?.PlayMusic(Sounds.MinigameMusic);
 
+    // The games read a contact only during its callback: one collision object serves them all.
+    protected override void OnEnable() => Physics.ReuseCollisionCallbacks = true;
+    protected override void OnDestroy() => Physics.ReuseCollisionCallbacks = false;
+
     protected void ShowScore(int score)
     {
-        if (scoreText != null) scoreText.Content = ScoreTexts.Get(score);
+        scoreDisplay ??= new CountDisplay(scoreText, scoreTextLow, LocalizationText.GetText("ScoreKey"));
+        scoreDisplay.Show(score);
     }
 
     /// <summary>Shows the panel with the outcome and the winnings, grown to full size over 0.35 s.</summary>

@@ -49,8 +49,7 @@ public static class JumperScene
         var band = hud.Canvas.Find("TopBand")!;
         var speed = Ui.Text(band, "SpeedText", "", 18, TextAlign.Right).Place(Anchor.TopRight, -14, -6, 170, 26).NoWrap()
             .Color(Palette.Parchment);
-        var distance = Ui.Text(band, "DistanceText", "", 22, TextAlign.Right).Place(Anchor.TopRight, -14, -32, 170, 28).Bold().NoWrap()
-            .Color(Palette.Gold);
+        var (distance, distanceLow) = MiniGameHud.CountTexts(band, "DistanceText", Anchor.TopRight, -14, -32, 90, 76, 28, 22, Palette.Gold);
         var jump = MiniGameHud.BigButton(hud.Canvas, "JumpButton", Anchor.Bottom, 0, 300, "Jump", localized: true);
         jump.GameObject.GetComponent<Image>()!.RaycastTarget = false;
         jump.Interactable = false;
@@ -62,8 +61,10 @@ public static class JumperScene
             groundTemplate = ground,
             obstacleTemplate = obstacle,
             scoreText = hud.Score,
+            scoreTextLow = hud.ScoreLow,
             gameOverPanel = hud.GameOverPanel,
-            distanceText = distance.Get<Text>(),
+            distanceText = distance,
+            distanceTextLow = distanceLow,
             velocityText = speed.Get<Text>(),
         });
         hud.TakeGold.OnClick.AddListener(manager.TakeGold);

@@ -6,7 +6,7 @@ namespace Emberwright.Game;
 /// <summary>The screen parts the three mini-game scenes share: the score at the top, big buttons and the game-over panel.</summary>
 internal static class MiniGameHud
 {
-    public sealed record Hud(GameObject Canvas, Text Score, GameObject GameOverPanel, Button TakeGold);
+    public sealed record Hud(GameObject Canvas, Text Score, Text ScoreLow, GameObject GameOverPanel, Button TakeGold);
 
     /// <summary>A canvas with the score band at the top and the hidden game-over panel on top of everything.</summary>
     public static Hud Build(string titleKey)
@@ -16,10 +16,23 @@ internal static class MiniGameHud
         Ui.Panel(band, "Edge", Palette.EmberDeep).Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(0, 3).RaycastTarget(false);
         Ui.Text(band, "Title", "", 16, TextAlign.Left).Place(Anchor.TopLeft, 14, -6, 200, 22).NoWrap().BestFit(10)
             .Color(Palette.Ash).Add(new LocalizedLabel(titleKey));
-        var score = Ui.Text(band, "ScoreText", "", 28, TextAlign.Left).Place(Anchor.TopLeft, 14, -26, 240, 36).Bold().NoWrap()
-            .BestFit(14).Color(Palette.Gold).Outline(Palette.TextShadow);
+        // The words and thousands end where the last three digits begin.
+        var (score, low) = CountTexts(band, "ScoreText", Anchor.TopLeft, 14, -26, 130, 120, 36, 28, Palette.Gold);
         var (panel, take) = BuildGameOverPanel(canvas);
-        return new Hud(canvas, score.Get<Text>(), panel, take);
+        return new Hud(canvas, score, low, panel, take);
+    }
+
+    /// <summary>The two halves of a count: "<paramref name="name"/>" right-aligned up to the split, "<paramref name="name"/>Low" from it.</summary>
+    public static (Text High, Text Low) CountTexts(GameObject parent, string name, Anchor anchor, float x, float y, float highWidth,
+        float lowWidth, float height, float size, Color color)
+    {
+        float left = anchor is Anchor.TopRight ? x - lowWidth - highWidth : x;
+        var pin = anchor is Anchor.TopRight ? Anchor.TopRight : Anchor.TopLeft;
+        var high = Ui.Text(parent, name, "", size, TextAlign.Right).Place(pin, anchor is Anchor.TopRight ? x - lowWidth : left, y, highWidth, height)
+            .Bold().NoWrap().Color(color).Outline(Palette.TextShadow);
+        var low = Ui.Text(parent, name + "Low", "", size, TextAlign.Left).Place(pin, anchor is Anchor.TopRight ? x : left + highWidth, y, lowWidth, height)
+            .Bold().NoWrap().Color(color).Outline(Palette.TextShadow);
+        return (high.Get<Text>(), low.Get<Text>());
     }
 
     /// <summary>The panel shown at the end: "Outcome", "Gold" with its "Text", and the "TakeGold" button.</summary>

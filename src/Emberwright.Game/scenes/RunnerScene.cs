@@ -57,6 +57,7 @@ public static class RunnerScene
             obstacleTemplate = obstacle,
             groundTemplate = ground,
             scoreText = hud.Score,
+            scoreTextLow = hud.ScoreLow,
             gameOverPanel = hud.GameOverPanel,
         });
         left.OnClick.AddListener(manager.BankLeft);

@@ -57,6 +57,7 @@ public static class SmithScene
         var manager = new GameObject("SmithingMinGameManager").AddComponent(new SmithingMinGameManager
         {
             scoreText = hud.Score,
+            scoreTextLow = hud.ScoreLow,
             gameOverPanel = hud.GameOverPanel,
             indicator = indicator.Rect,
             leftBoundary = leftEdge.Rect,

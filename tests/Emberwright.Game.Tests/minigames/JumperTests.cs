@@ -56,8 +56,12 @@ public class JumperTests
     {
         Assert.Equal("1.5 m/s", JumperManager.SpeedText(1f + 0.25f + 0.25f));
         Assert.Equal("6.25 m/s", JumperManager.SpeedText(6.25f));
-        Assert.Equal("12 m", DistanceTexts.Get((int)12.4f));
-        Assert.Equal("12345 m", DistanceTexts.Get(12345));
+        var metres = new CountDisplay(new Text(), new Text(), JumperManager.DISTANCE_FORMAT);
+        foreach (var (value, shown) in new[] { ((int)12.4f, "12 m"), (999, "999 m"), (1005, "1005 m"), (12345, "12345 m"), (0, "0 m") })
+        {
+            metres.Show(value);
+            Assert.Equal(shown, metres.Shown);
+        }
     }
 
     [Fact]

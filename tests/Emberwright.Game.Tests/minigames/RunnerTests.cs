@@ -72,7 +72,7 @@ public class RunnerTests
             Assert.False(coin.ActiveSelf);
         }
         Assert.Equal([3, 6], sounds);
-        Assert.Equal("Score: 6", host.Find<Text>("Canvas/TopBand/ScoreText")!.Content);
+        Assert.Equal("Score: 6", runner.ScoreShown);
     }
 
     [Fact]

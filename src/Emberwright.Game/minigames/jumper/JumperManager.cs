@@ -16,6 +16,7 @@ public sealed class JumperManager : MiniGameBase
     public const double PRIZE_FACTOR = 16;
     public const float JUMP_FORCE = 500f;
     public const float SEGMENT_LENGTH = 20f, LIFETIME = 10f;
+    public const string DISTANCE_FORMAT = "{0} m";
 
     private static readonly WaitSeconds AccelerationWait = new(2f);
 
@@ -30,14 +31,17 @@ public sealed class JumperManager : MiniGameBase
     public Vector3 startPoint = new(-9f, 0f, 0f);
     public int score;
     public double wonGold;
-    public Text? distanceText, velocityText;
+    /// <summary>The distance in two halves (see <see cref="CountDisplay"/>).</summary>
+    public Text? distanceText, distanceTextLow, velocityText;
     public bool gameOver;
 
     private SpawnPool? grounds, obstacles;
+    private CountDisplay? distanceDisplay;
     private WaitUntil? untilNextObstacle;
     private double nextObstacleAt;
 
     public SpawnPool? Obstacles => obstacles;
+    public string DistanceShown => distanceDisplay?.Shown ?? "";
 
     protected override void Awake() => PlayMiniGameMusic();
 
@@ -52,8 +56,6 @@ public sealed class JumperManager : MiniGameBase
         if (groundTemplate != null) grounds = new SpawnPool(groundTemplate, LIFETIME);
         if (obstacleTemplate != null) obstacles = new SpawnPool(obstacleTemplate, LIFETIME);
         StartRoutine(ObstacleRoutine());
-        ScoreTexts.Prepare();
-        DistanceTexts.Get(0);
         ShowScore(score);
         ShowSpeed();
     }
@@ -103,7 +105,8 @@ public sealed class JumperManager : MiniGameBase
             last += new Vector3(SEGMENT_LENGTH, 0f, 0f);
         }
 
-        if (distanceText != null) distanceText.Content = DistanceTexts.Get((int)distance);
+        distanceDisplay ??= new CountDisplay(distanceText, distanceTextLow, DISTANCE_FORMAT);
+        distanceDisplay.Show((int)distance);
         distance = Vector3.Distance(startPoint, position);
 
         target = position + Vector3.UnitX;

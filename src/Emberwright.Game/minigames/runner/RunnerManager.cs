@@ -52,7 +52,6 @@ public sealed class RunnerManager : MiniGameBase
         dingCounter = 0;
         if (obstacleTemplate != null) obstacles = new SpawnPool(obstacleTemplate, OBSTACLE_LIFETIME);
         if (groundTemplate != null) grounds = new SpawnPool(groundTemplate, SEGMENT_LIFETIME);
-        ScoreTexts.Prepare();
         StartRoutine(Spawner());
         StartRoutine(Acceleration());
         ShowScore(score);

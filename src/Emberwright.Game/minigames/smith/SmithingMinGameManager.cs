@@ -47,7 +47,6 @@ public sealed partial class SmithingMinGameManager : MiniGameBase
         score = 0;
         timeLeft = startingTime;
         gameEnded = false;
-        ScoreTexts.Prepare();
         ShowScore(score);
         PlaceZone();
         if (indicator != null)
