@@ -12,7 +12,7 @@ namespace Emberwright.Game;
 public sealed class CountDisplay
 {
     private readonly Text? high, low;
-    private readonly string prefix, suffix;
+    private readonly string prefix, prefixWord, gap, suffix;
     private readonly string[] lows = new string[1000], paddedLows = new string[1000];
     private readonly Dictionary<int, string> highs = new();
     private int shown = int.MinValue;
@@ -25,9 +25,12 @@ public sealed class CountDisplay
         int at = format.IndexOf("{0}", StringComparison.Ordinal);
         prefix = at < 0 ? format : format[..at];
         suffix = at < 0 ? "" : format[(at + 3)..];
+        // A space before the number goes with the number: a right-aligned half would lose it.
+        prefixWord = prefix.TrimEnd();
+        gap = prefix[prefixWord.Length..];
         for (int i = 0; i < 1000; i++)
         {
-            lows[i] = i.ToString(CultureInfo.InvariantCulture) + suffix;
+            lows[i] = gap + i.ToString(CultureInfo.InvariantCulture) + suffix;
             paddedLows[i] = i.ToString("000", CultureInfo.InvariantCulture) + suffix;
         }
     }
@@ -46,7 +49,7 @@ public sealed class CountDisplay
             return;
         }
         int thousands = value / 1000, rest = value % 1000;
-        if (high != null) high.Content = thousands == 0 ? prefix : High(thousands);
+        if (high != null) high.Content = thousands == 0 ? prefixWord : High(thousands);
         if (low != null) low.Content = thousands == 0 ? lows[rest] : paddedLows[rest];
     }
 

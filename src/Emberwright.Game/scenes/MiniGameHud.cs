@@ -17,7 +17,7 @@ internal static class MiniGameHud
         Ui.Text(band, "Title", "", 16, TextAlign.Left).Place(Anchor.TopLeft, 14, -6, 200, 22).NoWrap().BestFit(10)
             .Color(Palette.Ash).Add(new LocalizedLabel(titleKey));
         // The words and thousands end where the last three digits begin.
-        var (score, low) = CountTexts(band, "ScoreText", Anchor.TopLeft, 14, -26, 130, 120, 36, 28, Palette.Gold);
+        var (score, low) = CountTexts(band, "ScoreText", Anchor.TopLeft, 14, -26, 112, 130, 36, 28, Palette.Gold);
         var (panel, take) = BuildGameOverPanel(canvas);
         return new Hud(canvas, score, low, panel, take);
     }

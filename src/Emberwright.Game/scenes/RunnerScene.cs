@@ -41,9 +41,9 @@ public static class RunnerScene
         var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         // Orthographic, so that a runner that falls leaves the view at the bottom; high enough that
         // the runner 9 units behind the camera's point still lies in front of it.
-        cam.Transform.Position = new Vector3(CameraFollow.LEAD, 5.5f, 0f);
-        cam.Transform.EulerAngles = new Vector3(65f, 90f, 0f);
-        cam.AddComponent(new Camera { Orthographic = true, OrthographicSize = 17f, NearClipPlane = 0.05f, BackgroundColor = new Vector4(0.13f, 0.1f, 0.12f, 1f) });
+        cam.Transform.Position = new Vector3(CameraFollow.LEAD, 8.5f, 0f);
+        cam.Transform.EulerAngles = new Vector3(70f, 90f, 0f);
+        cam.AddComponent(new Camera { Orthographic = true, OrthographicSize = 19f, NearClipPlane = 0.05f, BackgroundColor = new Vector4(0.13f, 0.1f, 0.12f, 1f) });
         cam.AddComponent(new CameraFollow { target = runner.Transform, targetVelocity = 7f });
 
         var hud = MiniGameHud.Build("MiniGameRunnerName");
