@@ -52,6 +52,18 @@ public class JumperTests
     }
 
     [Fact]
+    public void The_speed_text_follows_the_speed_and_the_distance_text_counts_whole_units()
+    {
+        var (host, jumper) = StartJumper();
+        using var _ = host;
+        float start = jumper.velocity;
+        host.Step(1.55); // just over 4 game seconds since the start, at time scale 2
+        Assert.Equal(JumperManager.SpeedText(start + 0.5f), host.Find<Text>("Canvas/TopBand/SpeedText")!.Content);
+        Assert.EndsWith(" m", jumper.DistanceShown);
+        Assert.InRange(int.Parse(jumper.DistanceShown[..^2]), (int)jumper.distance - 1, (int)jumper.distance);
+    }
+
+    [Fact]
     public void The_texts_show_the_speed_with_two_decimals_and_whole_metres()
     {
         Assert.Equal("1.5 m/s", JumperManager.SpeedText(1f + 0.25f + 0.25f));

@@ -99,5 +99,10 @@ public class RunnerTests
         float start = runner.velocity;
         host.Step(4.05); // 8 game seconds at time scale 2
         Assert.Equal(start + 1f, runner.velocity);
+
+        runner.velocity = 1000f;
+        float x = runner.Transform.Position.X;
+        host.Frames(1);
+        Assert.InRange(runner.Transform.Position.X - x, 0.5f, 1f);
     }
 }
