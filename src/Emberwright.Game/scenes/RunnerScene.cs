@@ -18,6 +18,8 @@ public static class RunnerScene
     private static readonly Vector4 Flame = new(1f, 0.6f, 0.18f, 1f);
     private static readonly Vector4 Wood = new(0.55f, 0.36f, 0.2f, 1f);
     private static readonly Vector4 Band = new(0.3f, 0.3f, 0.32f, 1f);
+    private static readonly Vector4 Barrel = new(0.45f, 0.28f, 0.16f, 1f);
+    private static readonly Vector4 Rock = new(0.3f, 0.27f, 0.26f, 1f);
     internal static readonly Vector4 CoinGold = new(1f, 0.8f, 0.25f, 1f);
 
     public static void Build(Scene scene)
@@ -85,8 +87,15 @@ public static class RunnerScene
             {
                 float x = -10f + i * 20f;
                 Primitives.Primitive(root, "Post", PrimitiveKind.Cylinder, new Vector3(x, 1.1f, z * 1.15f), new Vector3(0.3f, 2.2f, 0.3f), Post);
-                Primitives.Primitive(root, "Flame", PrimitiveKind.Sphere, new Vector3(x, 2.4f, z * 1.15f), new Vector3(0.6f), Flame);
+                Primitives.Primitive(root, "Flame", PrimitiveKind.Sphere, new Vector3(x, 2.4f, z * 1.15f), new Vector3(0.8f), Flame);
             }
+            // Barrels and rocks along the verge.
+            float side = MathF.Sign(z);
+            Primitives.Primitive(root, "Barrel", PrimitiveKind.Cylinder, new Vector3(side * 6f, 0.6f, z * 1.5f), new Vector3(1.1f, 1.2f, 1.1f), Barrel);
+            Primitives.Primitive(root, "Hoop", PrimitiveKind.Cylinder, new Vector3(side * 6f, 0.95f, z * 1.5f), new Vector3(1.16f, 0.1f, 1.16f), Band);
+            var rock = Primitives.Primitive(root, "Rock", PrimitiveKind.Box, new Vector3(-side * 14f, 0.2f, z * 1.8f), new Vector3(1.6f, 0.8f, 1.2f), Rock);
+            rock.Transform.LocalEulerAngles = new Vector3(0f, 35f, 0f);
+            Primitives.Primitive(root, "Stone", PrimitiveKind.Sphere, new Vector3(side * 17f, 0.1f, z * 1.4f), new Vector3(0.9f, 0.6f, 0.9f), Rock);
         }
         var coins = new GameObject[4];
         for (int i = 0; i < coins.Length; i++) coins[i] = Coin(root, new Vector3(-15f + i * 10f, 1f, 0f), new Vector3(0f, 0f, -25f));

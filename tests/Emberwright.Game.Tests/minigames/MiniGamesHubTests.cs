@@ -89,5 +89,12 @@ public class MiniGamesHubTests
         hub.Open();
         host.Step(1);
         Assert.True(hub.IsPanelActive());
+
+        host.Restart();
+        host.RunUntilScene("main");
+        host.Frames(1);
+        host.Click(MiniGameRig.HubButton);
+        host.Step(0.5);
+        Assert.False(host.Find("Canvas/MiniGamesPanel/DiscoverInfo")!.ActiveSelf);
     }
 }
