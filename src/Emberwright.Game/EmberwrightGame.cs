@@ -8,12 +8,15 @@ public static class EmberwrightGame
     public const string LoadingSceneName = "loading";
     public const string MainSceneName = "main";
 
-    /// <summary>Registers the scenes (loading = 0, main = 1) and hands the translations to the runtime.</summary>
+    /// <summary>Registers the scenes (loading = 0, main = 1, then the three mini-games) and hands the translations to the runtime.</summary>
     public static void Install(Runtime runtime)
     {
         LocalizationText.Install(runtime);
         runtime.Scenes.Register(LoadingSceneName, LoadingScene.Build);
         runtime.Scenes.Register(MainSceneName, MainScene.Build);
+        runtime.Scenes.Register(RunnerManager.SceneName, RunnerScene.Build);
+        runtime.Scenes.Register(JumperManager.SceneName, JumperScene.Build);
+        runtime.Scenes.Register(SmithingMinGameManager.SceneName, SmithScene.Build);
     }
 
     /// <summary>The real game without a window, starting in the loading scene.</summary>

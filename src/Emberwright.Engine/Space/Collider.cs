@@ -52,28 +52,37 @@ public abstract class Collider : Component, IRegistered
     protected internal override void OnDestroy() => Runtime.Current.Physics.Remove(this);
 }
 
-/// <summary>What a collision callback is told about the other side of the contact.</summary>
+/// <summary>
+/// What a collision callback is told about the other side of the contact. While the world
+/// reuses its callbacks (<see cref="PhysicsWorld.ReuseCollisionCallbacks"/>) the same object
+/// is filled for every callback and is valid only during the call.
+/// </summary>
 public sealed class Collision
 {
     public Collision(Collider collider) => Collider = collider;
 
     internal Collision(Collider collider, Vector3 normal, Vector3 point, Vector3 relativeVelocity) : this(collider)
+        => Set(collider, normal, point, relativeVelocity);
+
+    internal Collision Set(Collider collider, Vector3 normal, Vector3 point, Vector3 relativeVelocity)
     {
+        Collider = collider;
         Normal = normal;
         Point = point;
         RelativeVelocity = relativeVelocity;
+        return this;
     }
 
     /// <summary>The other collider.</summary>
-    public Collider Collider { get; }
+    public Collider Collider { get; private set; }
     public GameObject GameObject => Collider.GameObject;
     public Transform Transform => Collider.Transform;
     public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
     /// <summary>The contact normal, pointing away from the other collider towards this object.</summary>
-    public Vector3 Normal { get; }
-    public Vector3 Point { get; }
+    public Vector3 Normal { get; private set; }
+    public Vector3 Point { get; private set; }
     /// <summary>This object's velocity minus the other's when the contact began.</summary>
-    public Vector3 RelativeVelocity { get; }
+    public Vector3 RelativeVelocity { get; private set; }
 }
 
 /// <summary>An axis-aligned box in world space.</summary>

@@ -9,6 +9,9 @@ public static class Physics
 
     public static Vector3 Gravity { get => W.Gravity; set => W.Gravity = value; }
 
+    /// <inheritdoc cref="PhysicsWorld.ReuseCollisionCallbacks"/>
+    public static bool ReuseCollisionCallbacks { get => W.ReuseCollisionCallbacks; set => W.ReuseCollisionCallbacks = value; }
+
     /// <inheritdoc cref="PhysicsWorld.Raycast"/>
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, string? tag = null, bool includeTriggers = true)
         => W.Raycast(ray, out hit, maxDistance, tag, includeTriggers);

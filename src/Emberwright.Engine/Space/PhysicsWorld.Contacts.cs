@@ -127,11 +127,19 @@ public sealed partial class PhysicsWorld
             }
             else
             {
-                Notify(e.A, e.B, new Collision(e.B, e.Normal, e.Point, e.RelativeVelocity));
-                Notify(e.B, e.A, new Collision(e.A, -e.Normal, e.Point, -e.RelativeVelocity));
+                Notify(e.A, e.B, MakeCollision(e.B, e.Normal, e.Point, e.RelativeVelocity));
+                Notify(e.B, e.A, MakeCollision(e.A, -e.Normal, e.Point, -e.RelativeVelocity));
             }
         }
         began.Clear();
+    }
+
+    private Collision? reused;
+
+    private Collision MakeCollision(Collider other, Vector3 normal, Vector3 point, Vector3 relativeVelocity)
+    {
+        if (!ReuseCollisionCallbacks) return new Collision(other, normal, point, relativeVelocity);
+        return reused == null ? reused = new Collision(other, normal, point, relativeVelocity) : reused.Set(other, normal, point, relativeVelocity);
     }
 
     /// <summary>Tells the components of the receiver's object (and of its body's object) about the other collider.</summary>

@@ -20,6 +20,14 @@ public sealed partial class PhysicsWorld
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
+    /// <summary>
+    /// Off (the default): every collision callback gets a <see cref="Collision"/> of its own that
+    /// may be kept. On: one object is filled anew for each callback, valid only during the call,
+    /// so that contacts beginning all the time (a runner crossing from one stretch of ground to
+    /// the next) allocate nothing.
+    /// </summary>
+    public bool ReuseCollisionCallbacks { get; set; }
+
     /// <summary>The live colliders, in no particular order.</summary>
     public IReadOnlyList<Collider> Colliders => colliders;
     public int BodyCount => bodies.Count;

@@ -137,6 +137,9 @@ public sealed partial class GameManager
         SaveManager.SetInt("ExitTimeMonth", now.Month);
         SaveManager.SetInt("ExitTimeYear", now.Year);
         SaveManager.SetInt("CurrentlyForgedLevel", (int)currentlyForgedLevel);
+        SaveManager.SetInt("FreeJumper", MiniGames.freeJumperPlays);
+        SaveManager.SetInt("FreeRunner", MiniGames.freeRunnerPlays);
+        SaveManager.SetInt("FreeSmither", MiniGames.freeSmitherPlays);
         for (int i = 0; i < LEVELS; i++) SaveManager.SetFloat("ForgedCounter" + i, forgedCounter[i]);
         StatsManager.SaveAll();
         SaveManager.SetInt("AdTicketsQuantity", AdTicketManager.GetQuantity());
@@ -145,7 +148,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>
-    /// Values of features still to come (missions, achievements, gifts, the mini-game hub, the
+    /// Values of features still to come (missions, achievements, gifts, the
     /// forge's progress): what the store holds is written back, or the value a new game starts
     /// with, so that the key table is complete and saves stay compatible.
     /// </summary>
@@ -162,9 +165,6 @@ public sealed partial class GameManager
         KeepInt("MissionsNextTypeQueueIndicator", 0);
         for (int k = 0; k < MissionKindNames.Length; k++) KeepInt("MissionNamesCounter" + k, 1);
         foreach (var name in MissionKindNames) KeepInt("CompletedMissions" + name, 0);
-        KeepInt("FreeJumper", 0);
-        KeepInt("FreeRunner", 0);
-        KeepInt("FreeSmither", 0);
         KeepInt("Forge1UpgradeLevel", 0);
         KeepInt("ItemsUpgradedOnThisRun", 0);
         KeepInt("ForgeUpgradeFactor", 30);

@@ -74,6 +74,7 @@ public static partial class MainScene
             var badge = Ui.Panel(b, "Badge", Palette.Ruby, 10).Place(Anchor.TopRight, 4, 4, 20, 20).RaycastTarget(false);
             Ui.Text(badge, "Text", "", 12).Stretch().Bold().NoWrap().Color(Palette.Parchment);
             badge.Active(false);
+            if (names[i] == "MiniGamesButton") b.OnClick(() => MiniGames.Instance?.Open());
             buttons[i] = b.Get<Button>();
         }
         return buttons;

@@ -31,6 +31,7 @@ public static partial class MainScene
         var powerUps = PowerUpsLayout.Build(actions.PowerUps);
         var dialogs = BuildDialogs(canvas);
         var goals = GoalsLayout.Build(canvas, canvas.Object.Find("Dialogs")!);
+        MiniGamesLayout.Build(canvas);
         NotificationsLayout.Build(canvas);
         var ads = AdEventLayout.Build(canvas, dialogs.IdleIncome);
 

@@ -42,7 +42,7 @@ public class SaveRoundTripTests
         SaveManager.Data.PowerUps.Clear(); // a short list of our own in place of the generated one
         SaveManager.Data.PowerUps.Add(new PowerUp(PowerUpType.Seller, 50, -1, 0, isBought: true));
         SaveManager.Data.PowerUps.Add(new PowerUp(PowerUpType.AllItemsSellPriceMultiplier, 1.23e9, 2, -1, isBought: false));
-        SaveManager.SetInt("FreeSmither", 1);   // kept for the mini-game hub
+        MiniGames.freeSmitherPlays = 1;         // the hub's counter, saved with the game
         var mission = MissionManager.Instance!.currentMissions[1]!;
         mission.ActualValue = 17;
         var (missionKind, missionTarget) = (mission.Type, mission.Threshold);
@@ -89,7 +89,7 @@ public class SaveRoundTripTests
         Assert.Equal(2, SaveManager.Data.PowerUps.Count);
         Assert.Equal((1, 2), (gm.unlockablesBought, GameManager.POWERUPS_QUANTITY));
         Assert.Equal(1.23e9, SaveManager.Data.PowerUps[1].Price);
-        Assert.Equal(1, SaveManager.GetInt("FreeSmither"));
+        Assert.Equal((1, 1), (SaveManager.GetInt("FreeSmither"), MiniGames.freeSmitherPlays));
         mission = MissionManager.Instance!.currentMissions[1]!;
         Assert.Equal((missionKind, missionTarget, 17.0), (mission.Type, mission.Threshold, mission.ActualValue));
         Assert.Equal(1, SaveManager.GetInt("GiftLevel")); // no daily gift claimed yet

@@ -1,0 +1,71 @@
+using System.Collections;
+using Emberwright.Engine;
+
+namespace Emberwright.Game;
+
+/// <summary>
+/// What the three mini-games share: the payout rule, the score display, the game-over panel
+/// ("Outcome", "Gold"/"Text") that grows in, the freeze half a second after the end, and the
+/// way back to the workshop.
+/// </summary>
+public abstract class MiniGameBase : Component
+{
+    public const double PRIZE_THRESHOLD = 5.0;
+    public const float FREEZE_DELAY = 0.5f;
+    public const float PANEL_TWEEN_TIME = 0.35f;
+
+    private static readonly WaitSeconds FreezeWait = new(FREEZE_DELAY);
+
+    /// <summary>The score's two halves (see <see cref="CountDisplay"/>).</summary>
+    public Text? scoreText, scoreTextLow;
+    public GameObject? gameOverPanel;
+
+    private CountDisplay? scoreDisplay;
+
+    /// <summary>The score as it reads on the screen.</summary>
+    public string ScoreShown => scoreDisplay?.Shown ?? "";
+
+    /// <summary>The workshop's income without assistants (at least 5) × score × the game's factor.</summary>
+    public static double Payout(double goldPerSecondWithoutSellers, int score, double factor)
+        => (goldPerSecondWithoutSellers >= PRIZE_THRESHOLD ? goldPerSecondWithoutSellers : PRIZE_THRESHOLD) * score * factor;
+
+    public bool GameOverShown => gameOverPanel != null && gameOverPanel.ActiveSelf;
+
+    protected static void PlayMiniGameMusic() => AudioManager.PlayMinigameClip();
+
+    // The games read a contact only during its callback: one collision object serves them all.
+    protected override void OnEnable() => Physics.ReuseCollisionCallbacks = true;
+    protected override void OnDestroy() => Physics.ReuseCollisionCallbacks = false;
+
+    protected void ShowScore(int score)
+    {
+        scoreDisplay ??= new CountDisplay(scoreText, scoreTextLow, LocalizationText.GetText("ScoreKey"));
+        scoreDisplay.Show(score);
+    }
+
+    /// <summary>Shows the panel with the outcome and the winnings, grown to full size over 0.35 s.</summary>
+    protected void ShowGameOverPanel(string outcomeKey, double wonGold)
+    {
+        if (gameOverPanel == null) return;
+        gameOverPanel.SetActive(true);
+        var outcome = gameOverPanel.Find("Outcome")?.GetComponent<Text>();
+        if (outcome != null) outcome.Content = GameText.Get(outcomeKey);
+        var gold = gameOverPanel.Find("Gold/Text")?.GetComponent<Text>();
+        if (gold != null) gold.Content = GameText.Format("Gold", NumbersTools.Format(wonGold));
+        gameOverPanel.Rect?.TweenScale(1f, PANEL_TWEEN_TIME).SetEase(Ease.OutBack);
+    }
+
+    /// <summary>Half a second of game time after the end, everything on game time stops.</summary>
+    protected IEnumerator Freeze()
+    {
+        yield return FreezeWait;
+        Time.Scale = 0f;
+    }
+
+    /// <summary>The carrier is filled by the caller; the workshop picks the result up.</summary>
+    protected static void ReturnToWorkshop()
+    {
+        Time.Scale = 1f;
+        Scenes.Load(EmberwrightGame.MainSceneName);
+    }
+}

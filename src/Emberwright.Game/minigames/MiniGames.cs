@@ -1,0 +1,143 @@
+using System.Collections;
+using Emberwright.Engine;
+
+namespace Emberwright.Game;
+
+/// <summary>
+/// The mini-game hub of the workshop: free plays per game (one more on a new day of the month),
+/// a play for 3 rubies when none is left, the first-opening hint and the badge on its button.
+/// Starting a game saves the run and loads the game's scene.
+/// </summary>
+public sealed class MiniGames : SingleInstance<MiniGames>
+{
+    public const int JUMPER_PRICE = 3, RUNNER_PRICE = 3, SMITHER_PRICE = 3;
+    public const float TWEEN_TIME = 0.35f;
+
+    public static int freeJumperPlays, freeRunnerPlays, freeSmitherPlays;
+
+    static MiniGames() => StaticState.Register(() => freeJumperPlays = freeRunnerPlays = freeSmitherPlays = 0);
+
+    public GameObject? panel, icon, jumperPanel, runnerPanel, smitherPanel;
+
+    private RoutineHandle? pendingClose;
+
+    protected override void Start()
+    {
+        if (SaveManager.HasKey("FreeJumper"))
+        {
+            freeJumperPlays = SaveManager.GetInt("FreeJumper");
+            freeRunnerPlays = SaveManager.GetInt("FreeRunner");
+            freeSmitherPlays = SaveManager.GetInt("FreeSmither");
+        }
+        else freeJumperPlays = freeRunnerPlays = freeSmitherPlays = 0;
+
+        // Only the day of the month is compared: a save on the 5th and a start on the 5th of the next month gives nothing.
+        if (SaveManager.HasKey("ExitTimeYear") && IdleTimer.ExitTime().Day != Application.WallClock.Now.Day && !IdleTimer.IsHacked())
+        {
+            switch (Rng.Range(0, 3))
+            {
+                case 0: freeJumperPlays++; break;
+                case 1: freeRunnerPlays++; break;
+                default: freeSmitherPlays++; break;
+            }
+        }
+        RefreshInfo();
+    }
+
+    public bool IsPanelActive() => panel != null && panel.ActiveInHierarchy;
+
+    public void RefreshInfo()
+    {
+        SetEntry(jumperPanel, freeJumperPlays, JUMPER_PRICE);
+        SetEntry(runnerPanel, freeRunnerPlays, RUNNER_PRICE);
+        SetEntry(smitherPanel, freeSmitherPlays, SMITHER_PRICE);
+        if (freeJumperPlays <= 0 && freeRunnerPlays <= 0 && freeSmitherPlays <= 0) return;
+        if (icon == null) return;
+        icon.SetActive(true);
+        var text = icon.GetComponentInChildren<Text>(includeInactive: true);
+        if (text != null) text.Content = (freeJumperPlays + freeRunnerPlays + freeSmitherPlays).ToString();
+        var rect = icon.Rect;
+        if (rect == null) return;
+        rect.KillTweens();
+        var pulse = Tweens.Sequence();
+        pulse.Append(rect.TweenScale(3f, 0.5f)).Append(rect.TweenScale(1f, 0.5f));
+        pulse.SetRealTime();
+    }
+
+    private static void SetEntry(GameObject? entry, int freePlays, int price)
+    {
+        if (entry == null) return;
+        var priceText = entry.Find("Price")?.GetComponentInChildren<Text>(includeInactive: true);
+        if (priceText != null) priceText.Content = price.ToString();
+        var info = entry.Find("Info")?.GetComponent<Text>();
+        if (info == null) return;
+        info.Content = freePlays <= 0
+            ? GameText.Get("BuyAnother") + "\n" + GameText.Format("BuyAnotherPrice", price)
+            : GameText.Format("FreeLeft", freePlays);
+    }
+
+    public void Open()
+    {
+        if (panel == null) return;
+        StopRoutine(pendingClose);
+        pendingClose = null;
+        panel.SetActive(true);
+        panel.Rect?.TweenScale(1f, TWEEN_TIME).SetEase(Ease.OutBack).SetRealTime();
+        if (SaveManager.HasKey("DiscoverNewGamesInfo")) return;
+        var hint = panel.Find("DiscoverInfo");
+        if (hint != null)
+        {
+            var text = hint.GetComponentInChildren<Text>(includeInactive: true);
+            if (text != null) text.Content = GameText.Get("DiscoverMoreMiniGames");
+            hint.SetActive(true);
+        }
+        SaveManager.SetString("DiscoverNewGamesInfo", "true");
+    }
+
+    public void StartClosing()
+    {
+        if (panel == null) return;
+        StopRoutine(pendingClose);
+        pendingClose = StartRoutine(CloseLater());
+        panel.Rect?.TweenScale(0f, TWEEN_TIME).SetEase(Ease.InBack).SetRealTime();
+    }
+
+    private IEnumerator CloseLater()
+    {
+        yield return Wait.RealSeconds(TWEEN_TIME);
+        pendingClose = null;
+        Close();
+    }
+
+    public void Close()
+    {
+        var hint = panel?.Find("DiscoverInfo");
+        if (hint != null && hint.ActiveSelf) hint.SetActive(false);
+        panel?.SetActive(false);
+    }
+
+    public void StartRunner() => StartGame(ref freeRunnerPlays, RUNNER_PRICE, RunnerManager.SceneName);
+    public void StartJumper() => StartGame(ref freeJumperPlays, JUMPER_PRICE, JumperManager.SceneName);
+    public void StartSmither() => StartGame(ref freeSmitherPlays, SMITHER_PRICE, SmithingMinGameManager.SceneName);
+
+    private static void StartGame(ref int freePlays, int price, string scene)
+    {
+        var gm = GameManager.Instance;
+        if (gm == null) return;
+        if (freePlays <= 0)
+        {
+            if (gm.rubies < price)
+            {
+                Toast.ShowToast(GameText.Get("NotEnoughRubies"), 2f);
+                SfxManager.PlayErrorSound();
+                return;
+            }
+            gm.rubies -= price;
+            gm.RefreshRubies();
+        }
+        else freePlays--;
+        gm.SaveGame();
+        Time.Scale = 1f;
+        Scenes.Load(scene);
+    }
+}

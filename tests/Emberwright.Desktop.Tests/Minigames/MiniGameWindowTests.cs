@@ -1,0 +1,69 @@
+using System.Text.Json;
+using Emberwright.Engine;
+using Emberwright.Game;
+
+namespace Emberwright.Desktop.Tests.Minigames;
+
+/// <summary>A mini-game played in the real window: bought in the hub, played with the keys, and its gold taken home.</summary>
+public class MiniGameWindowTests
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(150);
+
+    /// <summary>A data folder whose saved player has <paramref name="rubies"/> rubies and no gold.</summary>
+    private static void SeedPlayer(string dataDir, int rubies)
+    {
+        Directory.CreateDirectory(dataDir);
+        using var host = EmberwrightGame.StartHeadless(new HeadlessOptions { Store = new FileKeyValueStore(dataDir), Now = DateTime.Now });
+        host.RunUntilScene("main");
+        host.Frames(2);
+        GameManager.Instance!.rubies = rubies;
+        host.Pause();
+    }
+
+    private static JsonElement ReadDump(string path)
+    {
+        Assert.True(File.Exists(path), $"No dump at {path}");
+        using var doc = JsonDocument.Parse(File.ReadAllText(path));
+        return doc.RootElement.Clone();
+    }
+
+    [SkippableFact]
+    public void The_smithing_game_bought_for_three_rubies_runs_out_of_time_and_its_gold_reaches_the_workshop()
+    {
+        Skip.If(GameRun.NoWindowReason != null, GameRun.NoWindowReason);
+        using var tmp = new TempFolder();
+        var data = tmp.File("data");
+        SeedPlayer(data, rubies: 3);
+        var strikes = string.Concat(Enumerable.Repeat("key Space\nwait 0.13\n", 40));
+        var script = $"""
+            wait 4
+            click MiniGamesButton
+            wait 1
+            click MiniGamesPanel/SmitherPanel/Play
+            wait 2
+            dump {tmp.File("smith.json")}
+            {strikes}
+            wait 32
+            dump {tmp.File("over.json")}
+            screenshot {tmp.File("over.png")}
+            click GameOverPanel/TakeGold
+            wait 4
+            dump {tmp.File("back.json")}
+            quit
+            """;
+        using (var run = GameRun.Start(tmp.Path, data, script))
+            Assert.True(run.WaitForExit(Limit) == 0, $"exit {run.ExitCode}\n{run.Stderr}");
+
+        Assert.Equal("smith", ReadDump(tmp.File("smith.json")).GetProperty("scene").GetString());
+        var over = ReadDump(tmp.File("over.json"));
+        var texts = over.GetProperty("texts").EnumerateArray().Select(t => t.GetString()).ToList();
+        Assert.Contains("Time's up!", texts);
+        var won = texts.Single(t => t != null && t.EndsWith(" gold", StringComparison.Ordinal) && char.IsDigit(t[0]))!;
+        var back = ReadDump(tmp.File("back.json"));
+        Assert.Equal("main", back.GetProperty("scene").GetString());
+        Assert.Equal(0, back.GetProperty("rubies").GetInt32());
+        double gold = back.GetProperty("gold").GetDouble();
+        Assert.Equal(won, NumbersTools.Format(gold) + " gold");
+        Assert.Equal((450, 800), (Png.Read(tmp.File("over.png")).Width, Png.Read(tmp.File("over.png")).Height));
+    }
+}

@@ -1,0 +1,100 @@
+using Emberwright.Engine;
+using Emberwright.Game.Tests.Core;
+
+namespace Emberwright.Game.Tests.Minigames;
+
+public class MiniGamesHubTests
+{
+    private static string Info(HeadlessHost host, string entry) => host.Find<Text>($"Canvas/MiniGamesPanel/{entry}/Info")!.Content;
+
+    [Fact]
+    public void A_new_player_has_no_free_plays_pays_three_rubies_and_is_refused_with_fewer()
+    {
+        using var host = MiniGameRig.Workshop(rubies: 2);
+        Assert.Equal((0, 0, 0), (MiniGames.freeJumperPlays, MiniGames.freeRunnerPlays, MiniGames.freeSmitherPlays));
+        Assert.Equal("No free plays left.\nPlay for 3 rubies", Info(host, "SmitherPanel"));
+        Assert.False(host.Find("Canvas/MenuIcons/MiniGamesButton/Badge")!.ActiveSelf);
+
+        host.StartFromHub("RunnerPanel");
+        host.Step(0.5);
+        Assert.Equal("main", host.SceneName);
+        Assert.Equal(("Not enough rubies!", 2f), Workshop.LastToast);
+        Assert.Equal(2, Workshop.Game.rubies);
+
+        Workshop.Game.rubies = 3;
+        host.Click(MiniGameRig.PlayButton("RunnerPanel"));
+        host.RunUntilScene("runner");
+        host.Frames(1);
+        Assert.Equal(2f, Time.Scale);
+    }
+
+    [Fact]
+    public void A_free_play_is_used_before_rubies_and_the_counter_is_saved()
+    {
+        using var host = MiniGameRig.Workshop(rubies: 0);
+        MiniGames.freeSmitherPlays = 1;
+        MiniGames.Instance!.RefreshInfo();
+        Assert.Equal("Free plays left: 1", Info(host, "SmitherPanel"));
+        var badge = host.Find("Canvas/MenuIcons/MiniGamesButton/Badge")!;
+        Assert.True(badge.ActiveSelf);
+        Assert.Equal("1", badge.Find("Text")!.GetComponent<Text>()!.Content);
+
+        host.StartFromHub("SmitherPanel");
+        host.RunUntilScene("smith");
+        Assert.Equal(0, MiniGames.freeSmitherPlays);
+        Assert.Equal(0, SaveManager.GetInt("FreeSmither", -1));
+        host.Frames(1);
+        Assert.Equal(1f, Time.Scale);
+    }
+
+    [Theory]
+    [InlineData(3, 31, 4, 1, 1)]
+    [InlineData(3, 5, 4, 5, 0)]
+    public void A_start_on_another_day_of_the_month_brings_one_free_play(int month, int day, int nextMonth, int nextDay, int bonus)
+    {
+        var saved = new DateTime(2026, month, day, 20, 0, 0);
+        using var host = Workshop.Start(options: new HeadlessOptions { Now = saved });
+        int before = FreePlays();
+        host.Restart();
+        var next = new DateTime(2026, nextMonth, nextDay, 9, 0, 0);
+        host.AdvanceWallClock(next - saved);
+        host.AdvanceBootClock(next - saved);
+        host.RunUntilScene("main");
+        host.Frames(2);
+        Assert.Equal(before + bonus, FreePlays());
+    }
+
+    private static int FreePlays() => MiniGames.freeJumperPlays + MiniGames.freeRunnerPlays + MiniGames.freeSmitherPlays;
+
+    [Fact]
+    public void The_hint_shows_at_the_first_opening_only_and_reopening_cancels_a_pending_close()
+    {
+        using var host = MiniGameRig.Workshop();
+        var hub = MiniGames.Instance!;
+        host.Click(MiniGameRig.HubButton);
+        host.Step(0.5);
+        var hint = host.Find("Canvas/MiniGamesPanel/DiscoverInfo")!;
+        Assert.True(hint.ActiveSelf);
+        Assert.Equal(LocalizationText.GetText("DiscoverMoreMiniGames"), hint.Find("Text")!.GetComponent<Text>()!.Content);
+
+        host.Click("Canvas/MiniGamesPanel/Close");
+        host.Step(0.5);
+        Assert.False(hub.IsPanelActive());
+        hub.Open();
+        host.Step(0.5);
+        Assert.False(hint.ActiveSelf);
+
+        hub.StartClosing();
+        host.Step(0.1);
+        hub.Open();
+        host.Step(1);
+        Assert.True(hub.IsPanelActive());
+
+        host.Restart();
+        host.RunUntilScene("main");
+        host.Frames(1);
+        host.Click(MiniGameRig.HubButton);
+        host.Step(0.5);
+        Assert.False(host.Find("Canvas/MiniGamesPanel/DiscoverInfo")!.ActiveSelf);
+    }
+}
