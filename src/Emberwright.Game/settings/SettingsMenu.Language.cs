@@ -52,6 +52,7 @@ public sealed partial class SettingsMenu
         }
         ForgeManager.Instance?.RefreshLevelInfo();
         AdTicketManager.RefreshInfo();
+        MiniGames.Instance?.RefreshInfo();
         // The fixed labels now, not in the next frame.
         foreach (var labels in Runtime.Current.Scenes.Active.FindAll<LocalizationUpdateComponentText>(includeInactive: true)) labels.SetLabels();
         SetOwnTexts();
