@@ -31,6 +31,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
     private Runtime? runtime;
     private IGameProbe probe = GameSetup.NoProbe;
     private bool quitAsked;
+    private BenchmarkRun? bench;
 
     public DesktopHost(DesktopOptions options, ScriptRunner? script)
     {
@@ -54,11 +55,18 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
         }
         Log.Sink = Log.ToStandardError;
         signals = new QuitSignals();
-        if (!WindowSetup.Open())
+        var options = this.options;
+        if (options.BenchmarkSeconds is { } benchSeconds)
+        {
+            bench = BenchmarkRun.Prepare(benchSeconds, Console.Out);
+            options = options with { DataDir = bench.DataDir };
+        }
+        if (!WindowSetup.Open(options.Msaa ?? true, vsync: bench == null))
         {
             Console.Error.WriteLine("Emberwright could not open its window (no usable OpenGL display).");
             return ExitNoDisplay;
         }
+        bench?.RunFloor(clock);
         renderer = new Renderer(FontLocator.Locate(options.FontFile));
         audio = new RaylibAudioBackend();
         RuntimeServices services;
@@ -93,7 +101,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
                 if (!closing) Log.Write($"Received {signals.Signal}: saving and closing.");
                 closing = true;
             }
-            if (closing || quitAsked || rt.HasQuit || script?.Error != null) break;
+            if (closing || quitAsked || rt.HasQuit || script?.Error != null || bench?.Done == true) break;
 
             double now = clock.Seconds;
             double step = now - last;
@@ -127,12 +135,14 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
             stats?.BeginFrame();
             rt.Input.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
             script?.BeforeFrame(this, now);
+            bench?.BeforeFrame(rt, now);
             stats?.BeginHostWork();
             input.Feed(rt.Input, rt.Ui, GetScreenHeight());
             stats?.EndHostWork();
             BeginDrawing();
             rt.Frame(draw);
             EndDrawing();
+            bench?.AfterFrame(clock.Seconds);
             stats?.BeginHostWork();
             audio!.Update();
             stats?.EndHostWork();
@@ -195,5 +205,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
         if (IsWindowReady()) CloseWindow();
         signals?.Dispose();
         signals = null;
+        bench?.Dispose();
+        bench = null;
     }
 }

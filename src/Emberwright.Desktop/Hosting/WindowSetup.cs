@@ -21,19 +21,23 @@ internal static class WindowSetup
             + "Start it from a desktop session (or, for automation, under xvfb-run).";
     }
 
-    public static bool Open()
+    public static bool Open(bool msaa, bool vsync)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         // No high-DPI flag: with a resizable window it misbehaves in this library version.
         // The canvas scales with the window height instead, so a larger window is a sharper one.
         // Always-run: otherwise the library blocks inside its event wait while the window is
         // minimised, and the frame loop never sees the minimise to pause (and save) the game.
-        SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        if (msaa) flags |= ConfigFlags.Msaa4xHint;
+        if (vsync) flags |= ConfigFlags.VSyncHint;
+        SetConfigFlags(flags);
         InitWindow(Width, Height, Title);
         if (!IsWindowReady()) return false;
         // Escape is the game's back key, never "close the window".
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(60);
+        // The benchmark runs uncapped.
+        SetTargetFPS(vsync ? 60 : 0);
         SetWindowMinSize(Width / 2, Height / 2);
         FitToScreen();
         return true;
