@@ -45,8 +45,9 @@ internal sealed class BenchmarkRun : IDisposable
     }
 
     /// <summary>The floor: the same window only cleared and presented, for settle + measure seconds.</summary>
-    public void RunFloor(IClock clock)
+    public void RunFloor(IClock clock, bool msaa)
     {
+        output.WriteLine($"renderer: {GlRenderer.Name() ?? "unknown"}; multisampling {(msaa ? "on" : "off")}; {GetScreenWidth()} × {GetScreenHeight()}");
         double start = clock.Seconds, last = start;
         samples.Clear();
         while (!WindowShouldClose())

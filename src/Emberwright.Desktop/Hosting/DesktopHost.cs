@@ -61,12 +61,12 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
             bench = BenchmarkRun.Prepare(benchSeconds, Console.Out);
             options = options with { DataDir = bench.DataDir };
         }
-        if (!WindowSetup.Open(options.Msaa ?? true, vsync: bench == null))
+        if (!WindowSetup.Open(options.Msaa, vsync: bench == null))
         {
             Console.Error.WriteLine("Emberwright could not open its window (no usable OpenGL display).");
             return ExitNoDisplay;
         }
-        bench?.RunFloor(clock);
+        bench?.RunFloor(clock, WindowSetup.Multisampled);
         renderer = new Renderer(FontLocator.Locate(options.FontFile));
         audio = new RaylibAudioBackend();
         RuntimeServices services;

@@ -4,7 +4,7 @@ using static Raylib_cs.Raylib;
 
 namespace Emberwright.Desktop;
 
-/// <summary>Opening the game's window: portrait, resizable, vsynced at 60 frames per second, multisampled.</summary>
+/// <summary>Opening the game's window: portrait, resizable, vsynced at 60 frames per second, multisampled on hardware OpenGL.</summary>
 internal static class WindowSetup
 {
     public const int Width = 450;
@@ -21,7 +21,27 @@ internal static class WindowSetup
             + "Start it from a desktop session (or, for automation, under xvfb-run).";
     }
 
-    public static bool Open(bool msaa, bool vsync)
+    /// <summary>
+    /// Opens the window. Multisampling <paramref name="msaa"/> null means: only where the GL
+    /// renderer is hardware; under a software renderer it doubles the cost of a bare frame, and
+    /// the UI's edges are soft from their textures anyway.
+    /// </summary>
+    public static bool Multisampled { get; private set; }
+
+    public static bool Open(bool? msaa, bool vsync)
+    {
+        Multisampled = msaa == true;
+        if (!OpenWith(Multisampled, vsync)) return false;
+        if (msaa != null) return true;
+        var renderer = GlRenderer.Name();
+        if (GlRenderer.IsSoftware(renderer) || renderer == null) return true;
+        Multisampled = true;
+        // Hardware: open again, multisampled (nothing has been loaded into this context yet).
+        CloseWindow();
+        return OpenWith(true, vsync);
+    }
+
+    private static bool OpenWith(bool msaa, bool vsync)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         // No high-DPI flag: with a resizable window it misbehaves in this library version.
