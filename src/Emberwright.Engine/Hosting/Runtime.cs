@@ -21,7 +21,8 @@ public sealed class Runtime
 {
     private static Runtime? current;
     private readonly List<Component> components = new(1024);
-    private readonly List<Component> pendingStart = new(64);
+    private readonly FrameLists lists = new();
+    private readonly Action<Component> start, update, lateUpdate;
     private readonly List<GameObject> pendingDestroy = new(16);
     private bool componentsDirty;
     private double lastClock;
@@ -44,6 +45,9 @@ public sealed class Runtime
         Localization = new Localization(services.Store, services.SystemLanguage);
         Rng.Seed(services.Seed);
         lastClock = services.Clock.Seconds;
+        start = Start;
+        update = Update;
+        lateUpdate = LateUpdate;
     }
 
     /// <summary>The runtime of the running application.</summary>
@@ -68,6 +72,9 @@ public sealed class Runtime
     public bool QuitRequested { get; private set; }
     public bool HasQuit { get; private set; }
     public int LiveComponentCount => components.Count;
+    /// <summary>Components that take per-frame calls now (some may have been switched off since the last walk).</summary>
+    internal int UpdatingCount => lists.Updating;
+    internal int WaitingToStartCount => lists.WaitingToStart;
 
     /// <summary>Builds the scene with this build index at once (start of the application).</summary>
     public void Boot(int buildIndex = 0)
@@ -120,39 +127,26 @@ public sealed class Runtime
         if (QuitRequested) DeliverQuit();
     }
 
-    private void RunStarts()
+    private void RunStarts() => lists.RunStarts(start);
+
+    private void RunUpdates(bool late) => lists.RunUpdates(late ? lateUpdate : update);
+
+    private static void Start(Component c)
     {
-        if (pendingStart.Count == 0) return;
-        // Components added by a Start call get theirs in the next frame.
-        int n = pendingStart.Count;
-        int keep = 0;
-        for (int i = 0; i < n; i++)
-        {
-            var c = pendingStart[i];
-            if (c.destroyed || c.started) continue;
-            if (!c.IsActiveAndEnabled) { pendingStart[keep++] = c; continue; }
-            c.started = true;
-            try { c.Start(); }
-            catch (Exception e) { LogFailure(c, "Start", e); }
-        }
-        for (int i = n; i < pendingStart.Count; i++) pendingStart[keep++] = pendingStart[i];
-        pendingStart.RemoveRange(keep, pendingStart.Count - keep);
+        try { c.Start(); }
+        catch (Exception e) { LogFailure(c, "Start", e); }
     }
 
-    private void RunUpdates(bool late)
+    private static void Update(Component c)
     {
-        int n = components.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var c = components[i];
-            if (!c.started || c.destroyed || !c.WantsUpdate || !c.IsActiveAndEnabled) continue;
-            try
-            {
-                if (late) c.LateUpdate();
-                else c.Update();
-            }
-            catch (Exception e) { LogFailure(c, late ? "LateUpdate" : "Update", e); }
-        }
+        try { c.Update(); }
+        catch (Exception e) { LogFailure(c, "Update", e); }
+    }
+
+    private static void LateUpdate(Component c)
+    {
+        try { c.LateUpdate(); }
+        catch (Exception e) { LogFailure(c, "LateUpdate", e); }
     }
 
     private static void LogFailure(Component c, string phase, Exception e)
@@ -168,9 +162,9 @@ public sealed class Runtime
 
     internal void Register(Component c)
     {
+        lists.Number(c);
         components.Add(c);
         OnActivityChanged(c);
-        if (!c.started && !pendingStart.Contains(c)) pendingStart.Add(c);
     }
 
     internal void OnActivityChanged(Component c)
@@ -198,6 +192,7 @@ public sealed class Runtime
             catch (Exception e) { LogFailure(c, "OnDisable", e); }
         }
         if (!go.ActiveInHierarchy) Routines.EndOwnedBy(c);
+        else if (c.IsActiveAndEnabled) lists.Activated(c);
     }
 
     internal void Destroy(GameObject obj, float delay)

@@ -11,6 +11,9 @@ public abstract class Component
 {
     private bool enabled = true;
     internal bool awoken, started, enabledCalled, destroyed;
+    // The runtime's bookkeeping: the order of registration, and which of its lists hold this.
+    internal long order;
+    internal bool listedToStart, listedToUpdate;
 
     public GameObject GameObject { get; internal set; } = null!;
     public Transform Transform => GameObject.Transform;
