@@ -32,6 +32,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
     private IGameProbe probe = GameSetup.NoProbe;
     private bool quitAsked;
     private BenchmarkRun? bench;
+    private readonly StartupTimer startup = new();
 
     public DesktopHost(DesktopOptions options, ScriptRunner? script)
     {
@@ -61,13 +62,14 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
             bench = BenchmarkRun.Prepare(benchSeconds, Console.Out);
             options = options with { DataDir = bench.DataDir };
         }
+        var fontFiles = Task.Run(() => FontLocator.Locate(options.FontFile));
         if (!WindowSetup.Open(options.Msaa, vsync: bench == null))
         {
             Console.Error.WriteLine("Emberwright could not open its window (no usable OpenGL display).");
             return ExitNoDisplay;
         }
         bench?.RunFloor(clock, WindowSetup.Multisampled);
-        renderer = new Renderer(FontLocator.Locate(options.FontFile));
+        renderer = new Renderer(fontFiles.Result);
         audio = new RaylibAudioBackend();
         RuntimeServices services;
         try { services = GameSetup.Services(options, clock, audio); }
@@ -143,6 +145,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
             rt.Frame(draw);
             EndDrawing();
             bench?.AfterFrame(clock.Seconds);
+            if (stats != null && startup.AfterFrame(rt) is { } started) Console.WriteLine(started);
             stats?.BeginHostWork();
             audio!.Update();
             stats?.EndHostWork();

@@ -7,18 +7,19 @@ internal sealed record FontFiles(string? Latin, string? LatinBold, string? Cyril
 
 /// <summary>
 /// Finds system fonts with fontconfig: the best sans-serif face for a Latin language with
-/// Polish letters and for a Cyrillic one, each in regular and bold.
+/// Polish letters and for a Cyrillic one, each in regular and bold. The host asks while its
+/// window opens.
 /// </summary>
 internal static class FontLocator
 {
     public static FontFiles Locate(string? fontFile)
     {
         if (fontFile != null) return new FontFiles(fontFile, null, fontFile, null);
-        return new FontFiles(
-            Match("sans-serif:lang=pl"),
-            Match("sans-serif:bold:lang=pl"),
-            Match("sans-serif:lang=uk"),
-            Match("sans-serif:bold:lang=uk"));
+        // Four fontconfig runs side by side: each waits mostly on starting its process.
+        var found = new[] { "sans-serif:lang=pl", "sans-serif:bold:lang=pl", "sans-serif:lang=uk", "sans-serif:bold:lang=uk" }
+            .Select(p => Task.Run(() => Match(p))).ToArray();
+        Task.WaitAll(found);
+        return new FontFiles(found[0].Result, found[1].Result, found[2].Result, found[3].Result);
     }
 
     /// <summary>A file the library can read (TTF or OTF) that fontconfig ranks best for the pattern.</summary>

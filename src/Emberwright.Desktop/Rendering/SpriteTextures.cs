@@ -10,7 +10,9 @@ namespace Emberwright.Desktop;
 /// <summary>
 /// The game's sprites as textures. Every recipe is rasterised once, at 128 pixels, on worker
 /// threads as soon as the game starts; a sprite asked for before its turn is rasterised on the
-/// spot. Textures are mipmapped, so small icons stay smooth.
+/// spot. Their mipmaps are made on
+/// the workers too (the GL driver's own mipmapping is slow to start under software GL), so small
+/// icons stay smooth.
 /// </summary>
 internal sealed unsafe class SpriteTextures : IDisposable
 {
@@ -24,7 +26,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
         var all = Sprites.All;
         var token = stop.Token;
         Task.Run(() => Parallel.ForEach(all, new ParallelOptions { CancellationToken = token, MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) },
-            recipe => ready.TryAdd(recipe.Name, SpriteRasterizer.Rasterize(recipe, Size))), token)
+            recipe => ready.TryAdd(recipe.Name, MipChain.Build(SpriteRasterizer.Rasterize(recipe, Size), Size))), token)
             .ContinueWith(static t => _ = t.Exception, TaskContinuationOptions.OnlyOnFaulted);
     }
 
@@ -45,13 +47,12 @@ internal sealed unsafe class SpriteTextures : IDisposable
                 Log.Write($"No picture for sprite '{name}'.");
                 return null;
             }
-            rgba = SpriteRasterizer.Rasterize(recipe, Size);
+            rgba = MipChain.Build(SpriteRasterizer.Rasterize(recipe, Size), Size);
         }
         fixed (byte* p = rgba)
         {
-            var img = new Image { Data = p, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var img = new Image { Data = p, Width = Size, Height = Size, Mipmaps = MipChain.Levels(Size), Format = PixelFormat.UncompressedR8G8B8A8 };
             var tex = LoadTextureFromImage(img);
-            GenTextureMipmaps(&tex);
             SetTextureFilter(tex, TextureFilter.Trilinear);
             ready.TryRemove(name, out _);
             return tex;

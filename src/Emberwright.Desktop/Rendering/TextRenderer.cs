@@ -96,11 +96,15 @@ internal sealed unsafe class TextRenderer
 
     private static void DrawLine(TextLayout layout, in LayoutLine line, FontFace face, Raylib_cs.Font atlas, float x, float y, float size, RlColor color, bool fauxBold)
     {
-        float scale = size / atlas.BaseSize;
+        // An atlas made for this very size draws its glyphs unscaled, so they stay crisp; the
+        // pen still moves by the layout's advances, so the line keeps the width it was laid out at.
+        float scale = MathF.Abs(size - atlas.BaseSize) <= 0.5f ? 1f : size / atlas.BaseSize;
         float pad = atlas.GlyphPadding;
         float bold = fauxBold ? MathF.Max(0.6f, size * 0.035f) : 0f;
         var glyphs = layout.Glyphs;
-        float pen = x;
+        // One baseline for the whole line, on a whole pixel: no letter sits a pixel off its neighbours.
+        float baseY = MathF.Round(y);
+        float pen = MathF.Round(x);
         for (int i = line.Start, end = line.Start + line.Count; i < end; i++)
         {
             int g = glyphs[i];
@@ -110,9 +114,8 @@ internal sealed unsafe class TextRenderer
             if (rec.Width > 0 && rec.Height > 0)
             {
                 var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
-                // Snap to whole pixels so glyphs drawn at their own size stay crisp.
                 float gx = MathF.Round(pen + (info.OffsetX - pad) * scale);
-                float gy = MathF.Round(y + (info.OffsetY - pad) * scale);
+                float gy = baseY + MathF.Round((info.OffsetY - pad) * scale);
                 var dst = new Rectangle(gx, gy, src.Width * scale, src.Height * scale);
                 DrawTexturePro(atlas.Texture, src, dst, Vector2.Zero, 0, color);
                 if (bold > 0) DrawTexturePro(atlas.Texture, src, dst with { X = gx + bold }, Vector2.Zero, 0, color);
