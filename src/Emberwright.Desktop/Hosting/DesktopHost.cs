@@ -69,7 +69,12 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
             return ExitNoDisplay;
         }
         bench?.RunFloor(clock, WindowSetup.Multisampled);
-        renderer = new Renderer(fontFiles.Result);
+        try { renderer = new Renderer(fontFiles.Result); }
+        catch (NoUsableFontException e)
+        {
+            Console.Error.WriteLine($"Emberwright: {e.Message}");
+            return ExitUsage;
+        }
         audio = new RaylibAudioBackend();
         RuntimeServices services;
         try { services = GameSetup.Services(options, clock, audio); }

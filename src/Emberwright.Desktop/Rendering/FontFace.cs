@@ -42,6 +42,7 @@ internal sealed unsafe class FontFace : IGlyphSource, IDisposable
     /// <summary>Reads a TTF or OTF file's metrics; null when it is not a font the library can read.</summary>
     public static FontFace? Load(byte[] data, string extension, string source)
     {
+        if (!FontFileCheck.LooksLikeFont(data)) return null;
         var cps = Codepoints.All;
         GlyphInfo* glyphs;
         fixed (byte* d = data)
