@@ -24,6 +24,9 @@ internal sealed class BenchmarkRun : IDisposable
     private int phase; // 0 waiting for the workshop, 1 workshop, 2.. the pages
     private double phaseStart = double.NaN, lastFrame = double.NaN;
     private bool measuring;
+    // Processor time of the whole process (the software renderer's threads included) per frame:
+    // steadier than wall time on a shared machine, so it tells which change pays.
+    private TimeSpan cpuAtStart;
 
     private BenchmarkRun(double seconds, string dataDir, TextWriter output)
     {
@@ -50,13 +53,18 @@ internal sealed class BenchmarkRun : IDisposable
         output.WriteLine($"renderer: {GlRenderer.Name() ?? "unknown"}; multisampling {(msaa ? "on" : "off")}; {GetScreenWidth()} × {GetScreenHeight()}");
         double start = clock.Seconds, last = start;
         samples.Clear();
+        bool counting = false;
         while (!WindowShouldClose())
         {
             BeginDrawing();
             ClearBackground(Raylib_cs.Color.Black);
             EndDrawing();
             double now = clock.Seconds;
-            if (now - start >= Settle) samples.Add((now - last) * 1000);
+            if (now - start >= Settle)
+            {
+                if (!counting) { counting = true; cpuAtStart = Cpu(); }
+                samples.Add((now - last) * 1000);
+            }
             last = now;
             if (now - start >= Settle + seconds) break;
         }
@@ -74,7 +82,7 @@ internal sealed class BenchmarkRun : IDisposable
             Begin(1, now);
             return;
         }
-        if (!measuring && now - phaseStart >= Settle) { measuring = true; samples.Clear(); }
+        if (!measuring && now - phaseStart >= Settle) { measuring = true; samples.Clear(); cpuAtStart = Cpu(); }
         if (!measuring || now - phaseStart < Settle + seconds) return;
         Finish(runtime);
         if (phase - 1 >= Pages.Length) { Done = true; Summary(); return; }
@@ -112,12 +120,15 @@ internal sealed class BenchmarkRun : IDisposable
         Report("page " + page, samples, floor);
     }
 
+    private static TimeSpan Cpu() => System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+
     private void Report(string name, FrameSamples s, double? against)
     {
+        double cpu = s.Count == 0 ? 0 : (Cpu() - cpuAtStart).TotalMilliseconds / s.Count;
         var ratio = against is { } f ? string.Format(CultureInfo.InvariantCulture, " ({0:0.0}× floor)", s.Median / f) : "";
         if (name == "workshop") ratio = string.Format(CultureInfo.InvariantCulture, " ({0:0.0}× floor, p99 {1:0.0}×)", s.Median / floor, s.P99 / floor);
-        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0}: median {1:0.00} ms p99 {2:0.00} ms over {3} frames{4}",
-            name, s.Median, s.P99, s.Count, ratio));
+        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0}: median {1:0.00} ms p99 {2:0.00} ms over {3} frames{4}; processor {5:0.00} ms a frame",
+            name, s.Median, s.P99, s.Count, ratio, cpu));
     }
 
     private void Summary()

@@ -1,6 +1,5 @@
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using RlFont = Raylib_cs.Font;
 
 namespace Emberwright.Desktop;
 
@@ -9,9 +8,10 @@ namespace Emberwright.Desktop;
 /// the pixel size drawn (crisp glyphs on whole pixels); larger text is drawn from the smallest
 /// atlas of a short ladder at least as large, scaled down a little. No atlas is mipmapped.
 /// All sizes share the glyph order of the codepoint list, and advances come from one large
-/// reference size, so layout does not depend on which atlas draws it.
+/// reference size, so layout does not depend on which atlas draws it. Every size is packed
+/// into the UI's one texture atlas.
 /// </summary>
-internal sealed unsafe class FontFace : IGlyphSource, IDisposable
+internal sealed unsafe class FontFace : IGlyphSource
 {
     /// <summary>Sizes below this many pixels are rasterised at the size drawn.</summary>
     public const int ExactBelow = 28;
@@ -20,17 +20,17 @@ internal sealed unsafe class FontFace : IGlyphSource, IDisposable
     private const int SmallestSize = 6;
 
     private readonly byte[]? data;
-    private readonly byte[] extension;
-    private readonly Dictionary<int, RlFont> atlases = new();
+    private readonly TextureAtlas? atlas;
+    private readonly Dictionary<int, GlyphAtlas?> atlases = new();
     private readonly float[] advanceEm;
     private readonly Dictionary<int, int> index = new();
     private readonly int fallback;
-    private readonly RlFont? builtIn;
+    private readonly GlyphAtlas? builtIn;
 
-    private FontFace(byte[]? data, string extension, float[] advanceEm, int[] codepoints, RlFont? builtIn)
+    private FontFace(byte[]? data, TextureAtlas? atlas, float[] advanceEm, int[] codepoints, GlyphAtlas? builtIn)
     {
         this.data = data;
-        this.extension = System.Text.Encoding.ASCII.GetBytes(extension + "\0");
+        this.atlas = atlas;
         this.advanceEm = advanceEm;
         this.builtIn = builtIn;
         for (int i = 0; i < codepoints.Length; i++) index.TryAdd(codepoints[i], i);
@@ -40,7 +40,7 @@ internal sealed unsafe class FontFace : IGlyphSource, IDisposable
     public string Source { get; private init; } = "";
 
     /// <summary>Reads a TTF or OTF file's metrics; null when it is not a font the library can read.</summary>
-    public static FontFace? Load(byte[] data, string extension, string source)
+    public static FontFace? Load(byte[] data, string source, TextureAtlas atlas)
     {
         if (!FontFileCheck.LooksLikeFont(data)) return null;
         var cps = Codepoints.All;
@@ -59,11 +59,9 @@ internal sealed unsafe class FontFace : IGlyphSource, IDisposable
             values[i] = g.Value;
         }
         UnloadFontData(glyphs, cps.Length);
-        var face = new FontFace(data, extension, advances, values, null) { Source = source };
-        // The first atlas proves the library can draw it, not only measure it.
-        var probe = face.Pick(16);
-        if (probe.Texture.Id == 0 || probe.GlyphCount == 0) { face.Dispose(); return null; }
-        return face;
+        var face = new FontFace(data, atlas, advances, values, null) { Source = source };
+        // The first size proves the library can draw it, not only measure it.
+        return face.Pick(16) == null ? null : face;
     }
 
     /// <summary>The library's built-in pixel font: ASCII only, the last resort.</summary>
@@ -79,7 +77,7 @@ internal sealed unsafe class FontFace : IGlyphSource, IDisposable
             advances[i] = adv / f.BaseSize;
             values[i] = g.Value;
         }
-        return new FontFace(null, ".ttf", advances, values, f) { Source = "built-in font" };
+        return new FontFace(null, null, advances, values, GlyphAtlas.BuiltIn(f)) { Source = "built-in font" };
     }
 
     public bool IsBuiltIn => builtIn != null;
@@ -99,26 +97,14 @@ internal sealed unsafe class FontFace : IGlyphSource, IDisposable
         return Ladder[^1];
     }
 
-    /// <summary>The atlas to draw <paramref name="pixelSize"/> pixels from, made the first time it is needed.</summary>
-    public RlFont Pick(float pixelSize)
+    /// <summary>The glyphs to draw <paramref name="pixelSize"/> pixels from, rasterised the first time they are needed; null when they cannot be.</summary>
+    public GlyphAtlas? Pick(float pixelSize)
     {
-        if (builtIn is { } b) return b;
+        if (builtIn != null) return builtIn;
         int size = AtlasSize(pixelSize);
         if (atlases.TryGetValue(size, out var f)) return f;
-        var cps = Codepoints.All;
-        fixed (byte* d = data)
-        fixed (int* c = cps)
-        fixed (byte* ext = extension)
-            f = LoadFontFromMemory((sbyte*)ext, d, data!.Length, size, c, cps.Length);
-        if (f.Texture.Id != 0) SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+        f = GlyphAtlas.Rasterise(data!, size, Codepoints.All, atlas!);
         atlases[size] = f;
         return f;
-    }
-
-    public void Dispose()
-    {
-        foreach (var f in atlases.Values)
-            if (f.Texture.Id != 0) UnloadFont(f);
-        atlases.Clear();
     }
 }

@@ -15,8 +15,11 @@ internal sealed class FontLibrary : IDisposable
     private readonly FontFace latin, latinBold, cyrillic, cyrillicBold;
     private readonly FontFace? builtIn;
 
-    public FontLibrary(FontFiles files)
+    private readonly TextureAtlas atlas;
+
+    public FontLibrary(FontFiles files, TextureAtlas atlas)
     {
+        this.atlas = atlas;
         if (files.Requested != null)
         {
             var chosen = LoadOrNull(files.Requested, quiet: true);
@@ -69,7 +72,7 @@ internal sealed class FontLibrary : IDisposable
         try
         {
             var bytes = File.ReadAllBytes(path);
-            face = FontFace.Load(bytes, Path.GetExtension(path).ToLowerInvariant(), path);
+            face = FontFace.Load(bytes, path, atlas);
             if (face == null && !quiet) Log.Write($"Warning: cannot read the font {path}.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -80,11 +83,8 @@ internal sealed class FontLibrary : IDisposable
         return face;
     }
 
-    public void Dispose()
-    {
-        foreach (var f in byPath.Values) f?.Dispose();
-        byPath.Clear();
-    }
+    // The glyphs live in the atlas, which the renderer owns.
+    public void Dispose() => byPath.Clear();
 }
 
 /// <summary>No font can draw the game's texts: the file asked for is not one, and the system has none.</summary>

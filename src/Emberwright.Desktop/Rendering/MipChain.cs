@@ -6,9 +6,6 @@ namespace Emberwright.Desktop;
 /// </summary>
 internal static class MipChain
 {
-    /// <summary>The number of levels of a <paramref name="size"/>-pixel square, down to 1 × 1.</summary>
-    public static int Levels(int size) => 1 + (int)Math.Log2(size);
-
     public static byte[] Build(byte[] rgba, int size)
     {
         int total = 0;

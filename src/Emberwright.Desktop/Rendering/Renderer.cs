@@ -10,6 +10,7 @@ internal sealed class Renderer : IDisposable
 {
     private static readonly RlColor Background = new(34, 24, 20, 255);
 
+    private readonly TextureAtlas atlas;
     private readonly FontLibrary fonts;
     private readonly Shapes shapes;
     private readonly SpriteTextures sprites;
@@ -19,9 +20,11 @@ internal sealed class Renderer : IDisposable
 
     public Renderer(FontFiles fontFiles)
     {
-        fonts = new FontLibrary(fontFiles);
-        shapes = new Shapes();
-        sprites = new SpriteTextures();
+        atlas = new TextureAtlas();
+        try { fonts = new FontLibrary(fontFiles, atlas); }
+        catch { atlas.Dispose(); throw; }
+        shapes = new Shapes(atlas);
+        sprites = new SpriteTextures(atlas);
         texts = new TextRenderer(fonts);
         ui = new UiRenderer(shapes, texts, sprites);
         scene = new SceneRenderer(shapes);
@@ -34,6 +37,7 @@ internal sealed class Renderer : IDisposable
         scene.Draw();
         // The UI is flat and drawn in any winding; culling is for the 3-D pass only.
         Rlgl.DrawRenderBatchActive();
+        GlRenderer.Flush();
         Rlgl.DisableBackfaceCulling();
         ui.Draw(width, height);
         Rlgl.DrawRenderBatchActive();
@@ -44,7 +48,7 @@ internal sealed class Renderer : IDisposable
     {
         scene.Dispose();
         sprites.Dispose();
-        shapes.Dispose();
         fonts.Dispose();
+        atlas.Dispose();
     }
 }

@@ -32,8 +32,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         this.shapes = shapes;
         box = GenMeshCube(1, 1, 1);
-        sphere = GenMeshSphere(0.5f, 16, 24);
-        cylinder = GenMeshCylinder(0.5f, 1, 24);
+        // Low-poly: per-vertex light over a few hundred vertices looks the same at this size,
+        // and a software renderer pays for every vertex.
+        sphere = GenMeshSphere(0.5f, 10, 14);
+        cylinder = GenMeshCylinder(0.5f, 1, 14);
         plane = GenMeshPlane(1, 1, 1, 1);
         shader = LoadShaderFromMemory(WorldShader.Vertex, WorldShader.Fragment);
         material = LoadMaterialDefault();
@@ -148,7 +150,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 ref readonly var p = ref list[i];
                 var c = p.Color;
-                DrawBillboard(camera, shapes.Glow, Flip(p.Position), p.Size, new RlColor(ToByte(c.X), ToByte(c.Y), ToByte(c.Z), ToByte(c.W)));
+                DrawBillboardRec(camera, shapes.Glow.Texture, shapes.Glow.Rect, Flip(p.Position), new Vector2(p.Size, p.Size), new RlColor(ToByte(c.X), ToByte(c.Y), ToByte(c.Z), ToByte(c.W)));
             }
         }
         if (!any) return;

@@ -9,10 +9,10 @@ namespace Emberwright.Desktop;
 /// Flat UI shapes drawn from soft-edged disc textures: a rounded rect is nine quads cut from
 /// a disc, so edges are smooth without multisampling. The discs come in a ladder of sizes side
 /// by side in one texture, and a corner is cut from the smallest disc at least as large, so
-/// nothing is shrunk far and no mipmaps are needed; every panel, bar and circle shares the
-/// texture and batches with the rest.
+/// nothing is shrunk far and no mipmaps are needed; the sheet and the glow live in the UI's
+/// atlas, so every panel, bar and circle batches with the sprites and the text.
 /// </summary>
-internal sealed unsafe class Shapes : IDisposable
+internal sealed class Shapes
 {
     private static readonly int[] Discs = [16, 32, 64, 128, 256];
     private const int Largest = 256;
@@ -20,9 +20,9 @@ internal sealed unsafe class Shapes : IDisposable
     private const float Half = Largest / 2f;
     private const int GlowSize = 64;
     private readonly Texture2D disc;
-    private readonly Texture2D glow;
+    private readonly float sheetX, sheetY;
 
-    public Shapes()
+    public Shapes(TextureAtlas atlas)
     {
         var pixels = new byte[SheetWidth * Largest * 4];
         int x0 = 0;
@@ -31,13 +31,11 @@ internal sealed unsafe class Shapes : IDisposable
             DrawDisc(pixels, x0, size);
             x0 += size;
         }
-        fixed (byte* p = pixels)
-        {
-            var img = new Image { Data = p, Width = SheetWidth, Height = Largest, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            disc = LoadTextureFromImage(img);
-        }
-        SetTextureFilter(disc, TextureFilter.Bilinear);
-        glow = MakeGlow();
+        var sheet = atlas.Add(SheetWidth, Largest, pixels);
+        disc = sheet.Texture;
+        (sheetX, sheetY) = (sheet.Rect.X, sheet.Rect.Y);
+        SolidSource = new Rectangle(sheetX + Half - 2, sheetY + Half - 2, 4, 4);
+        Glow = atlas.Add(GlowSize, GlowSize, MakeGlow());
     }
 
     private static void DrawDisc(byte[] pixels, int x0, int size)
@@ -70,7 +68,7 @@ internal sealed unsafe class Shapes : IDisposable
     }
 
     /// <summary>A soft dot that fades from its centre, for sparks and embers.</summary>
-    private static Texture2D MakeGlow()
+    private static byte[] MakeGlow()
     {
         var pixels = new byte[GlowSize * GlowSize * 4];
         float half = GlowSize / 2f;
@@ -85,21 +83,15 @@ internal sealed unsafe class Shapes : IDisposable
             pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
             pixels[i + 3] = (byte)(a * 255f);
         }
-        fixed (byte* p = pixels)
-        {
-            var img = new Image { Data = p, Width = GlowSize, Height = GlowSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var t = LoadTextureFromImage(img);
-            SetTextureFilter(t, TextureFilter.Bilinear);
-            return t;
-        }
+        return pixels;
     }
 
-    public Texture2D Glow => glow;
+    public AtlasItem Glow { get; }
 
     public Texture2D Texture => disc;
 
     /// <summary>The fully opaque centre of the largest disc: a solid colour from the shared texture.</summary>
-    public static Rectangle SolidSource => new(Half - 2, Half - 2, 4, 4);
+    public Rectangle SolidSource { get; }
 
     public void Rect(Rectangle r, RlColor c) => DrawTexturePro(disc, SolidSource, r, Vector2.Zero, 0, c);
 
@@ -110,32 +102,28 @@ internal sealed unsafe class Shapes : IDisposable
         radius = MathF.Min(radius, MathF.Min(r.Width, r.Height) / 2f);
         if (radius < 0.75f) { Rect(r, c); return; }
         var (dx, h) = DiscFor(radius);
+        dx += sheetX;
+        float dy = sheetY;
         float x0 = r.X, y0 = r.Y, x1 = r.X + r.Width, y1 = r.Y + r.Height;
         float iw = r.Width - 2 * radius, ih = r.Height - 2 * radius;
         // corners
-        Quad(new(dx, 0, h, h), new(x0, y0, radius, radius), c);
-        Quad(new(dx + h, 0, h, h), new(x1 - radius, y0, radius, radius), c);
-        Quad(new(dx, h, h, h), new(x0, y1 - radius, radius, radius), c);
-        Quad(new(dx + h, h, h, h), new(x1 - radius, y1 - radius, radius, radius), c);
+        Quad(new(dx, dy, h, h), new(x0, y0, radius, radius), c);
+        Quad(new(dx + h, dy, h, h), new(x1 - radius, y0, radius, radius), c);
+        Quad(new(dx, dy + h, h, h), new(x0, y1 - radius, radius, radius), c);
+        Quad(new(dx + h, dy + h, h, h), new(x1 - radius, y1 - radius, radius, radius), c);
         // edges: a thin strip through the disc's centre carries its soft rim
         if (iw > 0)
         {
-            Quad(new(dx + h - 1, 0, 2, h), new(x0 + radius, y0, iw, radius), c);
-            Quad(new(dx + h - 1, h, 2, h), new(x0 + radius, y1 - radius, iw, radius), c);
+            Quad(new(dx + h - 1, dy, 2, h), new(x0 + radius, y0, iw, radius), c);
+            Quad(new(dx + h - 1, dy + h, 2, h), new(x0 + radius, y1 - radius, iw, radius), c);
         }
         if (ih > 0)
         {
-            Quad(new(dx, h - 1, h, 2), new(x0, y0 + radius, radius, ih), c);
-            Quad(new(dx + h, h - 1, h, 2), new(x1 - radius, y0 + radius, radius, ih), c);
+            Quad(new(dx, dy + h - 1, h, 2), new(x0, y0 + radius, radius, ih), c);
+            Quad(new(dx + h, dy + h - 1, h, 2), new(x1 - radius, y0 + radius, radius, ih), c);
         }
         if (iw > 0 && ih > 0) Quad(SolidSource, new(x0 + radius, y0 + radius, iw, ih), c);
     }
 
     private void Quad(Rectangle src, Rectangle dst, RlColor c) => DrawTexturePro(disc, src, dst, Vector2.Zero, 0, c);
-
-    public void Dispose()
-    {
-        UnloadTexture(disc);
-        UnloadTexture(glow);
-    }
 }

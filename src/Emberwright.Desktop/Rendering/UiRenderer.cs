@@ -68,7 +68,7 @@ internal sealed class UiRenderer
             var c = p.Color;
             var at = new Vector2((pivot.X + p.Position.X - origin.X) * ratio, screenH - (pivot.Y + p.Position.Y - origin.Y) * ratio);
             float size = p.Size * ratio;
-            DrawTexturePro(shapes.Glow, new Rectangle(0, 0, shapes.Glow.Width, shapes.Glow.Height),
+            DrawTexturePro(shapes.Glow.Texture, shapes.Glow.Rect,
                 new Rectangle(at.X - size / 2, at.Y - size / 2, size, size), Vector2.Zero, 0, RlColors.From(new Engine.Color(c.X, c.Y, c.Z, c.W)));
         }
     }
@@ -110,8 +110,8 @@ internal sealed class UiRenderer
                         var lip = face with { Y = face.Y + (Lip * ratio - sink) };
                         images.Panel(lip, img.CornerRadius * ratio, RlColors.Scale(color, 0.58f), img);
                     }
-                    var tex = img.Sprite != null ? sprites.Get(img.Sprite) : null;
-                    if (tex is { } t) images.Sprite(t, face, color, img, rt.Rotation);
+                    var picture = img.Sprite != null ? sprites.Get(img.Sprite) : null;
+                    if (picture != null) images.Sprite(picture, face, color, img, rt.Rotation);
                     else if (img.Sprite == null) images.Panel(face, img.CornerRadius * ratio, color, img, rt.Rotation);
                     break;
                 }
