@@ -17,6 +17,7 @@ internal sealed class Renderer : IDisposable
     private readonly TextRenderer texts;
     private readonly UiRenderer ui;
     private readonly SceneRenderer scene;
+    private readonly OpaqueBands bands = new();
 
     public Renderer(FontFiles fontFiles)
     {
@@ -34,7 +35,9 @@ internal sealed class Renderer : IDisposable
     {
         _ = runtime;
         ClearBackground(SceneRenderer.Background() ?? Background);
-        scene.Draw();
+        // The 3-D pass draws only what the UI's opaque top and bottom leave in view.
+        var (top, bottom) = bands.Visible(width, height);
+        if (bottom - top >= 1f) scene.Draw(width, top, bottom);
         // The UI is flat and drawn in any winding; culling is for the 3-D pass only.
         Rlgl.DrawRenderBatchActive();
         GlRenderer.Flush();

@@ -59,7 +59,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return new RlColor(ToByte(c.X), ToByte(c.Y), ToByte(c.Z), (byte)255);
     }
 
-    public void Draw()
+    /// <summary>Draws the scene into the rows from <paramref name="top"/> to <paramref name="bottom"/> of the window.</summary>
+    public void Draw(int width, float top, float bottom)
     {
         var cam = Camera.Main;
         if (cam == null || !cam.IsActiveAndEnabled) return;
@@ -77,6 +78,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(Math.Max(0.01, cam.NearClipPlane), Math.Max(cam.NearClipPlane + 1, cam.FarClipPlane));
         SetLights();
         BeginMode3D(camera);
+        int y0 = (int)MathF.Floor(top);
+        BeginScissorMode(0, y0, width, (int)MathF.Ceiling(bottom) - y0);
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0); // front: the mirror turned every triangle over
         transparent.Clear();
@@ -92,6 +95,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
         DrawParticles(camera);
+        EndScissorMode();
         EndMode3D();
     }
 

@@ -94,6 +94,7 @@ internal sealed class UiRenderer
         {
             var comp = comps[i];
             if (!visible || !comp.Enabled) continue;
+            if (comp is Image or Text or ParticleSystem) clips.Commit();
             switch (comp)
             {
                 case Image img:
