@@ -69,7 +69,7 @@ internal sealed class BenchmarkRun : IDisposable
             if (now - start >= Settle + seconds) break;
         }
         floor = samples.Median;
-        Report("floor", samples, null);
+        Report("floor", "");
     }
 
     /// <summary>Before a game frame: moves from phase to phase.</summary>
@@ -84,7 +84,7 @@ internal sealed class BenchmarkRun : IDisposable
         }
         if (!measuring && now - phaseStart >= Settle) { measuring = true; samples.Clear(); cpuAtStart = Cpu(); }
         if (!measuring || now - phaseStart < Settle + seconds) return;
-        Finish(runtime);
+        Finish();
         if (phase - 1 >= Pages.Length) { Done = true; Summary(); return; }
         // The next page: its menu button, as a player would choose it.
         MenuButtons.ChoosePanel(phase);
@@ -105,36 +105,34 @@ internal sealed class BenchmarkRun : IDisposable
         measuring = false;
     }
 
-    private void Finish(Runtime runtime)
+    private void Finish()
     {
-        _ = runtime;
         if (phase == 1)
         {
             workshopMedian = samples.Median;
             workshopP99 = samples.P99;
-            Report("workshop", samples, null);
+            Report("workshop", Format(" ({0:0.0}× floor, p99 {1:0.0}×)", workshopMedian / floor, workshopP99 / floor));
             return;
         }
         string page = Pages[phase - 2].Replace("Button", "", StringComparison.Ordinal);
         pagesMax = Math.Max(pagesMax, samples.Median / floor);
-        Report("page " + page, samples, floor);
+        Report("page " + page, Format(" ({0:0.0}× floor)", samples.Median / floor));
     }
+
+    private static string Format(string format, params object[] values) => string.Format(CultureInfo.InvariantCulture, format, values);
 
     private static TimeSpan Cpu() => System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
 
-    private void Report(string name, FrameSamples s, double? against)
+    private void Report(string name, string ratio)
     {
-        double cpu = s.Count == 0 ? 0 : (Cpu() - cpuAtStart).TotalMilliseconds / s.Count;
-        var ratio = against is { } f ? string.Format(CultureInfo.InvariantCulture, " ({0:0.0}× floor)", s.Median / f) : "";
-        if (name == "workshop") ratio = string.Format(CultureInfo.InvariantCulture, " ({0:0.0}× floor, p99 {1:0.0}×)", s.Median / floor, s.P99 / floor);
-        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0}: median {1:0.00} ms p99 {2:0.00} ms over {3} frames{4}; processor {5:0.00} ms a frame",
-            name, s.Median, s.P99, s.Count, ratio, cpu));
+        double cpu = samples.Count == 0 ? 0 : (Cpu() - cpuAtStart).TotalMilliseconds / samples.Count;
+        output.WriteLine(Format("{0}: median {1:0.00} ms p99 {2:0.00} ms over {3} frames{4}; processor {5:0.00} ms a frame",
+            name, samples.Median, samples.P99, samples.Count, ratio, cpu));
     }
 
     private void Summary()
     {
-        output.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "floor {0:0.00} ms; workshop median {1:0.00} ms p99 {2:0.00} ms ({3:0.0}× floor); pages max {4:0.0}× floor",
+        output.WriteLine(Format("floor {0:0.00} ms; workshop median {1:0.00} ms p99 {2:0.00} ms ({3:0.0}× floor); pages max {4:0.0}× floor",
             floor, workshopMedian, workshopP99, workshopMedian / floor, pagesMax));
         output.Flush();
     }
