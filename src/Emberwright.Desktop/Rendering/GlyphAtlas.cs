@@ -8,7 +8,7 @@ namespace Emberwright.Desktop;
 internal sealed unsafe class GlyphAtlas
 {
     /// <summary>Clear pixels around each glyph, so scaled glyphs keep their soft edge.</summary>
-    public const int Padding = 4;
+    public const int Padding = 2;
 
     private GlyphAtlas(Texture2D texture, int baseSize, int padding, Rectangle[] recs, Vector2[] offsets)
     {

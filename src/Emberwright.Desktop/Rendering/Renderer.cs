@@ -42,7 +42,7 @@ internal sealed class Renderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         GlRenderer.Flush();
         Rlgl.DisableBackfaceCulling();
-        ui.Draw(width, height);
+        ui.Draw(width, height, bands);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }

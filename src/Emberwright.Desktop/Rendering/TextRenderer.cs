@@ -100,7 +100,9 @@ internal sealed unsafe class TextRenderer
         // An atlas made for this very size draws its glyphs unscaled, so they stay crisp; the
         // pen still moves by the layout's advances, so the line keeps the width it was laid out at.
         float scale = MathF.Abs(size - atlas.BaseSize) <= 0.5f ? 1f : size / atlas.BaseSize;
-        float pad = atlas.GlyphPadding;
+        // Unscaled glyphs on whole pixels sample their texels exactly and need no margin; scaled
+        // ones take a little of the clear border so their soft edge is kept. Less margin, less fill.
+        float pad = scale == 1f ? 0f : atlas.GlyphPadding;
         float bold = fauxBold ? MathF.Max(0.6f, size * 0.035f) : 0f;
         var glyphs = layout.Glyphs;
         // One baseline for the whole line, on a whole pixel: no letter sits a pixel off its neighbours.

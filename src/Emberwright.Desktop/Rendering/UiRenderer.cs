@@ -26,6 +26,7 @@ internal sealed class UiRenderer
     private readonly ImageRenderer images;
     private readonly ClipStack clips = new();
     private float ratio, screenH;
+    private OpaqueBands? hidden;
 
     public UiRenderer(Shapes shapes, TextRenderer texts, SpriteTextures sprites)
     {
@@ -35,8 +36,10 @@ internal sealed class UiRenderer
         images = new ImageRenderer(shapes);
     }
 
-    public void Draw(int screenWidth, int screenHeight)
+    /// <summary>Draws the canvases; <paramref name="hidden"/> (measured this frame) tells what lies under panels drawn later.</summary>
+    public void Draw(int screenWidth, int screenHeight, OpaqueBands hidden)
     {
+        this.hidden = hidden;
         screenH = screenHeight;
         ratio = Canvas.Ratio;
         clips.Reset(new Rectangle(0, 0, screenWidth, screenHeight));
@@ -88,7 +91,7 @@ internal sealed class UiRenderer
             if (comps[i] is Button b && b.Enabled) button = b;
             else if (comps[i] is Mask m && m.Enabled) masked = true;
         }
-        bool visible = clips.Overlaps(px);
+        bool visible = clips.Overlaps(px) && hidden?.Covered(obj, px) != true;
         float childSink = sinkPx;
         for (int i = 0; i < comps.Count; i++)
         {
@@ -129,6 +132,7 @@ internal sealed class UiRenderer
                     break;
             }
         }
+        hidden?.Drawn(obj);
         if (masked)
         {
             if (!clips.Push(px)) { clips.Pop(); return; }

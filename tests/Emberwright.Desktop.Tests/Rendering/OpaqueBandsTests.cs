@@ -59,4 +59,26 @@ public class OpaqueBandsTests
         });
         Assert.Equal(88, stacked.Top, 0.01f);
     }
+
+    [Fact]
+    public void What_lies_under_a_panel_drawn_later_is_not_drawn_and_what_lies_on_it_is()
+    {
+        var runtime = new Runtime(new RuntimeServices());
+        runtime.Input.ScreenSize = new Vector2(450, 800);
+        var canvas = Ui.Canvas("Canvas").Object;
+        var tile = Ui.Panel(canvas, "Tile", Solid).Place(Anchor.Bottom, 0, 50, 80, 80).Object;
+        var page = Ui.Panel(canvas, "Page", Solid).Anchors(0, 0, 1, 0).Pivot(0.5f, 0).Size(0, 400).Object;
+        var onPage = Ui.Panel(page, "Card", Solid).Place(Anchor.Top, 0, -10, 200, 60).Object;
+        var bands = new OpaqueBands();
+        bands.Visible(450, 800);
+        var tilePx = new Raylib_cs.Rectangle(185, 670, 80, 80);
+        var pagePx = new Raylib_cs.Rectangle(0, 400, 450, 400);
+        Assert.True(bands.Covered(tile, tilePx));
+        Assert.False(bands.Covered(page, pagePx));
+        bands.Drawn(page);
+        Assert.False(bands.Covered(onPage, new Raylib_cs.Rectangle(125, 410, 200, 60)));
+        // Reaching above the page's rows: drawn.
+        bands.Visible(450, 800);
+        Assert.False(bands.Covered(tile, tilePx with { Y = 380 }));
+    }
 }
