@@ -76,6 +76,20 @@ internal sealed class UiRenderer
         }
     }
 
+    /// <summary>A panel; a plain one only where no opaque panel drawn later covers it.</summary>
+    private void DrawPanel(GameObject obj, Rectangle face, RlColor color, Image img, float rotation)
+    {
+        float radius = img.CornerRadius * ratio;
+        if (hidden == null || radius > 0 || rotation != 0 || img.Type == ImageType.Filled)
+        {
+            images.Panel(face, radius, color, img, rotation);
+            return;
+        }
+        Span<Rectangle> pieces = stackalloc Rectangle[OpaqueBands.PiecesRoom];
+        int n = hidden.Uncovered(obj, face, pieces);
+        for (int i = 0; i < n; i++) shapes.Rect(pieces[i], color);
+    }
+
     private void DrawNode(GameObject obj, float sinkPx)
     {
         if (!obj.ActiveInHierarchy) return;
@@ -116,7 +130,7 @@ internal sealed class UiRenderer
                     }
                     var picture = img.Sprite != null ? sprites.Get(img.Sprite) : null;
                     if (picture != null) images.Sprite(picture, face, color, img, rt.Rotation);
-                    else if (img.Sprite == null) images.Panel(face, img.CornerRadius * ratio, color, img, rt.Rotation);
+                    else if (img.Sprite == null) DrawPanel(obj, face, color, img, rt.Rotation);
                     break;
                 }
                 case Text text:

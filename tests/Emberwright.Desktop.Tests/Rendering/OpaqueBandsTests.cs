@@ -49,15 +49,14 @@ public class OpaqueBandsTests
             Ui.Panel(c, "Button", Solid).TopBand(0, 250).Object.AddComponent(new Button());
         });
         Assert.Equal((0f, 800f), band);
-        // A rounded panel leaves its corners see-through: only the rows between them count,
-        // so one at the window's edge covers nothing from it, and one over a solid bar adds its middle.
+        // A rounded panel's corners and soft rim are see-through: it never spans the window's width.
         Assert.Equal(0, Visible(c => Ui.Panel(c, "Top", Solid, 12).TopBand(0, 72)).Top, 0.01f);
         var stacked = Visible(c =>
         {
             Ui.Panel(c, "Bar", Solid).TopBand(0, 40);
             Ui.Panel(c, "Round", Solid, 12).TopBand(20, 80);
         });
-        Assert.Equal(88, stacked.Top, 0.01f);
+        Assert.Equal(40, stacked.Top, 0.01f);
     }
 
     [Fact]
@@ -80,5 +79,20 @@ public class OpaqueBandsTests
         // Reaching above the page's rows: drawn.
         bands.Visible(450, 800);
         Assert.False(bands.Covered(tile, tilePx with { Y = 380 }));
+        // A plain panel under part of the page is drawn only where the page leaves it in view.
+        var under = new Raylib_cs.Rectangle(0, 300, 450, 200);
+        Span<Raylib_cs.Rectangle> pieces = stackalloc Raylib_cs.Rectangle[OpaqueBands.PiecesRoom];
+        int n = bands.Uncovered(tile, under, pieces);
+        Assert.Equal(1, n);
+        Assert.Equal(new Raylib_cs.Rectangle(0, 300, 450, 100), pieces[0]);
+        // Cut around a smaller panel drawn later: four strips that keep every uncovered pixel.
+        var card = Ui.Panel(canvas, "Card2", Solid).Place(Anchor.Center, 0, 200, 100, 100).Object;
+        bands.Visible(450, 800);
+        n = bands.Uncovered(tile, new Raylib_cs.Rectangle(100, 50, 250, 250), pieces);
+        Assert.Equal(4, n);
+        float area = 0;
+        for (int i = 0; i < n; i++) area += pieces[i].Width * pieces[i].Height;
+        Assert.Equal(250 * 250 - 100 * 100, area, 0.5f);
+        _ = card;
     }
 }
