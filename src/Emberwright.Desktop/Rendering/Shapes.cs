@@ -98,19 +98,9 @@ internal sealed class Shapes
     /// <summary>A rect with round corners of <paramref name="radius"/> pixels (clamped to half the short side).</summary>
     public void RoundedRect(Rectangle r, float radius, RlColor c)
     {
-        var centre = RoundedFrame(r, radius, c);
-        if (centre.Width > 0 && centre.Height > 0) Quad(SolidSource, centre, c);
-    }
-
-    /// <summary>
-    /// The corners and edges of a rounded rect; returns its solid centre, left for the caller to
-    /// fill (whole, or only where nothing drawn later covers it). Empty when nothing is left.
-    /// </summary>
-    public Rectangle RoundedFrame(Rectangle r, float radius, RlColor c)
-    {
-        if (r.Width <= 0 || r.Height <= 0 || c.A == 0) return default;
+        if (r.Width <= 0 || r.Height <= 0 || c.A == 0) return;
         radius = MathF.Min(radius, MathF.Min(r.Width, r.Height) / 2f);
-        if (radius < 0.75f) return r;
+        if (radius < 0.75f) { Rect(r, c); return; }
         var (dx, h) = DiscFor(radius);
         dx += sheetX;
         float dy = sheetY;
@@ -132,7 +122,7 @@ internal sealed class Shapes
             Quad(new(dx, dy + h - 1, h, 2), new(x0, y0 + radius, radius, ih), c);
             Quad(new(dx + h, dy + h - 1, h, 2), new(x1 - radius, y0 + radius, radius, ih), c);
         }
-        return iw > 0 && ih > 0 ? new Rectangle(x0 + radius, y0 + radius, iw, ih) : default;
+        if (iw > 0 && ih > 0) Quad(SolidSource, new(x0 + radius, y0 + radius, iw, ih), c);
     }
 
     private void Quad(Rectangle src, Rectangle dst, RlColor c) => DrawTexturePro(disc, src, dst, Vector2.Zero, 0, c);

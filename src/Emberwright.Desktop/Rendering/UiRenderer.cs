@@ -76,19 +76,17 @@ internal sealed class UiRenderer
         }
     }
 
-    /// <summary>A panel; its solid part only where no opaque panel drawn later covers it.</summary>
+    /// <summary>A panel; a plain one only where no opaque panel drawn later covers it.</summary>
     private void DrawPanel(GameObject obj, Rectangle face, RlColor color, Image img, float rotation)
     {
         float radius = img.CornerRadius * ratio;
-        if (hidden == null || rotation != 0 || img.Type == ImageType.Filled)
+        if (hidden == null || radius > 0 || rotation != 0 || img.Type == ImageType.Filled)
         {
             images.Panel(face, radius, color, img, rotation);
             return;
         }
-        var solid = radius > 0 ? shapes.RoundedFrame(face, radius, color) : face;
-        if (solid.Width <= 0 || solid.Height <= 0 || color.A == 0) return;
         Span<Rectangle> pieces = stackalloc Rectangle[OpaqueBands.PiecesRoom];
-        int n = hidden.Uncovered(obj, solid, pieces);
+        int n = hidden.Uncovered(obj, face, pieces);
         for (int i = 0; i < n; i++) shapes.Rect(pieces[i], color);
     }
 
