@@ -32,10 +32,6 @@ public class AssistantProductionBench
         return game.gold;
     }
 
-    /// <summary>A whole workshop frame with the same ten levels at work.</summary>
-    [Benchmark]
-    public void WorkshopFrame() => host.Frame();
-
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();
 }

@@ -1,7 +1,7 @@
 namespace Emberwright.Desktop;
 
 /// <summary>What the player (or a test) asked for on the command line.</summary>
-internal sealed class DesktopOptions
+internal sealed record DesktopOptions
 {
     public string? DataDir { get; init; }
     public string? FontFile { get; init; }
@@ -10,6 +10,10 @@ internal sealed class DesktopOptions
     /// <summary>Prints the frame rate and the per-frame allocations every ten seconds.</summary>
     public bool Stats { get; init; }
     public bool Help { get; init; }
+    /// <summary>Seconds each phase of the window's benchmark runs; null plays the game.</summary>
+    public double? BenchmarkSeconds { get; init; }
+    /// <summary>Multisampling: on, off, or null for the default (off under software OpenGL).</summary>
+    public bool? Msaa { get; init; }
 }
 
 /// <summary>Parses the command line; a bad argument is an error message, never an exception.</summary>
@@ -30,6 +34,12 @@ internal static class CommandLine
                            German or French (or en, pl, uk, ru, de, fr)
           --script FILE    run an automation script (see below)
           --stats          print the frame rate and per-frame allocations every 10 s
+          --msaa MODE      multisampled edges: on, off or auto (the default: off
+                           under software OpenGL, where it costs more than it shows)
+          --benchmark SECONDS
+                           time the window uncapped: a bare window, then the
+                           workshop of a late-game save, then each page of the
+                           actions panel, SECONDS each; prints one line a phase
           --help           show this help and exit
 
         Script commands, one a line (# starts a comment):
@@ -48,6 +58,8 @@ internal static class CommandLine
     {
         string? dataDir = null, font = null, lang = null, script = null;
         bool stats = false, help = false;
+        bool? msaa = null;
+        double? benchmark = null;
         for (int i = 0; i < args.Count; i++)
         {
             var a = args[i];
@@ -63,7 +75,7 @@ internal static class CommandLine
                 case "--stats":
                     stats = true;
                     break;
-                case "--data-dir" or "--font" or "--lang" or "--script":
+                case "--data-dir" or "--font" or "--lang" or "--script" or "--msaa" or "--benchmark":
                     if (value == null)
                     {
                         if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
@@ -74,6 +86,21 @@ internal static class CommandLine
                     switch (name)
                     {
                         case "--data-dir": dataDir = value; break;
+                        case "--msaa":
+                            switch (value.ToLowerInvariant())
+                            {
+                                case "on": msaa = true; break;
+                                case "off": msaa = false; break;
+                                case "auto": msaa = null; break;
+                                default: return (null, $"--msaa: '{value}' is not on, off or auto.");
+                            }
+                            break;
+                        case "--benchmark":
+                            if (!double.TryParse(value, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var secs)
+                                || !(secs > 0) || secs > 3600)
+                                return (null, $"--benchmark: '{value}' is not a number of seconds (more than 0, at most 3600).");
+                            benchmark = secs;
+                            break;
                         case "--font":
                             if (!File.Exists(value)) return (null, $"--font: no such file: {value}");
                             font = value;
@@ -92,7 +119,7 @@ internal static class CommandLine
                     return (null, $"Unknown option '{a}'.");
             }
         }
-        return (new DesktopOptions { DataDir = dataDir, FontFile = font, Language = lang, ScriptFile = script, Stats = stats, Help = help }, null);
+        return (new DesktopOptions { DataDir = dataDir, FontFile = font, Language = lang, ScriptFile = script, Stats = stats, Help = help, Msaa = msaa, BenchmarkSeconds = benchmark }, null);
     }
 
     /// <summary>The engine's name of a language given by name or code, or null.</summary>

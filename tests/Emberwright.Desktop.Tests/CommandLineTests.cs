@@ -8,13 +8,17 @@ public class CommandLineTests
         var script = Path.GetTempFileName();
         try
         {
-            var (o, error) = CommandLine.Parse(["--data-dir", "/tmp/d", $"--script={script}", "--lang", "uk", "--stats"]);
+            var (o, error) = CommandLine.Parse(["--data-dir", "/tmp/d", $"--script={script}", "--lang", "uk", "--stats", "--msaa", "OFF", "--benchmark=2.5"]);
             Assert.Null(error);
             Assert.Equal("/tmp/d", o!.DataDir);
             Assert.Equal(script, o.ScriptFile);
             Assert.Equal("Ukrainian", o.Language);
             Assert.True(o.Stats);
             Assert.False(o.Help);
+            Assert.False(o.Msaa);
+            Assert.Equal(2.5, o.BenchmarkSeconds);
+            Assert.Null(CommandLine.Parse(["--msaa=auto"]).Options!.Msaa);
+            Assert.Null(CommandLine.Parse([]).Options!.BenchmarkSeconds);
         }
         finally { File.Delete(script); }
     }
@@ -34,6 +38,9 @@ public class CommandLineTests
     [InlineData("--font=/no/such.ttf", "--font: no such file")]
     [InlineData("--data-dir=", "--data-dir needs a value")]
     [InlineData("stray", "Unknown option 'stray'")]
+    [InlineData("--msaa=8x", "--msaa: '8x' is not on, off or auto")]
+    [InlineData("--benchmark=0", "--benchmark: '0' is not a number of seconds")]
+    [InlineData("--benchmark=soon", "--benchmark: 'soon' is not a number of seconds")]
     public void Bad_arguments_give_a_message(string arg, string message)
     {
         var (o, error) = CommandLine.Parse([arg]);

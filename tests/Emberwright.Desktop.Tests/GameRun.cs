@@ -50,7 +50,8 @@ internal sealed class GameRun : IDisposable
     }
 
     /// <summary>Starts the game with exactly these arguments after the dll's path.</summary>
-    public static GameRun StartRaw(string work, List<string> dllAndArgs, bool window, bool withDisplay = true, string? display = null)
+    public static GameRun StartRaw(string work, List<string> dllAndArgs, bool window, bool withDisplay = true, string? display = null,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet)) dotnet = "dotnet";
@@ -79,6 +80,8 @@ internal sealed class GameRun : IDisposable
             psi.Environment.Remove("DISPLAY");
             psi.Environment.Remove("WAYLAND_DISPLAY");
         }
+        if (environment != null)
+            foreach (var (k, v) in environment) psi.Environment[k] = v;
         var p = Process.Start(psi) ?? throw new InvalidOperationException("The game did not start.");
         p.StandardInput.Close();
         return new GameRun(p);

@@ -33,6 +33,8 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
     private Runtime? runtime;
     private IGameProbe probe = GameSetup.NoProbe;
     private bool quitAsked;
+    private BenchmarkRun? bench;
+    private readonly StartupTimer startup = new();
 
     public DesktopHost(DesktopOptions options, ScriptRunner? script)
     {
@@ -57,12 +59,25 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
         }
         Log.Sink = Log.ToStandardError;
         signals = new QuitSignals();
-        if (!WindowSetup.Open())
+        var options = this.options;
+        if (options.BenchmarkSeconds is { } benchSeconds)
+        {
+            bench = BenchmarkRun.Prepare(benchSeconds, Console.Out);
+            options = options with { DataDir = bench.DataDir };
+        }
+        var fontFiles = Task.Run(() => FontLocator.Locate(options.FontFile));
+        if (!WindowSetup.Open(options.Msaa, vsync: bench == null))
         {
             Console.Error.WriteLine("Emberwright could not open its window (no usable OpenGL display).");
             return ExitNoDisplay;
         }
-        renderer = new Renderer(FontLocator.Locate(options.FontFile));
+        bench?.RunFloor(clock, WindowSetup.Multisampled);
+        try { renderer = new Renderer(fontFiles.Result); }
+        catch (NoUsableFontException e)
+        {
+            Console.Error.WriteLine($"Emberwright: {e.Message}");
+            return ExitUsage;
+        }
         audio = new RaylibAudioBackend();
         RuntimeServices services;
         try { services = GameSetup.Services(options, clock, heldClocks, audio); }
@@ -97,7 +112,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
                 closing = true;
             }
             if (closing && closeGuard.MayClose(rt, lifecycle.Paused)) break;
-            if (quitAsked || rt.HasQuit || script?.Error != null) break;
+            if (quitAsked || rt.HasQuit || script?.Error != null || bench?.Done == true) break;
 
             double now = clock.Seconds;
             double step = now - last;
@@ -116,12 +131,15 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
             stats?.BeginFrame();
             rt.Input.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
             script?.BeforeFrame(this, now);
+            bench?.BeforeFrame(rt, now);
             stats?.BeginHostWork();
             input.Feed(rt.Input, rt.Ui, GetScreenHeight());
             stats?.EndHostWork();
             BeginDrawing();
             rt.Frame(draw);
             EndDrawing();
+            bench?.AfterFrame(clock.Seconds);
+            if (stats != null && startup.AfterFrame(rt) is { } started) Console.WriteLine(started);
             stats?.BeginHostWork();
             audio!.Update();
             stats?.EndHostWork();
@@ -184,5 +202,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
         if (IsWindowReady()) CloseWindow();
         signals?.Dispose();
         signals = null;
+        bench?.Dispose();
+        bench = null;
     }
 }

@@ -37,8 +37,8 @@ internal static class GameSetup
     public static IGameProbe Install(Runtime runtime, DesktopOptions options)
     {
         EmberwrightGame.Install(runtime);
-        // The workshop builds in a frame: keep the tips up long enough to be read.
-        Preloader.MinimumSeconds = 2.5f;
+        // The window opens while the synthesiser works.
+        AudioManager.SynthesiseOnWorker = true;
         // Asked for on the command line: play in it, and remember it as the settings would.
         if (options.Language != null) runtime.Localization.CurrentLanguage = options.Language;
         return new GameManagerProbe();

@@ -4,7 +4,7 @@ using static Raylib_cs.Raylib;
 
 namespace Emberwright.Desktop;
 
-/// <summary>Opening the game's window: portrait, resizable, vsynced at 60 frames per second, multisampled.</summary>
+/// <summary>Opening the game's window: portrait, resizable, vsynced at 60 frames per second, multisampled on hardware OpenGL.</summary>
 internal static class WindowSetup
 {
     public const int Width = 450;
@@ -21,19 +21,43 @@ internal static class WindowSetup
             + "Start it from a desktop session (or, for automation, under xvfb-run).";
     }
 
-    public static bool Open()
+    /// <summary>
+    /// Opens the window. Multisampling <paramref name="msaa"/> null means: only where the GL
+    /// renderer is hardware; under a software renderer it doubles the cost of a bare frame, and
+    /// the UI's edges are soft from their textures anyway.
+    /// </summary>
+    public static bool Multisampled { get; private set; }
+
+    public static bool Open(bool? msaa, bool vsync)
+    {
+        Multisampled = msaa == true;
+        if (!OpenWith(Multisampled, vsync)) return false;
+        if (msaa != null) return true;
+        var renderer = GlRenderer.Name();
+        if (GlRenderer.IsSoftware(renderer) || renderer == null) return true;
+        Multisampled = true;
+        // Hardware: open again, multisampled (nothing has been loaded into this context yet).
+        CloseWindow();
+        return OpenWith(true, vsync);
+    }
+
+    private static bool OpenWith(bool msaa, bool vsync)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         // No high-DPI flag: with a resizable window it misbehaves in this library version.
         // The canvas scales with the window height instead, so a larger window is a sharper one.
         // Always-run: otherwise the library blocks inside its event wait while the window is
         // minimised, and the frame loop never sees the minimise to pause (and save) the game.
-        SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        if (msaa) flags |= ConfigFlags.Msaa4xHint;
+        if (vsync) flags |= ConfigFlags.VSyncHint;
+        SetConfigFlags(flags);
         InitWindow(Width, Height, Title);
         if (!IsWindowReady()) return false;
         // Escape is the game's back key, never "close the window".
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(60);
+        // The benchmark runs uncapped.
+        SetTargetFPS(vsync ? 60 : 0);
         SetWindowMinSize(Width / 2, Height / 2);
         FitToScreen();
         return true;

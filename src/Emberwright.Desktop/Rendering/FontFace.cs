@@ -1,39 +1,39 @@
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using RlFont = Raylib_cs.Font;
 
 namespace Emberwright.Desktop;
 
 /// <summary>
-/// One typeface rasterised at a ladder of pixel sizes. Text is drawn from the smallest atlas
-/// at least as large as the drawn size (mipmapped, trilinear), so it is never blown up and only
-/// a little scaled down: sharp from the smallest label to the largest title. All sizes share the
-/// glyph order of the codepoint list, and advances come from the largest size, so layout does
-/// not depend on which atlas draws it.
+/// One typeface, rasterised when a size is first drawn. Small text gets an atlas of exactly
+/// the pixel size drawn (crisp glyphs on whole pixels); larger text is drawn from the smallest
+/// atlas of a short ladder at least as large, scaled down a little. No atlas is mipmapped.
+/// All sizes share the glyph order of the codepoint list, and advances come from one large
+/// reference size, so layout does not depend on which atlas draws it. Every size is packed
+/// into the UI's one texture atlas.
 /// </summary>
-internal sealed unsafe class FontFace : IGlyphSource, IDisposable
+internal sealed unsafe class FontFace : IGlyphSource
 {
-    public static readonly int[] Ladder = [14, 20, 28, 40, 56, 80, 112];
+    /// <summary>Sizes below this many pixels are rasterised at the size drawn.</summary>
+    public const int ExactBelow = 28;
+    public static readonly int[] Ladder = [28, 40, 56, 80, 112];
+    private const int ReferenceSize = 112;
+    private const int SmallestSize = 6;
 
-    private readonly RlFont[] sizes;
+    private readonly byte[]? data;
+    private readonly TextureAtlas? atlas;
+    private readonly Dictionary<int, GlyphAtlas?> atlases = new();
     private readonly float[] advanceEm;
     private readonly Dictionary<int, int> index = new();
     private readonly int fallback;
-    private readonly bool owned;
+    private readonly GlyphAtlas? builtIn;
 
-    private FontFace(RlFont[] sizes, bool owned)
+    private FontFace(byte[]? data, TextureAtlas? atlas, float[] advanceEm, int[] codepoints, GlyphAtlas? builtIn)
     {
-        this.sizes = sizes;
-        this.owned = owned;
-        var big = sizes[^1];
-        advanceEm = new float[big.GlyphCount];
-        for (int i = 0; i < big.GlyphCount; i++)
-        {
-            var g = big.Glyphs[i];
-            float adv = g.AdvanceX != 0 ? g.AdvanceX : big.Recs[i].Width + g.OffsetX;
-            advanceEm[i] = adv / big.BaseSize;
-            index.TryAdd(g.Value, i);
-        }
+        this.data = data;
+        this.atlas = atlas;
+        this.advanceEm = advanceEm;
+        this.builtIn = builtIn;
+        for (int i = 0; i < codepoints.Length; i++) index.TryAdd(codepoints[i], i);
         fallback = index.TryGetValue('?', out var q) ? q : 0;
         // Some fonts give the no-break spaces no width at all: they are as wide as a space, or a narrower one.
         if (index.TryGetValue(' ', out var space))
@@ -45,38 +45,48 @@ internal sealed unsafe class FontFace : IGlyphSource, IDisposable
 
     public string Source { get; private init; } = "";
 
-    /// <summary>Loads a TTF or OTF file's bytes at every ladder size; null when the library cannot read it.</summary>
-    public static FontFace? Load(byte[] data, string extension, string source)
+    /// <summary>Reads a TTF or OTF file's metrics; null when it is not a font the library can read.</summary>
+    public static FontFace? Load(byte[] data, string source, TextureAtlas atlas)
     {
-        var list = new List<RlFont>();
+        if (!FontFileCheck.LooksLikeFont(data)) return null;
         var cps = Codepoints.All;
+        GlyphInfo* glyphs;
         fixed (byte* d = data)
         fixed (int* c = cps)
-        fixed (byte* ext = System.Text.Encoding.ASCII.GetBytes(extension + "\0"))
+            glyphs = data.Length == 0 ? null : LoadFontData(d, data.Length, ReferenceSize, c, cps.Length, FontType.Default);
+        if (glyphs == null) return null;
+        var advances = new float[cps.Length];
+        var values = new int[cps.Length];
+        for (int i = 0; i < cps.Length; i++)
         {
-            foreach (var px in Ladder)
-            {
-                var f = LoadFontFromMemory((sbyte*)ext, d, data.Length, px, c, cps.Length);
-                if (f.GlyphCount == 0 || f.Texture.Id == 0 || f.Glyphs == null || f.BaseSize != px)
-                {
-                    if (f.Texture.Id != 0) UnloadFont(f);
-                    foreach (var done in list) UnloadFont(done);
-                    return null;
-                }
-                var tex = f.Texture;
-                GenTextureMipmaps(&tex);
-                f.Texture = tex;
-                SetTextureFilter(f.Texture, TextureFilter.Trilinear);
-                list.Add(f);
-            }
+            var g = glyphs[i];
+            float adv = g.AdvanceX != 0 ? g.AdvanceX : g.Image.Width + g.OffsetX;
+            advances[i] = adv / ReferenceSize;
+            values[i] = g.Value;
         }
-        return new FontFace(list.ToArray(), owned: true) { Source = source };
+        UnloadFontData(glyphs, cps.Length);
+        var face = new FontFace(data, atlas, advances, values, null) { Source = source };
+        // The first size proves the library can draw it, not only measure it.
+        return face.Pick(16) == null ? null : face;
     }
 
     /// <summary>The library's built-in pixel font: ASCII only, the last resort.</summary>
-    public static FontFace BuiltIn() => new([GetFontDefault()], owned: false) { Source = "built-in font" };
+    public static FontFace BuiltIn()
+    {
+        var f = GetFontDefault();
+        var advances = new float[f.GlyphCount];
+        var values = new int[f.GlyphCount];
+        for (int i = 0; i < f.GlyphCount; i++)
+        {
+            var g = f.Glyphs[i];
+            float adv = g.AdvanceX != 0 ? g.AdvanceX : f.Recs[i].Width + g.OffsetX;
+            advances[i] = adv / f.BaseSize;
+            values[i] = g.Value;
+        }
+        return new FontFace(null, null, advances, values, GlyphAtlas.BuiltIn(f)) { Source = "built-in font" };
+    }
 
-    public bool IsBuiltIn => !owned;
+    public bool IsBuiltIn => builtIn != null;
 
     public int IndexOf(int codepoint) => index.TryGetValue(codepoint, out var i) ? i : fallback;
 
@@ -84,17 +94,23 @@ internal sealed unsafe class FontFace : IGlyphSource, IDisposable
 
     public bool Has(int codepoint) => index.ContainsKey(codepoint);
 
-    /// <summary>The atlas to draw <paramref name="pixelSize"/> pixels from.</summary>
-    public RlFont Pick(float pixelSize)
+    /// <summary>The pixel size of the atlas that draws text of <paramref name="pixelSize"/> pixels.</summary>
+    public static int AtlasSize(float pixelSize)
     {
-        for (int i = 0; i < sizes.Length; i++)
-            if (sizes[i].BaseSize >= pixelSize * 0.97f) return sizes[i];
-        return sizes[^1];
+        if (pixelSize < ExactBelow - 0.5f) return Math.Max(SmallestSize, (int)MathF.Round(pixelSize));
+        foreach (var s in Ladder)
+            if (s >= pixelSize * 0.97f) return s;
+        return Ladder[^1];
     }
 
-    public void Dispose()
+    /// <summary>The glyphs to draw <paramref name="pixelSize"/> pixels from, rasterised the first time they are needed; null when they cannot be.</summary>
+    public GlyphAtlas? Pick(float pixelSize)
     {
-        if (!owned) return;
-        foreach (var f in sizes) UnloadFont(f);
+        if (builtIn != null) return builtIn;
+        int size = AtlasSize(pixelSize);
+        if (atlases.TryGetValue(size, out var f)) return f;
+        f = GlyphAtlas.Rasterise(data!, size, Codepoints.All, atlas!);
+        atlases[size] = f;
+        return f;
     }
 }

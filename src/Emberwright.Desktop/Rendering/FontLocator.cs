@@ -2,23 +2,30 @@ using System.Diagnostics;
 
 namespace Emberwright.Desktop;
 
-/// <summary>The font files the game draws with: a regular and a bold face, for Latin and for Cyrillic.</summary>
-internal sealed record FontFiles(string? Latin, string? LatinBold, string? Cyrillic, string? CyrillicBold);
+/// <summary>
+/// The font files the game draws with: a regular and a bold face, for Latin and for Cyrillic,
+/// as the system has them, and the file asked for with --font, which is tried first.
+/// </summary>
+internal sealed record FontFiles(string? Latin, string? LatinBold, string? Cyrillic, string? CyrillicBold)
+{
+    public string? Requested { get; init; }
+}
 
 /// <summary>
 /// Finds system fonts with fontconfig: the best sans-serif face for a Latin language with
-/// Polish letters and for a Cyrillic one, each in regular and bold.
+/// Polish letters and for a Cyrillic one, each in regular and bold. The host asks while its
+/// window opens.
 /// </summary>
 internal static class FontLocator
 {
     public static FontFiles Locate(string? fontFile)
     {
-        if (fontFile != null) return new FontFiles(fontFile, null, fontFile, null);
-        return new FontFiles(
-            Match("sans-serif:lang=pl"),
-            Match("sans-serif:bold:lang=pl"),
-            Match("sans-serif:lang=uk"),
-            Match("sans-serif:bold:lang=uk"));
+        // The system's fonts even with --font: they stand in when that file is not a font.
+        // Four fontconfig runs side by side: each waits mostly on starting its process.
+        var found = new[] { "sans-serif:lang=pl", "sans-serif:bold:lang=pl", "sans-serif:lang=uk", "sans-serif:bold:lang=uk" }
+            .Select(p => Task.Run(() => Match(p))).ToArray();
+        Task.WaitAll(found);
+        return new FontFiles(found[0].Result, found[1].Result, found[2].Result, found[3].Result) { Requested = fontFile };
     }
 
     /// <summary>A file the library can read (TTF or OTF) that fontconfig ranks best for the pattern.</summary>

@@ -26,7 +26,7 @@ internal sealed class ImageRenderer
             if (img.FillMethod == FillMethod.Radial360)
             {
                 if (amount >= 1f && radiusPx > 0) { shapes.RoundedRect(r, radiusPx, c); return; }
-                Radial(shapes.Texture, Shapes.SolidSource, r, amount, img.FillOrigin, c, solid: true);
+                Radial(shapes.Texture, shapes.SolidSource, r, amount, img.FillOrigin, c, solid: true);
                 return;
             }
             r = Crop(r, amount, img.FillMethod, img.FillOrigin, out _);
@@ -34,22 +34,24 @@ internal sealed class ImageRenderer
         if (rotation != 0 && radiusPx <= 0)
         {
             var centre = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
-            DrawTexturePro(shapes.Texture, Shapes.SolidSource, new Rectangle(centre.X, centre.Y, r.Width, r.Height), new Vector2(r.Width / 2, r.Height / 2), -rotation, c);
+            DrawTexturePro(shapes.Texture, shapes.SolidSource, new Rectangle(centre.X, centre.Y, r.Width, r.Height), new Vector2(r.Width / 2, r.Height / 2), -rotation, c);
             return;
         }
         if (radiusPx > 0) shapes.RoundedRect(r, radiusPx, c);
         else shapes.Rect(r, c);
     }
 
-    public void Sprite(Texture2D tex, Rectangle r, RlColor c, Image img, float rotation = 0)
+    public void Sprite(SpritePicture picture, Rectangle r, RlColor c, Image img, float rotation = 0)
     {
         if (img.PreserveAspect)
         {
-            float aspect = (float)tex.Width / tex.Height;
-            float w = MathF.Min(r.Width, r.Height * aspect), h = w / aspect;
-            r = new Rectangle(r.X + (r.Width - w) / 2, r.Y + (r.Height - h) / 2, w, h);
+            // Every sprite is square.
+            float w = MathF.Min(r.Width, r.Height);
+            r = new Rectangle(r.X + (r.Width - w) / 2, r.Y + (r.Height - w) / 2, w, w);
         }
-        var src = new Rectangle(0, 0, tex.Width, tex.Height);
+        var item = picture.Pick(MathF.Max(r.Width, r.Height));
+        var tex = item.Texture;
+        var src = item.Rect;
         if (img.Type == ImageType.Filled)
         {
             float amount = Math.Clamp(img.FillAmount, 0f, 1f);

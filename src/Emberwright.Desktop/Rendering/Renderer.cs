@@ -10,18 +10,22 @@ internal sealed class Renderer : IDisposable
 {
     private static readonly RlColor Background = new(34, 24, 20, 255);
 
+    private readonly TextureAtlas atlas;
     private readonly FontLibrary fonts;
     private readonly Shapes shapes;
     private readonly SpriteTextures sprites;
     private readonly TextRenderer texts;
     private readonly UiRenderer ui;
     private readonly SceneRenderer scene;
+    private readonly OpaqueBands bands = new();
 
     public Renderer(FontFiles fontFiles)
     {
-        fonts = new FontLibrary(fontFiles);
-        shapes = new Shapes();
-        sprites = new SpriteTextures();
+        atlas = new TextureAtlas();
+        try { fonts = new FontLibrary(fontFiles, atlas); }
+        catch { atlas.Dispose(); throw; }
+        shapes = new Shapes(atlas);
+        sprites = new SpriteTextures(atlas);
         texts = new TextRenderer(fonts);
         ui = new UiRenderer(shapes, texts, sprites);
         scene = new SceneRenderer(shapes);
@@ -31,11 +35,14 @@ internal sealed class Renderer : IDisposable
     {
         _ = runtime;
         ClearBackground(SceneRenderer.Background() ?? Background);
-        scene.Draw();
+        // The 3-D pass draws only what the UI's opaque top and bottom leave in view.
+        var (top, bottom) = bands.Visible(width, height);
+        if (bottom - top >= 1f) scene.Draw(width, top, bottom);
         // The UI is flat and drawn in any winding; culling is for the 3-D pass only.
         Rlgl.DrawRenderBatchActive();
+        GlRenderer.Flush();
         Rlgl.DisableBackfaceCulling();
-        ui.Draw(width, height);
+        ui.Draw(width, height, bands);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
@@ -44,7 +51,7 @@ internal sealed class Renderer : IDisposable
     {
         scene.Dispose();
         sprites.Dispose();
-        shapes.Dispose();
         fonts.Dispose();
+        atlas.Dispose();
     }
 }

@@ -32,8 +32,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         this.shapes = shapes;
         box = GenMeshCube(1, 1, 1);
-        sphere = GenMeshSphere(0.5f, 16, 24);
-        cylinder = GenMeshCylinder(0.5f, 1, 24);
+        // Low-poly: per-vertex light over a few hundred vertices looks the same at this size,
+        // and a software renderer pays for every vertex.
+        sphere = GenMeshSphere(0.5f, 10, 14);
+        cylinder = GenMeshCylinder(0.5f, 1, 14);
         plane = GenMeshPlane(1, 1, 1, 1);
         shader = LoadShaderFromMemory(WorldShader.Vertex, WorldShader.Fragment);
         material = LoadMaterialDefault();
@@ -57,7 +59,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return new RlColor(ToByte(c.X), ToByte(c.Y), ToByte(c.Z), (byte)255);
     }
 
-    public void Draw()
+    /// <summary>Draws the scene into the rows from <paramref name="top"/> to <paramref name="bottom"/> of the window.</summary>
+    public void Draw(int width, float top, float bottom)
     {
         var cam = Camera.Main;
         if (cam == null || !cam.IsActiveAndEnabled) return;
@@ -75,6 +78,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(Math.Max(0.01, cam.NearClipPlane), Math.Max(cam.NearClipPlane + 1, cam.FarClipPlane));
         SetLights();
         BeginMode3D(camera);
+        int y0 = (int)MathF.Floor(top);
+        BeginScissorMode(0, y0, width, (int)MathF.Ceiling(bottom) - y0);
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0); // front: the mirror turned every triangle over
         transparent.Clear();
@@ -90,6 +95,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
         DrawParticles(camera);
+        EndScissorMode();
         EndMode3D();
     }
 
@@ -148,7 +154,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 ref readonly var p = ref list[i];
                 var c = p.Color;
-                DrawBillboard(camera, shapes.Glow, Flip(p.Position), p.Size, new RlColor(ToByte(c.X), ToByte(c.Y), ToByte(c.Z), ToByte(c.W)));
+                DrawBillboardRec(camera, shapes.Glow.Texture, shapes.Glow.Rect, Flip(p.Position), new Vector2(p.Size, p.Size), new RlColor(ToByte(c.X), ToByte(c.Y), ToByte(c.Z), ToByte(c.W)));
             }
         }
         if (!any) return;

@@ -1,68 +1,74 @@
 using System.Collections.Concurrent;
 using Emberwright.Engine;
 using Emberwright.Game;
-using Raylib_cs;
-using static Raylib_cs.Raylib;
-using Image = Raylib_cs.Image;
 
 namespace Emberwright.Desktop;
 
+/// <summary>One sprite in the atlas at a few sizes, halving from the largest.</summary>
+internal sealed class SpritePicture(AtlasItem[] levels)
+{
+    /// <summary>The smallest size at least as large as <paramref name="pixels"/>, so it is shrunk at most by half.</summary>
+    public AtlasItem Pick(float pixels)
+    {
+        for (int i = levels.Length - 1; i > 0; i--)
+            if (levels[i].Width >= pixels) return levels[i];
+        return levels[0];
+    }
+}
+
 /// <summary>
-/// The game's sprites as textures. Every recipe is rasterised once, at 128 pixels, on worker
-/// threads as soon as the game starts; a sprite asked for before its turn is rasterised on the
-/// spot. Textures are mipmapped, so small icons stay smooth.
+/// The game's sprites in the UI's atlas. Every recipe is rasterised once, at 128 pixels, with its
+/// half and quarter sizes (so small icons stay smooth without GL mipmaps, which are slow to start
+/// under software GL), on worker threads as soon as the game starts; a sprite asked for before
+/// its turn is rasterised on the spot.
 /// </summary>
-internal sealed unsafe class SpriteTextures : IDisposable
+internal sealed class SpriteTextures : IDisposable
 {
     public const int Size = 128;
-    private readonly Dictionary<Sprite, Texture2D?> textures = new();
+    private const int Levels = 3;
+    private readonly TextureAtlas atlas;
+    private readonly Dictionary<Sprite, SpritePicture?> pictures = new();
     private readonly ConcurrentDictionary<string, byte[]> ready = new();
     private readonly CancellationTokenSource stop = new();
 
-    public SpriteTextures()
+    public SpriteTextures(TextureAtlas atlas)
     {
+        this.atlas = atlas;
         var all = Sprites.All;
         var token = stop.Token;
         Task.Run(() => Parallel.ForEach(all, new ParallelOptions { CancellationToken = token, MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) },
-            recipe => ready.TryAdd(recipe.Name, SpriteRasterizer.Rasterize(recipe, Size))), token)
+            recipe => ready.TryAdd(recipe.Name, MipChain.Build(SpriteRasterizer.Rasterize(recipe, Size), Size))), token)
             .ContinueWith(static t => _ = t.Exception, TaskContinuationOptions.OnlyOnFaulted);
     }
 
-    public Texture2D? Get(Sprite sprite)
+    public SpritePicture? Get(Sprite sprite)
     {
-        if (textures.TryGetValue(sprite, out var t)) return t;
+        if (pictures.TryGetValue(sprite, out var t)) return t;
         t = Upload(sprite.Name);
-        textures[sprite] = t;
+        pictures[sprite] = t;
         return t;
     }
 
-    private Texture2D? Upload(string name)
+    private SpritePicture? Upload(string name)
     {
-        if (!ready.TryGetValue(name, out var rgba))
+        if (!ready.TryRemove(name, out var chain))
         {
             if (!Sprites.TryGet(name, out var recipe))
             {
                 Log.Write($"No picture for sprite '{name}'.");
                 return null;
             }
-            rgba = SpriteRasterizer.Rasterize(recipe, Size);
+            chain = MipChain.Build(SpriteRasterizer.Rasterize(recipe, Size), Size);
         }
-        fixed (byte* p = rgba)
+        var levels = new AtlasItem[Levels];
+        int offset = 0;
+        for (int i = 0, s = Size; i < Levels; i++, s /= 2)
         {
-            var img = new Image { Data = p, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var tex = LoadTextureFromImage(img);
-            GenTextureMipmaps(&tex);
-            SetTextureFilter(tex, TextureFilter.Trilinear);
-            ready.TryRemove(name, out _);
-            return tex;
+            levels[i] = atlas.Add(s, s, chain.AsSpan(offset, s * s * 4));
+            offset += s * s * 4;
         }
+        return new SpritePicture(levels);
     }
 
-    public void Dispose()
-    {
-        stop.Cancel();
-        foreach (var t in textures.Values)
-            if (t is { } tex) UnloadTexture(tex);
-        textures.Clear();
-    }
+    public void Dispose() => stop.Cancel();
 }

@@ -57,6 +57,7 @@ internal sealed unsafe class TextRenderer
         if (size < 1f) return;
         var face = e.Face!;
         var atlas = face.Pick(size);
+        if (atlas == null) return;
         float lineH = layout.LineHeight * pixelsPerUnit;
         float blockH = layout.LineCount * lineH;
         var align = text.Alignment;
@@ -94,25 +95,30 @@ internal sealed unsafe class TextRenderer
         }
     }
 
-    private static void DrawLine(TextLayout layout, in LayoutLine line, FontFace face, Raylib_cs.Font atlas, float x, float y, float size, RlColor color, bool fauxBold)
+    private static void DrawLine(TextLayout layout, in LayoutLine line, FontFace face, GlyphAtlas atlas, float x, float y, float size, RlColor color, bool fauxBold)
     {
-        float scale = size / atlas.BaseSize;
-        float pad = atlas.GlyphPadding;
+        // An atlas made for this very size draws its glyphs unscaled, so they stay crisp; the
+        // pen still moves by the layout's advances, so the line keeps the width it was laid out at.
+        float scale = MathF.Abs(size - atlas.BaseSize) <= 0.5f ? 1f : size / atlas.BaseSize;
+        // Unscaled glyphs on whole pixels sample their texels exactly and need no margin; scaled
+        // ones take a little of the clear border so their soft edge is kept. Less margin, less fill.
+        float pad = scale == 1f ? 0f : atlas.GlyphPadding;
         float bold = fauxBold ? MathF.Max(0.6f, size * 0.035f) : 0f;
         var glyphs = layout.Glyphs;
-        float pen = x;
+        // One baseline for the whole line, on a whole pixel: no letter sits a pixel off its neighbours.
+        float baseY = MathF.Round(y);
+        float pen = MathF.Round(x);
         for (int i = line.Start, end = line.Start + line.Count; i < end; i++)
         {
             int g = glyphs[i];
             if (g < 0 || g >= atlas.GlyphCount) continue;
             var rec = atlas.Recs[g];
-            var info = atlas.Glyphs[g];
+            var offset = atlas.Offsets[g];
             if (rec.Width > 0 && rec.Height > 0)
             {
                 var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
-                // Snap to whole pixels so glyphs drawn at their own size stay crisp.
-                float gx = MathF.Round(pen + (info.OffsetX - pad) * scale);
-                float gy = MathF.Round(y + (info.OffsetY - pad) * scale);
+                float gx = MathF.Round(pen + (offset.X - pad) * scale);
+                float gy = baseY + MathF.Round((offset.Y - pad) * scale);
                 var dst = new Rectangle(gx, gy, src.Width * scale, src.Height * scale);
                 DrawTexturePro(atlas.Texture, src, dst, Vector2.Zero, 0, color);
                 if (bold > 0) DrawTexturePro(atlas.Texture, src, dst with { X = gx + bold }, Vector2.Zero, 0, color);

@@ -26,6 +26,7 @@ internal sealed class UiRenderer
     private readonly ImageRenderer images;
     private readonly ClipStack clips = new();
     private float ratio, screenH;
+    private OpaqueBands? hidden;
 
     public UiRenderer(Shapes shapes, TextRenderer texts, SpriteTextures sprites)
     {
@@ -35,8 +36,10 @@ internal sealed class UiRenderer
         images = new ImageRenderer(shapes);
     }
 
-    public void Draw(int screenWidth, int screenHeight)
+    /// <summary>Draws the canvases; <paramref name="hidden"/> (measured this frame) tells what lies under panels drawn later.</summary>
+    public void Draw(int screenWidth, int screenHeight, OpaqueBands hidden)
     {
+        this.hidden = hidden;
         screenH = screenHeight;
         ratio = Canvas.Ratio;
         clips.Reset(new Rectangle(0, 0, screenWidth, screenHeight));
@@ -68,9 +71,23 @@ internal sealed class UiRenderer
             var c = p.Color;
             var at = new Vector2((pivot.X + p.Position.X - origin.X) * ratio, screenH - (pivot.Y + p.Position.Y - origin.Y) * ratio);
             float size = p.Size * ratio;
-            DrawTexturePro(shapes.Glow, new Rectangle(0, 0, shapes.Glow.Width, shapes.Glow.Height),
+            DrawTexturePro(shapes.Glow.Texture, shapes.Glow.Rect,
                 new Rectangle(at.X - size / 2, at.Y - size / 2, size, size), Vector2.Zero, 0, RlColors.From(new Engine.Color(c.X, c.Y, c.Z, c.W)));
         }
+    }
+
+    /// <summary>A panel; a plain one only where no opaque panel drawn later covers it.</summary>
+    private void DrawPanel(GameObject obj, Rectangle face, RlColor color, Image img, float rotation)
+    {
+        float radius = img.CornerRadius * ratio;
+        if (hidden == null || radius > 0 || rotation != 0 || img.Type == ImageType.Filled)
+        {
+            images.Panel(face, radius, color, img, rotation);
+            return;
+        }
+        Span<Rectangle> pieces = stackalloc Rectangle[OpaqueBands.PiecesRoom];
+        int n = hidden.Uncovered(obj, face, pieces);
+        for (int i = 0; i < n; i++) shapes.Rect(pieces[i], color);
     }
 
     private void DrawNode(GameObject obj, float sinkPx)
@@ -88,12 +105,13 @@ internal sealed class UiRenderer
             if (comps[i] is Button b && b.Enabled) button = b;
             else if (comps[i] is Mask m && m.Enabled) masked = true;
         }
-        bool visible = clips.Overlaps(px);
+        bool visible = clips.Overlaps(px) && hidden?.Covered(obj, px) != true;
         float childSink = sinkPx;
         for (int i = 0; i < comps.Count; i++)
         {
             var comp = comps[i];
             if (!visible || !comp.Enabled) continue;
+            if (comp is Image or Text or ParticleSystem) clips.Commit();
             switch (comp)
             {
                 case Image img:
@@ -110,9 +128,9 @@ internal sealed class UiRenderer
                         var lip = face with { Y = face.Y + (Lip * ratio - sink) };
                         images.Panel(lip, img.CornerRadius * ratio, RlColors.Scale(color, 0.58f), img);
                     }
-                    var tex = img.Sprite != null ? sprites.Get(img.Sprite) : null;
-                    if (tex is { } t) images.Sprite(t, face, color, img, rt.Rotation);
-                    else if (img.Sprite == null) images.Panel(face, img.CornerRadius * ratio, color, img, rt.Rotation);
+                    var picture = img.Sprite != null ? sprites.Get(img.Sprite) : null;
+                    if (picture != null) images.Sprite(picture, face, color, img, rt.Rotation);
+                    else if (img.Sprite == null) DrawPanel(obj, face, color, img, rt.Rotation);
                     break;
                 }
                 case Text text:
@@ -128,6 +146,7 @@ internal sealed class UiRenderer
                     break;
             }
         }
+        hidden?.Drawn(obj);
         if (masked)
         {
             if (!clips.Push(px)) { clips.Pop(); return; }

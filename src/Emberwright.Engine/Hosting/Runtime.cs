@@ -27,7 +27,8 @@ public sealed class Runtime
 {
     private static Runtime? current;
     private readonly List<Component> components = new(1024);
-    private readonly List<Component> pendingStart = new(64);
+    private readonly FrameLists lists = new();
+    private readonly Action<Component> start, update, lateUpdate;
     private readonly List<GameObject> pendingDestroy = new(16);
     private bool componentsDirty;
     private double lastClock;
@@ -52,6 +53,9 @@ public sealed class Runtime
         Notifications = services.Notifications ?? new LocalNotifications(services.Store, services.WallClock);
         GameServices = services.GameServices ?? new LocalGameServices(services.Store, services.WallClock);
         lastClock = services.Clock.Seconds;
+        start = Start;
+        update = Update;
+        lateUpdate = LateUpdate;
     }
 
     /// <summary>The runtime of the running application.</summary>
@@ -79,6 +83,9 @@ public sealed class Runtime
     public bool QuitRequested { get; private set; }
     public bool HasQuit { get; private set; }
     public int LiveComponentCount => components.Count;
+    /// <summary>Components that take per-frame calls now (some may have been switched off since the last walk).</summary>
+    internal int UpdatingCount => lists.Updating;
+    internal int WaitingToStartCount => lists.WaitingToStart;
 
     /// <summary>Builds the scene with this build index at once (start of the application).</summary>
     public void Boot(int buildIndex = 0)
@@ -131,40 +138,26 @@ public sealed class Runtime
         if (QuitRequested) DeliverQuit();
     }
 
-    private void RunStarts()
+    private void RunStarts() => lists.RunStarts(start);
+
+    private void RunUpdates(bool late) => lists.RunUpdates(late ? lateUpdate : update);
+
+    private static void Start(Component c)
     {
-        if (pendingStart.Count == 0) return;
-        // Components added by a Start call get theirs in the next frame.
-        int n = pendingStart.Count;
-        int keep = 0;
-        for (int i = 0; i < n; i++)
-        {
-            var c = pendingStart[i];
-            if (c.destroyed || c.started) continue;
-            // Asleep (inactive or disabled): it comes back when it wakes (OnActivityChanged).
-            if (!c.IsActiveAndEnabled) { c.startQueued = false; continue; }
-            c.started = true;
-            try { c.Start(); }
-            catch (Exception e) { LogFailure(c, "Start", e); }
-        }
-        for (int i = n; i < pendingStart.Count; i++) pendingStart[keep++] = pendingStart[i];
-        pendingStart.RemoveRange(keep, pendingStart.Count - keep);
+        try { c.Start(); }
+        catch (Exception e) { LogFailure(c, "Start", e); }
     }
 
-    private void RunUpdates(bool late)
+    private static void Update(Component c)
     {
-        int n = components.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var c = components[i];
-            if (!c.started || c.destroyed || !c.WantsUpdate || !c.IsActiveAndEnabled) continue;
-            try
-            {
-                if (late) c.LateUpdate();
-                else c.Update();
-            }
-            catch (Exception e) { LogFailure(c, late ? "LateUpdate" : "Update", e); }
-        }
+        try { c.Update(); }
+        catch (Exception e) { LogFailure(c, "Update", e); }
+    }
+
+    private static void LateUpdate(Component c)
+    {
+        try { c.LateUpdate(); }
+        catch (Exception e) { LogFailure(c, "LateUpdate", e); }
     }
 
     private static void LogFailure(Component c, string phase, Exception e)
@@ -180,16 +173,9 @@ public sealed class Runtime
 
     internal void Register(Component c)
     {
+        lists.Number(c);
         components.Add(c);
         OnActivityChanged(c);
-        QueueStart(c);
-    }
-
-    private void QueueStart(Component c)
-    {
-        if (c.started || c.startQueued || c.destroyed) return;
-        c.startQueued = true;
-        pendingStart.Add(c);
     }
 
     internal void OnActivityChanged(Component c)
@@ -204,7 +190,6 @@ public sealed class Runtime
             if (c.destroyed) return;
         }
         bool shouldRun = c.Enabled && go.ActiveInHierarchy;
-        if (shouldRun) QueueStart(c);
         if (shouldRun && !c.enabledCalled)
         {
             c.enabledCalled = true;
@@ -218,6 +203,7 @@ public sealed class Runtime
             catch (Exception e) { LogFailure(c, "OnDisable", e); }
         }
         if (!go.ActiveInHierarchy) Routines.EndOwnedBy(c);
+        else if (c.IsActiveAndEnabled) lists.Activated(c);
     }
 
     internal void Destroy(GameObject obj, float delay)

@@ -11,8 +11,9 @@ public abstract class Component
 {
     private bool enabled = true;
     internal bool awoken, started, enabledCalled, destroyed;
-    // Waiting in the runtime's list of first-frame calls.
-    internal bool startQueued;
+    // The runtime's bookkeeping: the order of registration, and which of its lists hold this.
+    internal long order;
+    internal bool listedToStart, listedToUpdate;
 
     public GameObject GameObject { get; internal set; } = null!;
     public Transform Transform => GameObject.Transform;

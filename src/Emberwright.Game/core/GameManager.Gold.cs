@@ -6,6 +6,7 @@ namespace Emberwright.Game;
 public sealed partial class GameManager
 {
     private double shownGold = double.NaN;
+    private readonly AmountText goldShown = new(), netWorthShown = new();
 
     /// <summary>Credits gold: doubled during double profit, ten times for a magic item (so 20 times with both).</summary>
     public void AddGold(double value, bool magicItemForged, bool doubleTimeProfit, bool inUpdate)
@@ -46,7 +47,7 @@ public sealed partial class GameManager
     {
         if (goldText == null || gold.Equals(shownGold)) return;
         shownGold = gold;
-        goldText.Content = NumbersTools.Format(gold);
+        goldShown.Show(goldText, gold);
     }
 
     public void RefreshRubies()
@@ -58,7 +59,7 @@ public sealed partial class GameManager
     public void RefreshNetWorthInfo()
     {
         double worth = netWorth + gold;
-        if (netWorthText != null) netWorthText.Content = NumbersTools.Format(worth);
+        netWorthShown.Show(netWorthText, worth);
         StatsManager.OnNetWorthChange(worth);
         MissionManager.OnNetWorthChanged(worth);
         AchievementsManager.OnNetWorthChanged(StatsManager.mostNetWorth);

@@ -25,28 +25,46 @@ public static class NumbersTools
 
     public static string FormatedText(double value)
     {
-        if (value == 0) return "0";
-        // Small and negative amounts: the player's own decimal separator.
-        if (value < 1000 || double.IsNaN(value)) return value.ToString("0.##", CultureInfo.CurrentCulture);
-        if (double.IsPositiveInfinity(value)) return "infinity";
+        Span<char> text = stackalloc char[MaxLength];
+        return new string(text[..Format(value, text)]);
+    }
 
-        string text = value.ToString("0.00", CultureInfo.InvariantCulture);
+    /// <summary>Room enough for any amount <see cref="Format(double, Span{char})"/> writes (a small amount is written out in full).</summary>
+    public const int MaxLength = 330;
+
+    /// <summary>Writes the amount into <paramref name="into"/> (at least <see cref="MaxLength"/> long); returns its length.</summary>
+    public static int Format(double value, Span<char> into)
+    {
+        if (value == 0) return Put("0", into);
+        // Small and negative amounts: the player's own decimal separator.
+        if (value < 1000 || double.IsNaN(value))
+            return value.TryFormat(into, out int n, "0.##", CultureInfo.CurrentCulture) ? n : Put("infinity", into);
+        if (double.IsPositiveInfinity(value)) return Put("infinity", into);
+
+        // Up to 309 digits before the point.
+        Span<char> text = stackalloc char[320];
+        value.TryFormat(text, out int written, "0.00", CultureInfo.InvariantCulture);
         // The leading digits are counted from the text itself: counting them from the value
         // rounded to a whole number would put 9 999.5 one scale too high ("99.99K").
-        int digits = text.Length - 3;
-        if (digits > 3 * ShortScales.Count) return "infinity";
+        int digits = written - 3;
+        if (digits > 3 * ShortScales.Count) return Put("infinity", into);
         int lead = digits % 3;
         if (lead == 0) lead = 3;
 
-        Span<char> result = stackalloc char[6];
-        text.AsSpan(0, lead).CopyTo(result);
-        result[lead] = '.';
-        result[lead + 1] = text[lead];
-        result[lead + 2] = text[lead + 1];
+        text[..lead].CopyTo(into);
+        into[lead] = '.';
+        into[lead + 1] = text[lead];
+        into[lead + 2] = text[lead + 1];
         int length = lead + 3;
-        for (int i = 0; i < 2 && result[length - 1] == '0'; i++) length--;
-        if (result[length - 1] == '.') length--;
-        return string.Concat(result[..length], ShortScales[(digits - lead) / 3 - 1]);
+        for (int i = 0; i < 2 && into[length - 1] == '0'; i++) length--;
+        if (into[length - 1] == '.') length--;
+        return length + Put(ShortScales[(digits - lead) / 3 - 1], into[length..]);
+    }
+
+    private static int Put(string s, Span<char> into)
+    {
+        s.AsSpan().CopyTo(into);
+        return s.Length;
     }
 
     /// <summary>Characters of the value rounded to a whole number (halves away from zero).</summary>

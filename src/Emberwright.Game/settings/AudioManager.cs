@@ -1,3 +1,4 @@
+using System.Collections;
 using Emberwright.Engine;
 
 namespace Emberwright.Game;
@@ -5,7 +6,9 @@ namespace Emberwright.Game;
 /// <summary>
 /// The music player, kept for the whole run: one looping track, the workshop's or the
 /// mini-games'. Muting pauses the track where it is; the two mute states are stored. The
-/// clips are synthesised once per process.
+/// clips are synthesised once per process: at once when first needed, or, where the host asks
+/// for it, on a worker from the start, so that the window opens without waiting for the
+/// synthesiser; until they are ready, effects are skipped and the track starts when it can.
 /// </summary>
 public sealed class AudioManager : SingleInstance<AudioManager>
 {
@@ -13,7 +16,30 @@ public sealed class AudioManager : SingleInstance<AudioManager>
     public const string MusicMutedKey = "musicmuted";
     public const string SoundMutedKey = "soundmuted";
 
-    private static readonly Lazy<Dictionary<string, AudioClip>> clips = new(() => Sounds.RenderAll());
+    private static Task<Dictionary<string, AudioClip>>? rendering;
+    private static bool synthFailureLogged;
+
+    /// <summary>Set by a host before the first scene: the clips are made on a worker thread.</summary>
+    public static bool SynthesiseOnWorker { get; set; }
+
+    private static Task<Dictionary<string, AudioClip>> Rendering()
+        => rendering ??= SynthesiseOnWorker ? Task.Run(() => Sounds.RenderAll()) : Task.FromResult(Sounds.RenderAll());
+
+    /// <summary>The clips by name, or null while they are still being made.</summary>
+    private static Dictionary<string, AudioClip>? Clips
+    {
+        get
+        {
+            var t = Rendering();
+            if (t.IsCompletedSuccessfully) return t.Result;
+            if (t.IsFaulted && !synthFailureLogged)
+            {
+                synthFailureLogged = true;
+                Log.Write($"The sounds could not be made: {t.Exception?.InnerException?.Message}; the game runs silent.");
+            }
+            return null;
+        }
+    }
 
     public static bool musicMuted, soundMuted;
 
@@ -27,23 +53,54 @@ public sealed class AudioManager : SingleInstance<AudioManager>
 
     protected override bool KeptAcrossScenes => true;
 
-    /// <summary>A synthesised clip by its recipe name (null for an unknown name).</summary>
-    public static AudioClip? Clip(string name) => clips.Value.GetValueOrDefault(name);
+    /// <summary>A synthesised clip by its recipe name (null for an unknown name, or while the clips are being made).</summary>
+    public static AudioClip? Clip(string name) => Clips?.GetValueOrDefault(name);
 
     protected override void OnAwake()
     {
         musicAudioSource = GameObject.AddComponent(new AudioSource { Volume = 1f });
-        mainClip = Clip(Sounds.MainMusic);
-        minigameClip = Clip(Sounds.MinigameMusic);
+        _ = Rendering();
+        TakeClips();
         MuteSound(IsSoundMuted());
         MuteMusic(IsMusicMuted(), false);
     }
 
     /// <summary>The workshop's track; the same track already under way goes on.</summary>
-    public static void PlayMainClip() => Instance?.PlayTrack(Instance.mainClip);
+    public static void PlayMainClip() => Instance?.PlayTrack(Sounds.MainMusic);
 
     /// <summary>The mini-games' track.</summary>
-    public static void PlayMinigameClip() => Instance?.PlayTrack(Instance.minigameClip);
+    public static void PlayMinigameClip() => Instance?.PlayTrack(Sounds.MinigameMusic);
+
+    private string? trackWaiting;
+
+    private void TakeClips()
+    {
+        if (mainClip != null || Clips == null) return;
+        mainClip = Clip(Sounds.MainMusic);
+        minigameClip = Clip(Sounds.MinigameMusic);
+    }
+
+    private void PlayTrack(string name)
+    {
+        TakeClips();
+        if (Clips == null)
+        {
+            if (Rendering().IsFaulted) return;
+            // Still synthesising: the last track asked for starts once the clips are there.
+            if (trackWaiting == null) StartRoutine(PlayWhenReady());
+            trackWaiting = name;
+            return;
+        }
+        PlayTrack(name == Sounds.MainMusic ? mainClip : minigameClip);
+    }
+
+    private IEnumerator PlayWhenReady()
+    {
+        while (Clips == null && !Rendering().IsFaulted) yield return null;
+        var name = trackWaiting;
+        trackWaiting = null;
+        if (name != null) PlayTrack(name);
+    }
 
     private void PlayTrack(AudioClip? clip)
     {

@@ -27,13 +27,6 @@ public sealed class Preloader : Component
     /// <summary>The scene loaded behind the tips; none keeps the loading screen up.</summary>
     public string? sceneToLoad = EmberwrightGame.MainSceneName;
 
-    /// <summary>
-    /// Real seconds the tips stay up at least. The workshop builds within a frame, and in a
-    /// window a loading screen that only flashes tells the player nothing, so the desktop
-    /// host asks for a couple of seconds; headless runs go straight on.
-    /// </summary>
-    public static float MinimumSeconds { get; set; }
-
     public SceneLoad? Loading { get; private set; }
 
     protected override void Start()
@@ -43,14 +36,9 @@ public sealed class Preloader : Component
         loadingInfo.Clear();
         for (int i = 1; i <= TIPS_NUMBER; i++)
             loadingInfo.Add(LocalizationText.GetText(string.Format(CultureInfo.InvariantCulture, TipKeyFormat, i)));
-        if (!string.IsNullOrEmpty(sceneToLoad)) StartRoutine(LoadAfterMinimum(sceneToLoad));
+        // The tips show only as long as the workshop takes to load.
+        if (!string.IsNullOrEmpty(sceneToLoad)) Loading = Scenes.LoadAsync(sceneToLoad);
         StartRoutine(RotateTips());
-    }
-
-    private IEnumerator LoadAfterMinimum(string scene)
-    {
-        if (MinimumSeconds > 0) yield return new WaitRealSeconds(MinimumSeconds);
-        Loading = Scenes.LoadAsync(scene);
     }
 
     private IEnumerator RotateTips()

@@ -1,0 +1,41 @@
+using Emberwright.Engine;
+using Emberwright.Game;
+
+namespace Emberwright.Desktop;
+
+/// <summary>
+/// A late-game save for the benchmark, made by playing the real game headless into a data
+/// folder: every recipe unlocked and upgraded past its second picture, every assistant hired
+/// and trained, an auto-seller on every level, most power-ups bought, the tutorial done.
+/// </summary>
+internal static class LateGameSave
+{
+    public static void Write(string dataDir)
+    {
+        var store = FileKeyValueStore.Open(dataDir);
+        // Real clocks' readings, so the window's start finds no time away to pay out.
+        var options = new HeadlessOptions
+        {
+            Store = store,
+            Now = DateTime.Now,
+            BootSeconds = new SystemBootClock().SecondsSinceBoot,
+        };
+        using var host = EmberwrightGame.StartHeadless(options);
+        host.RunUntilScene(EmberwrightGame.MainSceneName);
+        host.Frames(2);
+        var gm = GameManager.Instance ?? throw new InvalidOperationException("The workshop did not start.");
+        for (int step = 1; step <= 6; step++) SaveManager.SetString("Tutorial" + step, "true");
+        gm.gold = 1e150;
+        for (int level = 1; level <= GameManager.LEVELS; level++)
+        {
+            for (int i = 0; i < 120; i++) gm.UpgradeForgeItem(level);
+            for (int i = 0; i < 80; i++) gm.UpgradeAssistant(level);
+            gm.ownedSellers[level - 1] = true;
+        }
+        for (int i = 0; i < 40; i++) gm.BuyAllAvailablePowerUps();
+        gm.gold = 3.2e120;
+        gm.CountGoldPerSec();
+        host.Step(1);
+        host.Pause();
+    }
+}

@@ -1,0 +1,51 @@
+using System.Runtime.InteropServices;
+
+namespace Emberwright.Desktop;
+
+/// <summary>
+/// Which OpenGL renderer the window got, read with glGetString once the context is current,
+/// and whether it rasterises on the CPU (where multisampling costs more than it shows).
+/// </summary>
+internal static unsafe class GlRenderer
+{
+    private const uint GL_RENDERER = 0x1F01;
+    private static readonly string[] SoftwareNames = ["llvmpipe", "softpipe", "swrast", "software", "swiftshader", "gdi generic", "basic render"];
+
+    private static nint flush = -1;
+
+    /// <summary>The renderer's name, or null when the GL library cannot be asked.</summary>
+    public static string? Name()
+    {
+        var fn = Export("glGetString");
+        if (fn == 0) return null;
+        var text = ((delegate* unmanaged<uint, byte*>)fn)(GL_RENDERER);
+        return text == null ? null : Marshal.PtrToStringUTF8((nint)text);
+    }
+
+    /// <summary>
+    /// Hands the commands so far to the driver to start on (glFlush): a software renderer then
+    /// rasterises the 3-D pass on its threads while this one builds the UI.
+    /// </summary>
+    public static void Flush()
+    {
+        if (flush == -1) flush = Export("glFlush");
+        if (flush != 0) ((delegate* unmanaged<void>)flush)();
+    }
+
+    private static nint Export(string name)
+    {
+        string lib = OperatingSystem.IsWindows() ? "opengl32.dll"
+            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
+            : "libGL.so.1";
+        if (!NativeLibrary.TryLoad(lib, out var handle)) return 0;
+        return NativeLibrary.TryGetExport(handle, name, out var fn) ? fn : 0;
+    }
+
+    public static bool IsSoftware(string? name)
+    {
+        if (name == null) return false;
+        foreach (var s in SoftwareNames)
+            if (name.Contains(s, StringComparison.OrdinalIgnoreCase)) return true;
+        return false;
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Emberwright.Desktop;
+
+/// <summary>One size of a typeface: where each glyph sits in a texture (the UI's atlas) and how it is placed.</summary>
+internal sealed unsafe class GlyphAtlas
+{
+    /// <summary>Clear pixels around each glyph, so scaled glyphs keep their soft edge.</summary>
+    public const int Padding = 2;
+
+    private GlyphAtlas(Texture2D texture, int baseSize, int padding, Rectangle[] recs, Vector2[] offsets)
+    {
+        Texture = texture;
+        BaseSize = baseSize;
+        GlyphPadding = padding;
+        Recs = recs;
+        Offsets = offsets;
+    }
+
+    public Texture2D Texture { get; }
+    public int BaseSize { get; }
+    public int GlyphPadding { get; }
+    public Rectangle[] Recs { get; }
+    public Vector2[] Offsets { get; }
+    public int GlyphCount => Recs.Length;
+
+    /// <summary>Rasterises the codepoints at <paramref name="size"/> pixels into the atlas; null when the library cannot.</summary>
+    public static GlyphAtlas? Rasterise(byte[] data, int size, int[] codepoints, TextureAtlas atlas)
+    {
+        int n = codepoints.Length;
+        GlyphInfo* glyphs;
+        fixed (byte* d = data)
+        fixed (int* c = codepoints)
+            glyphs = LoadFontData(d, data.Length, size, c, n, FontType.Default);
+        if (glyphs == null) return null;
+        Rectangle* rects = null;
+        var image = GenImageFontAtlas(glyphs, &rects, n, size, Padding, 0);
+        try
+        {
+            if (image.Data == null || rects == null || image.Format != PixelFormat.UncompressedGrayAlpha) return null;
+            int w = image.Width, h = image.Height;
+            // White glyphs whose alpha is the coverage, as the library draws its own font atlases.
+            var rgba = new byte[w * h * 4];
+            var src = (byte*)image.Data;
+            for (int i = 0; i < w * h; i++)
+            {
+                rgba[i * 4] = rgba[i * 4 + 1] = rgba[i * 4 + 2] = 255;
+                rgba[i * 4 + 3] = src[i * 2 + 1];
+            }
+            var item = atlas.Add(w, h, rgba);
+            var recs = new Rectangle[n];
+            var offsets = new Vector2[n];
+            for (int i = 0; i < n; i++)
+            {
+                var r = rects[i];
+                recs[i] = new Rectangle(r.X + item.Rect.X, r.Y + item.Rect.Y, r.Width, r.Height);
+                offsets[i] = new Vector2(glyphs[i].OffsetX, glyphs[i].OffsetY);
+            }
+            return new GlyphAtlas(item.Texture, size, Padding, recs, offsets);
+        }
+        finally
+        {
+            UnloadFontData(glyphs, n);
+            if (rects != null) MemFree(rects);
+            if (image.Data != null) UnloadImage(image);
+        }
+    }
+
+    /// <summary>The library's built-in font, drawn from its own texture.</summary>
+    public static GlyphAtlas BuiltIn(Raylib_cs.Font f)
+    {
+        var recs = new Rectangle[f.GlyphCount];
+        var offsets = new Vector2[f.GlyphCount];
+        for (int i = 0; i < f.GlyphCount; i++)
+        {
+            recs[i] = f.Recs[i];
+            offsets[i] = new Vector2(f.Glyphs[i].OffsetX, f.Glyphs[i].OffsetY);
+        }
+        return new GlyphAtlas(f.Texture, f.BaseSize, f.GlyphPadding, recs, offsets);
+    }
+}

@@ -1,0 +1,75 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Emberwright.Desktop;
+
+/// <summary>A picture's place in the atlas: the page's texture and the rect it covers there.</summary>
+internal readonly record struct AtlasItem(Texture2D Texture, Rectangle Rect)
+{
+    public float Width => Rect.Width;
+    public float Height => Rect.Height;
+}
+
+/// <summary>
+/// One big texture for the UI's pictures: the shapes, every sprite and every font size are packed
+/// into it on shelves as they are first needed, so the UI draws from one texture and batches
+/// without switching (each switch costs a flush, dear under software GL). A full page opens
+/// another. Each item is uploaded with a clear border, so bilinear sampling never bleeds.
+/// </summary>
+internal sealed unsafe class TextureAtlas : IDisposable
+{
+    public const int PageSize = 2048;
+    private const int Border = 2;
+
+    private readonly List<Texture2D> pages = new();
+    private int shelfX, shelfY, shelfH;
+    private byte[] scratch = new byte[64 * 64 * 4];
+
+    public int PageCount => pages.Count;
+
+    /// <summary>Packs a <paramref name="width"/> × <paramref name="height"/> RGBA picture; returns where it went.</summary>
+    public AtlasItem Add(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        int w = width + 2 * Border, h = height + 2 * Border;
+        if (w > PageSize || h > PageSize) throw new ArgumentException($"A picture of {width} × {height} does not fit an atlas page.");
+        if (pages.Count == 0) NewPage();
+        if (shelfX + w > PageSize) { shelfY += shelfH; shelfX = 0; shelfH = 0; }
+        if (shelfY + h > PageSize) NewPage();
+        int x = shelfX, y = shelfY;
+        shelfX += w;
+        shelfH = Math.Max(shelfH, h);
+
+        int bytes = w * h * 4;
+        if (scratch.Length < bytes) scratch = new byte[Math.Max(bytes, scratch.Length * 2)];
+        var dst = scratch.AsSpan(0, bytes);
+        dst.Clear();
+        for (int row = 0; row < height; row++)
+            rgba.Slice(row * width * 4, width * 4).CopyTo(dst[((((row + Border) * w) + Border) * 4)..]);
+        var page = pages[^1];
+        fixed (byte* p = scratch)
+            UpdateTextureRec(page, new Rectangle(x, y, w, h), p);
+        return new AtlasItem(page, new Rectangle(x + Border, y + Border, width, height));
+    }
+
+    private void NewPage()
+    {
+        var tex = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = PageSize,
+            Height = PageSize,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        SetTextureFilter(tex, TextureFilter.Bilinear);
+        SetTextureWrap(tex, TextureWrap.Clamp);
+        pages.Add(tex);
+        shelfX = shelfY = shelfH = 0;
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in pages) UnloadTexture(t);
+        pages.Clear();
+    }
+}
