@@ -21,7 +21,9 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
     private readonly DesktopOptions options;
     private readonly ScriptRunner? script;
     private readonly StopwatchClock clock = new();
-    private readonly Lifecycle lifecycle = new();
+    private readonly HeldClocks heldClocks = new(new SystemBootClock(), new SystemWallClock());
+    private readonly LifecycleDriver lifecycle;
+    private readonly CloseGuard closeGuard = new();
     private readonly DesktopInput input = new();
     private readonly FrameStats? stats;
     private readonly Action draw;
@@ -38,6 +40,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
         this.script = script;
         stats = options.Stats ? new FrameStats() : null;
         draw = DrawFrame;
+        lifecycle = new LifecycleDriver(heldClocks, SleepClock.Seconds);
     }
 
     public Runtime Runtime => runtime ?? throw new InvalidOperationException("The game has not started.");
@@ -62,7 +65,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
         renderer = new Renderer(FontLocator.Locate(options.FontFile));
         audio = new RaylibAudioBackend();
         RuntimeServices services;
-        try { services = GameSetup.Services(options, clock, audio); }
+        try { services = GameSetup.Services(options, clock, heldClocks, audio); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Console.Error.WriteLine($"Emberwright cannot keep its saved game in {options.DataDir ?? "the user's data folder"}: {e.Message}");
@@ -93,27 +96,13 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
                 if (!closing) Log.Write($"Received {signals.Signal}: saving and closing.");
                 closing = true;
             }
-            if (closing || quitAsked || rt.HasQuit || script?.Error != null) break;
+            if (closing && closeGuard.MayClose(rt, lifecycle.Paused)) break;
+            if (quitAsked || rt.HasQuit || script?.Error != null) break;
 
             double now = clock.Seconds;
             double step = now - last;
             last = now;
-            switch (lifecycle.Next(IsWindowMinimized(), step))
-            {
-                case LifecycleStep.Pause:
-                    Log.Write("Window minimised: the game is paused.");
-                    rt.SetPaused(true);
-                    break;
-                case LifecycleStep.Resume:
-                    Log.Write("Window restored: the game goes on.");
-                    rt.SetPaused(false);
-                    break;
-                case LifecycleStep.PauseAndResume:
-                    Log.Write($"A frame of {step:0} s (the computer slept): paid as time away.");
-                    rt.SetPaused(true);
-                    rt.SetPaused(false);
-                    break;
-            }
+            lifecycle.Next(rt, IsWindowMinimized(), step);
             if (lifecycle.Paused)
             {
                 // Minimised: keep the window's events flowing, but do not step the game.
@@ -184,7 +173,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
     {
         if (runtime != null)
         {
-            if (!runtime.HasQuit && !lifecycle.Paused) runtime.SetPaused(true);
+            if (!runtime.HasQuit && !lifecycle.Paused && !closeGuard.Saved) runtime.SetPaused(true);
             runtime.Shutdown();
             runtime = null;
         }

@@ -21,11 +21,11 @@ internal static class GameSetup
 
     public static readonly IGameProbe NoProbe = new NoGameProbe();
 
-    public static RuntimeServices Services(DesktopOptions options, IClock clock, IAudioBackend audio) => new()
+    public static RuntimeServices Services(DesktopOptions options, IClock clock, HeldClocks clocks, IAudioBackend audio) => new()
     {
         Clock = clock,
-        BootClock = new SystemBootClock(),
-        WallClock = new SystemWallClock(),
+        BootClock = clocks,
+        WallClock = clocks,
         Store = FileKeyValueStore.Open(options.DataDir),
         Audio = audio,
         SystemLanguage = options.Language ?? SystemLanguage(),

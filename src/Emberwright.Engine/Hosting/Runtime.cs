@@ -292,6 +292,7 @@ public sealed class Runtime
         FlushDestroys();
         Routines.CancelAll();
         Tweens.KillAll();
+        Services.Store.Flush();   // the last save must be on the disk before the process may end
         if (current == this) current = null;
     }
 

@@ -2,19 +2,25 @@ namespace Emberwright.Engine;
 
 /// <summary>
 /// The platform key-value store persisted as one file in the data folder. Values live in
-/// memory and reach the disk on <see cref="Save"/>, which writes a temporary file, flushes it
-/// to the device and renames it over the old file (kept as the backup), so a crash or a kill
-/// at any moment leaves the last good save in place. Loading never fails: an unreadable file
+/// memory and reach the disk on <see cref="Save"/>, which encodes them at once and leaves the
+/// disk work to a writer off the main thread: a temporary file, flushed to the device and
+/// renamed over the old file (kept as the backup), so a crash or a kill at any moment leaves
+/// the last good save in place. Loading never fails: an unreadable file
 /// is set aside under a new name, the backup is tried, and at worst the store starts empty.
 /// </summary>
-public sealed class FileKeyValueStore : MemoryKeyValueStore
+public sealed class FileKeyValueStore : MemoryKeyValueStore, IRecoverableStore
 {
     public const string DefaultFileName = "store.json";
+
+    private readonly StoreFileFormat.Encoder encoder = new();
+    private readonly StoreWriter writer;
 
     public FileKeyValueStore(string folder, string fileName = DefaultFileName)
     {
         Directory.CreateDirectory(folder);
         FilePath = Path.Combine(Path.GetFullPath(folder), fileName);
+        writer = new StoreWriter(this);
+        StoreWriter.WaitForWritesTo(FilePath);   // another store of this process may still be writing it
         foreach (var (key, value) in StoreFileLoader.Load(this)) values[key] = value;
     }
 
@@ -28,38 +34,49 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
     /// <summary>Where this store's data came from when it was opened.</summary>
     public StoreOrigin Origin { get; internal set; }
 
-    /// <summary>Test seam: runs after the temporary file is written and flushed, before the rename.</summary>
+    /// <summary>Test seam: runs after the temporary file is written and flushed, before the rename (on the writer's thread).</summary>
     internal Action? AfterTempWritten { get; set; }
 
+    public override string? Folder => Path.GetDirectoryName(FilePath);
 
     /// <summary>
-    /// Writes everything to disk. A failure (disk full, folder gone) is logged and the old
-    /// file stays as it was; the values stay in memory for the next try.
+    /// Encodes everything on the calling thread and hands the file to the disk writer. A failure
+    /// (disk full, folder gone) is logged and shows in <see cref="SaveFailed"/>; the old file
+    /// stays as it was, and the values stay in memory for the next try.
     /// </summary>
     public override void Save()
     {
-        try
+        var file = writer.Rent();
+        encoder.Write(values, file);
+        writer.Submit(file);
+    }
+
+    public override bool SaveFailed
+    {
+        get
         {
-            WriteTemp(StoreFileFormat.Write(values));
-            AfterTempWritten?.Invoke();
-            if (File.Exists(FilePath))
-                File.Replace(TempPath, FilePath, BackupPath, ignoreMetadataErrors: true);
-            else
-                File.Move(TempPath, FilePath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Write($"Saving the store to {FilePath} failed: {e.Message}");
-            TryDelete(TempPath);
+            writer.ReportFailure();
+            return writer.Failed;
         }
     }
 
-    private void WriteTemp(byte[] bytes)
+    /// <summary>Waits for the saves handed over; the quit save and a retry need to know how they went.</summary>
+    public override void Flush() => writer.Flush();
+
+    public string? RestoreOlderCopy(Func<IKeyValueStore, bool> accept)
     {
-        using var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None);
-        stream.Write(bytes);
-        // Down to the device, not just the OS cache: the rename must never overtake the data.
-        stream.Flush(flushToDisk: true);
+        // Opened from the backup already: there is no older copy left to try.
+        Flush();
+        if (Origin != StoreOrigin.MainFile || !StoreFileLoader.TryReadQuietly(BackupPath, out var older)) return null;
+        var candidate = new MemoryKeyValueStore();
+        foreach (var (key, value) in older) candidate.values[key] = value;
+        if (!accept(candidate)) return null;
+
+        string? aside = StoreFileLoader.SetAside(FilePath, "unreadable");
+        values.Clear();
+        foreach (var (key, value) in older) values[key] = value;
+        Origin = StoreOrigin.Backup;
+        return aside == null ? "" : Path.GetFileName(aside);
     }
 
     internal static void TryDelete(string path)

@@ -18,4 +18,11 @@ public interface IKeyValueStore
     /// <summary>Persists what was written (a no-op for a store in memory).</summary>
     void Save();
     IEnumerable<string> Keys { get; }
+
+    /// <summary>The folder the store keeps its file in, or null for a store in memory.</summary>
+    string? Folder => null;
+    /// <summary>True while the newest save did not reach the disk; a later save that does clears it.</summary>
+    bool SaveFailed => false;
+    /// <summary>Waits until every save handed over has reached the disk or failed.</summary>
+    void Flush() { }
 }

@@ -25,5 +25,19 @@ public class MemoryKeyValueStore : IKeyValueStore
     public void DeleteKey(string key) => values.Remove(key);
     public void DeleteAll() => values.Clear();
 
-    public virtual void Save() => SaveCount++;
+    public virtual void Save()
+    {
+        SaveCount++;
+        SaveFailed = FailSaves;
+    }
+
+    public virtual bool SaveFailed { get; private set; }
+
+    /// <summary>Test seam: every save fails as on a full disk while this is set.</summary>
+    public bool FailSaves { get; set; }
+
+    /// <summary>Stands in for a data folder in messages (a store in memory has none).</summary>
+    public virtual string? Folder { get; set; }
+
+    public virtual void Flush() { }
 }

@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Globalization;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace Emberwright.Engine;
@@ -12,39 +14,61 @@ internal static class StoreFileFormat
 {
     public const string Tag = "emberwright-store-1";
 
+    /// <summary>The whole file as bytes (tests and tools; a store saves through an <see cref="Encoder"/>).</summary>
     public static byte[] Write(IReadOnlyDictionary<string, StoredValue> values)
     {
-        var keys = values.Keys.ToArray();
-        Array.Sort(keys, StringComparer.Ordinal);   // a stable file is easier to compare by eye
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-        {
-            w.WriteStartObject();
-            w.WriteString("format", Tag);
-            WriteSection(w, "text", keys, values, StoredKind.Text);
-            WriteSection(w, "int", keys, values, StoredKind.Int);
-            WriteSection(w, "float", keys, values, StoredKind.Float);
-            w.WriteEndObject();
-        }
-        return buffer.ToArray();
+        var buffer = new ArrayBufferWriter<byte>();
+        new Encoder().Write(values, buffer);
+        return buffer.WrittenSpan.ToArray();
     }
 
-    private static void WriteSection(Utf8JsonWriter w, string name, string[] keys,
-        IReadOnlyDictionary<string, StoredValue> values, StoredKind kind)
+    /// <summary>
+    /// Writes store files into buffers it is handed, reusing its writer and its key list, so a
+    /// save costs no garbage beyond what the buffers themselves need the first time.
+    /// </summary>
+    public sealed class Encoder
     {
-        w.WriteStartObject(name);
-        foreach (var key in keys)
+        // The blob is Base64: the relaxed encoder leaves its '+' as it is instead of "\u002B".
+        private static readonly JsonWriterOptions Options = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+        private readonly List<string> keys = new();
+        private Utf8JsonWriter? writer;
+
+        public void Write(IReadOnlyDictionary<string, StoredValue> values, IBufferWriter<byte> output)
         {
-            var v = values[key];
-            if (v.Kind != kind) continue;
-            switch (kind)
-            {
-                case StoredKind.Text: w.WriteString(key, v.Text); break;
-                case StoredKind.Int: w.WriteNumber(key, v.Int); break;
-                default: w.WriteString(key, v.Float.ToString("R", CultureInfo.InvariantCulture)); break;
-            }
+            keys.Clear();
+            foreach (var key in values.Keys) keys.Add(key);
+            keys.Sort(StringComparer.Ordinal);   // a stable file is easier to compare by eye
+            var w = writer ??= new Utf8JsonWriter(output, Options);
+            w.Reset(output);
+            w.WriteStartObject();
+            w.WriteString("format", Tag);
+            WriteSection(w, "text", values, StoredKind.Text);
+            WriteSection(w, "int", values, StoredKind.Int);
+            WriteSection(w, "float", values, StoredKind.Float);
+            w.WriteEndObject();
+            w.Flush();
         }
-        w.WriteEndObject();
+
+        private void WriteSection(Utf8JsonWriter w, string name, IReadOnlyDictionary<string, StoredValue> values, StoredKind kind)
+        {
+            w.WriteStartObject(name);
+            Span<char> number = stackalloc char[32];
+            foreach (var key in keys)
+            {
+                var v = values[key];
+                if (v.Kind != kind) continue;
+                switch (kind)
+                {
+                    case StoredKind.Text: w.WriteString(key, v.Text); break;
+                    case StoredKind.Int: w.WriteNumber(key, v.Int); break;
+                    default:
+                        v.Float.TryFormat(number, out int n, "R", CultureInfo.InvariantCulture);
+                        w.WriteString(key, number[..n]);
+                        break;
+                }
+            }
+            w.WriteEndObject();
+        }
     }
 
     /// <summary>Reads a whole file; throws <see cref="FormatException"/> on anything it does not recognise.</summary>

@@ -52,11 +52,25 @@ internal static class StoreFileLoader
         }
     }
 
-    private static string? SetAside(string path)
+    /// <summary>Reads a file without moving anything: false when it is missing or unreadable.</summary>
+    public static bool TryReadQuietly(string path, out Dictionary<string, StoredValue> values)
+    {
+        values = null!;
+        try
+        {
+            if (!File.Exists(path)) return false;
+            values = StoreFileFormat.Read(File.ReadAllBytes(path));
+            return true;
+        }
+        catch (Exception) { return false; }
+    }
+
+    /// <summary>Moves a file to a free name of its own beside it; null when it cannot be moved.</summary>
+    public static string? SetAside(string path, string why = "corrupt")
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
-        string target = $"{path}.corrupt-{stamp}";
-        for (int n = 1; File.Exists(target); n++) target = $"{path}.corrupt-{stamp}-{n}";
+        string target = $"{path}.{why}-{stamp}";
+        for (int n = 1; File.Exists(target); n++) target = $"{path}.{why}-{stamp}-{n}";
         try
         {
             File.Move(path, target);

@@ -13,9 +13,9 @@ public sealed partial class GameManager
 
     public double ReturnAddedGold(double value, bool magicItemForged, bool doubleTimeProfit, bool inUpdate)
     {
-        double credited = value * (doubleTimeProfit ? 2 : 1) * (magicItemForged ? 10 : 1);
-        gold += credited;
-        StatsManager.overallGold += credited;
+        double credited = Amount(value * (doubleTimeProfit ? 2 : 1) * (magicItemForged ? 10 : 1));
+        gold = Amount(gold + credited);
+        StatsManager.overallGold = Amount(StatsManager.overallGold + credited);
         MissionManager.OnGoldMade(credited);
         // In the per-frame step the 1-second display timer shows the gold instead.
         if (!inUpdate) RefreshGold();
@@ -25,12 +25,19 @@ public sealed partial class GameManager
     /// <summary>Takes gold without a check: every caller compares the price with the gold first.</summary>
     public void SubtractGold(double value)
     {
-        gold -= value;
+        gold = Amount(gold - Amount(value));
         MissionManager.OnGoldSpend(value);
         RefreshGold();
     }
 
-    public double GetWorth() => gold + netWorth;
+    public double GetWorth() => Amount(gold + netWorth);
+
+    /// <summary>
+    /// An amount of gold as the economy keeps it: never NaN, never negative, and at most the
+    /// largest amount a save can hold, however far a price, a skill or a multiplier has grown.
+    /// </summary>
+    public static double Amount(double value)
+        => double.IsNaN(value) ? 0 : Math.Clamp(value, 0, SaveManager.MaxStorable);
 
     /// <summary>Adds gold after <paramref name="delay"/> seconds of game time.</summary>
     public void DelayedAddGold(double value, float delay) => Invoke(() => AddGold(value, false, false, false), delay);

@@ -15,11 +15,25 @@ public sealed partial class GameManager
     private static readonly WaitRealSeconds IdleCloseRest = new(0.1f);
 
     private RoutineHandle? adWaitRoutine;
+    /// <summary>Time away measured on the return and not yet paid (the payment waits a moment).</summary>
+    private double? pendingIdle;
 
     /// <summary>Pays the time away a moment after the return, then recounts the income when double profit ends.</summary>
     public IEnumerator PrepareIdleIncome(double idle)
     {
+        pendingIdle = (pendingIdle ?? 0) + idle;
         yield return IdleDelay;
+        SettlePendingIdle();
+    }
+
+    /// <summary>
+    /// Pays the time away now if its payment is still waiting: a save writes the new exit time,
+    /// so a pause or a quit in the moment after a return would otherwise lose the whole time away.
+    /// </summary>
+    private void SettlePendingIdle()
+    {
+        if (pendingIdle is not double idle) return;
+        pendingIdle = null;
         IdleIncome(idle);
         DelayedRefreshGps(Math.Max(0f, doubleProfitTime));
     }
@@ -51,7 +65,7 @@ public sealed partial class GameManager
         }
         else doubled = 0;
 
-        double perSecond = SoldIncomePerSecond();
+        double perSecond = Amount(SoldIncomePerSecond());   // finite, so that no budget of 0 turns it into NaN
         // Both perks together, then the one with more time left alone.
         int both = 0;
         while (both < p2 && both < p4 && PaySecond(ref doubled, ref ordinary, perSecond * 3 * 7777)) both++;
@@ -59,6 +73,7 @@ public sealed partial class GameManager
         for (int n = 0; n < p2 - both && PaySecond(ref doubled, ref ordinary, perSecond * 3); n++) { }
 
         idleGold += perSecond * (2 * doubled) + perSecond * ordinary;
+        idleGold = Amount(idleGold);   // however far the prices have grown, a finite amount
         doubleProfitTime = (float)rest;
 
         if (doubleProfitTime > 0) ForgeNotify.SwipeIn();

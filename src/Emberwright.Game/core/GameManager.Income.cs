@@ -76,8 +76,9 @@ public sealed partial class GameManager
         }
         if (doubleProfitTime > 0) shown *= 2;
         if (Time.Scale != 1f) shown *= SpeedUpSkillData.Multiplier;
-        RefreshGoldPerSec(shown);
-        goldPerSec = g;
+        GoldPerSecondWithoutSellers = Amount(GoldPerSecondWithoutSellers);
+        RefreshGoldPerSec(Amount(shown));
+        goldPerSec = Amount(g);
         StatsManager.OnGoldPerSecChange(g, GoldPerSecondWithoutSellers);
         MissionManager.OnGPSChanged(g);
         AchievementsManager.OnGPSChanged(g);

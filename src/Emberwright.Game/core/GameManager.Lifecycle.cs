@@ -110,8 +110,7 @@ public sealed partial class GameManager
         if (_quitNextFrame)
         {
             _quitNextFrame = false;
-            SaveGame();
-            Application.Quit();
+            SaveAndQuit();
             return;
         }
 

@@ -11,6 +11,7 @@ public sealed partial class GameManager
     {
         if (itemsToForge[0] == null) return; // nothing set up yet: nothing to save
         if (prestigeUnderWay) return; // the run has been cleared for a prestige
+        SettlePendingIdle();
         SaveRecipes();
         SaveAssistantsAndSellers();
         SavePerks();
@@ -18,6 +19,13 @@ public sealed partial class GameManager
         SaveEconomy();
         SaveSessionAndCounters();
         SaveManager.Save();
+    }
+
+    /// <summary>The confirmed quit: saved first; a save that failed keeps the game open to ask the player.</summary>
+    private void SaveAndQuit()
+    {
+        SaveGame();
+        if (!SaveFailureNotice.HoldQuit()) Application.Quit();
     }
 
     private void SaveRecipes()

@@ -18,7 +18,8 @@ public static class IdleTimer
     {
         double r = GetElapsedTime();
         double idle;
-        if (SaveManager.HasKey(UptimeKey) && SavedUptime() is var u && u < r) idle = r - u;
+        // The same whole second as the save is no restart: the time away is 0, whatever the wall clock says.
+        if (SaveManager.HasKey(UptimeKey) && SavedUptime() is var u && u <= r) idle = r - u;
         else idle = (Application.WallClock.Now - ExitTime()).TotalSeconds;
         return idle > 0 && double.IsFinite(idle) ? idle : 0;
     }
@@ -26,13 +27,16 @@ public static class IdleTimer
     /// <summary>
     /// The wall clock moved more than 20 % further than the boot clock since the save: the
     /// player set the clock forward. Right after a device restart nothing can be told.
+    /// Both saved clocks are whole seconds, so each reading may be off by up to a second: only
+    /// a move beyond that counts, and a quick pause never looks like a changed clock.
     /// </summary>
     public static bool IsHacked()
     {
         if (!SaveManager.HasKey(UptimeKey)) return false;
         double u = SavedUptime(), r = GetElapsedTime();
         if (r < u) return false;
-        return (r - u) * 1.2 < (Application.WallClock.Now - ExitTime()).TotalSeconds;
+        double boot = r - u + 1, wall = (Application.WallClock.Now - ExitTime()).TotalSeconds - 1;
+        return boot * 1.2 < wall;
     }
 
     private static double SavedUptime() => SaveManager.GetDouble(UptimeKey);

@@ -8,42 +8,47 @@ namespace Emberwright.Game;
 /// record lists, and a checksum over all of it, so a truncated or altered blob is recognised
 /// as such instead of being half read.
 /// </summary>
-internal static class SaveCodec
+internal static partial class SaveCodec
 {
     private static readonly byte[] Tag = "EWSV"u8.ToArray();
-    private const byte Version = 1;
+    /// <summary>1: the power-up list written out entry by entry; 2: the list packed (see <see cref="WritePowerUps"/>).</summary>
+    private const byte Version = 2;
     private const int ChecksumLength = 8;
 
-    public static byte[] Write(SaveData data)
+    // One encoder serves every save (all on the main thread), so a save makes no garbage
+    // beyond the blob's text itself.
+    private static readonly MemoryStream buffer = new(256 * 1024);
+    private static readonly BinaryWriter writer = new(buffer, Encoding.UTF8, leaveOpen: true);
+    public static byte[] Write(SaveData data) => WriteToBuffer(data).ToArray();
+
+    /// <summary>The encoded record with its checksum, in a buffer that the next call reuses.</summary>
+    public static ReadOnlySpan<byte> WriteToBuffer(SaveData data)
     {
-        using var ms = new MemoryStream();
-        using (var w = new BinaryWriter(ms, Encoding.UTF8, leaveOpen: true))
+        buffer.SetLength(0);
+        var w = writer;
+        w.Write(Tag);
+        w.Write(Version);
+        WriteMap(w, data.Strings, static (w, v) => w.Write(v));
+        WriteMap(w, data.Floats, static (w, v) => w.Write(v));
+        WriteMap(w, data.Ints, static (w, v) => w.Write(v));
+        WritePowerUps(w, data.PowerUps);
+        w.Write(data.Missions.Count);
+        foreach (var m in data.Missions)
         {
-            w.Write(Tag);
-            w.Write(Version);
-            WriteMap(w, data.Strings, static (w, v) => w.Write(v));
-            WriteMap(w, data.Floats, static (w, v) => w.Write(v));
-            WriteMap(w, data.Ints, static (w, v) => w.Write(v));
-            w.Write(data.PowerUps.Count);
-            foreach (var p in data.PowerUps)
-            {
-                w.Write((int)p.Type); w.Write(p.Name); w.Write(p.Description);
-                w.Write(p.Price); w.Write(p.Value); w.Write(p.AffectedIndex); w.Write(p.IsBought);
-            }
-            w.Write(data.Missions.Count);
-            foreach (var m in data.Missions)
-            {
-                w.Write((int)m.Type); w.Write(m.Name); w.Write(m.Objective); w.Write(m.StartingValue);
-                w.Write(m.ActualValue); w.Write(m.Index); w.Write(m.Threshold); w.Write(m.Reward);
-                w.Write(m.Completed); w.Write(m.NameStringIndex);
-            }
+            w.Write((int)m.Type); w.Write(m.Name); w.Write(m.Objective); w.Write(Finite(m.StartingValue));
+            w.Write(Finite(m.ActualValue)); w.Write(m.Index); w.Write(Finite(m.Threshold)); w.Write(m.Reward);
+            w.Write(m.Completed); w.Write(m.NameStringIndex);
         }
-        var body = ms.ToArray();
-        var result = new byte[body.Length + ChecksumLength];
-        body.CopyTo(result, 0);
-        SHA256.HashData(body).AsSpan(0, ChecksumLength).CopyTo(result.AsSpan(body.Length));
-        return result;
+        w.Flush();
+        int length = (int)buffer.Length;
+        Span<byte> hash = stackalloc byte[32];
+        SHA256.HashData(buffer.GetBuffer().AsSpan(0, length), hash);
+        buffer.Write(hash[..ChecksumLength]);
+        return buffer.GetBuffer().AsSpan(0, length + ChecksumLength);
     }
+
+    /// <summary>Amounts are cleaned on the way out as the doubles of the maps are.</summary>
+    internal static double Finite(double v) => double.IsNaN(v) ? 0 : Math.Clamp(v, -SaveManager.MaxStorable, SaveManager.MaxStorable);
 
     /// <summary>The record, or an <see cref="InvalidDataException"/> for anything that is not one.</summary>
     public static SaveData Read(byte[] bytes)
@@ -53,7 +58,8 @@ internal static class SaveCodec
         var body = bytes.AsSpan(0, bytes.Length - ChecksumLength);
         if (!SHA256.HashData(body).AsSpan(0, ChecksumLength).SequenceEqual(bytes.AsSpan(body.Length)))
             throw new InvalidDataException("checksum mismatch");
-        if (bytes[Tag.Length] != Version) throw new InvalidDataException($"unknown format version {bytes[Tag.Length]}");
+        byte version = bytes[Tag.Length];
+        if (version is not (1 or Version)) throw new InvalidDataException($"unknown format version {version}");
         try
         {
             using var r = new BinaryReader(new MemoryStream(bytes, Tag.Length + 1, body.Length - Tag.Length - 1), Encoding.UTF8);
@@ -61,15 +67,8 @@ internal static class SaveCodec
             ReadMap(r, data.Strings, static r => r.ReadString());
             ReadMap(r, data.Floats, static r => r.ReadSingle());
             ReadMap(r, data.Ints, static r => r.ReadInt32());
-            int powerUps = ReadCount(r);
-            for (int i = 0; i < powerUps; i++)
-            {
-                var type = (PowerUpType)r.ReadInt32();
-                string name = r.ReadString(), description = r.ReadString();
-                var p = new PowerUp(type, r.ReadDouble(), r.ReadDouble(), r.ReadInt32(), r.ReadBoolean());
-                p.SetStrings(name, description);
-                data.PowerUps.Add(p);
-            }
+            if (version == 1) ReadPowerUpsVersion1(r, data.PowerUps);
+            else ReadPowerUps(r, data.PowerUps);
             int missions = ReadCount(r);
             for (int i = 0; i < missions; i++)
             {
@@ -85,7 +84,8 @@ internal static class SaveCodec
             return data;
         }
         catch (EndOfStreamException e) { throw new InvalidDataException("truncated record", e); }
-        catch (FormatException e) { throw new InvalidDataException("bad text", e); }
+        // A bad length prefix, a text index past the table, a broken character: all one thing to the reader.
+        catch (Exception e) when (e is not InvalidDataException) { throw new InvalidDataException("malformed record: " + e.Message, e); }
     }
 
     private static void WriteMap<T>(BinaryWriter w, MyDictionary<string, T> map, Action<BinaryWriter, T> write)
@@ -108,7 +108,7 @@ internal static class SaveCodec
         }
     }
 
-    private static int ReadCount(BinaryReader r)
+    internal static int ReadCount(BinaryReader r)
     {
         int n = r.ReadInt32();
         if (n < 0 || n > r.BaseStream.Length - r.BaseStream.Position) throw new InvalidDataException("bad count");

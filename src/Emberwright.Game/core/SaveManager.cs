@@ -27,29 +27,56 @@ public sealed class SaveManager : SingleInstance<SaveManager>
     protected override void OnAwake()
     {
         if (!loaded) Load();
+        // The message of a failed save, over every scene for the whole run.
+        Ui.Canvas("SaveFailureNotice", SaveFailureLayout.SortOrder).Object.AddComponent<SaveFailureNotice>();
     }
 
-    /// <summary>Reads the record from the platform store; anything unreadable gives an empty record.</summary>
+    /// <summary>
+    /// Reads the record from the platform store. A blob that cannot be read (whatever is wrong
+    /// with it) gives way to the store's older copy when that one holds a readable blob; only
+    /// when no readable copy exists does a new game start, with the bad blob kept aside.
+    /// </summary>
     public static void Load()
     {
         loaded = true;
         var store = Application.Store;
         if (!store.HasKey(SaveKey)) { _saveData = new SaveData(); return; }
         string blob = store.GetString(SaveKey, "");
+        if (TryDecode(blob, out var data, out string why)) { _saveData = data; return; }
+
+        if (store is IRecoverableStore recoverable
+            && recoverable.RestoreOlderCopy(older => TryDecode(older.GetString(SaveKey, ""), out _, out _)) is { } aside
+            && TryDecode(store.GetString(SaveKey, ""), out data, out _))
+        {
+            _saveData = data;
+            Log.Write(aside.Length > 0
+                ? $"The saved game could not be read ({why}); the backup was loaded, and the unreadable file kept as {aside}."
+                : $"The saved game could not be read ({why}); the backup was loaded.");
+            return;
+        }
+
+        store.SetString(SetAsideKey, blob);
+        store.DeleteKey(SaveKey);
+        store.Save();
+        _saveData = new SaveData();
+        Log.Write($"The saved game could not be read ({why}); it was set aside under \"{SetAsideKey}\" and a new game starts.");
+    }
+
+    /// <summary>Every way a blob can fail to decode counts alike: the blob is unreadable.</summary>
+    internal static bool TryDecode(string blob, out SaveData data, out string why)
+    {
         try
         {
-            var data = FromBytes(Convert.FromBase64String(blob));
-            var bad = SaveValidation.FirstNonFinite(data);
-            if (bad != null) throw new InvalidDataException($"the value of \"{bad}\" is not a finite number");
-            _saveData = data;
+            data = FromBytes(Convert.FromBase64String(blob));
+            SaveRanges.Apply(data);
+            why = "";
+            return true;
         }
-        catch (Exception e) when (e is FormatException or InvalidDataException)
+        catch (Exception e)
         {
-            store.SetString(SetAsideKey, blob);
-            store.DeleteKey(SaveKey);
-            store.Save();
-            _saveData = new SaveData();
-            Log.Write($"The saved game could not be read ({e.Message}); it was set aside under \"{SetAsideKey}\" and a new game starts.");
+            data = null!;
+            why = e.Message;
+            return false;
         }
     }
 
@@ -60,9 +87,12 @@ public sealed class SaveManager : SingleInstance<SaveManager>
     public static void Save()
     {
         var store = Application.Store;
-        store.SetString(SaveKey, Convert.ToBase64String(ToBytes(_saveData)));
+        store.SetString(SaveKey, EncodeBlob());
         store.Save();
     }
+
+    /// <summary>The record as the Base64 text kept under "save".</summary>
+    internal static string EncodeBlob() => Convert.ToBase64String(SaveCodec.WriteToBuffer(_saveData));
 
     // ---- the three maps ----
 
@@ -79,7 +109,9 @@ public sealed class SaveManager : SingleInstance<SaveManager>
         => _saveData.Strings.TryGetValue(key, out var v) ? v : defaultValue;
 
     public static void SetInt(string key, int value) => Set(_saveData.Ints, key, value);
-    public static void SetFloat(string key, float value) => Set(_saveData.Floats, key, value);
+    /// <summary>Cleaned as the doubles are: NaN is stored as 0 and an infinity as the largest float.</summary>
+    public static void SetFloat(string key, float value)
+        => Set(_saveData.Floats, key, float.IsNaN(value) ? 0f : Math.Clamp(value, float.MinValue, float.MaxValue));
     public static void SetString(string key, string value) => Set(_saveData.Strings, key, value ?? "");
 
     private static void Set<T>(MyDictionary<string, T> map, string key, T value)

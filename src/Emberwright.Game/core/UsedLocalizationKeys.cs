@@ -14,6 +14,7 @@ public static class UsedLocalizationKeys
         "PrestigeToBuilt", "PrestigeTotalBenefit",
         "AdNotReady1", "AdNotReady2", "AdEventGold", "AdEventRubies", "AdEventDouble", "TicketCount",
         "AdCardNetwork", "AdCardPitch", "AdCardCountdown", "AdCardDone", "LanguageSettings",
+        "SaveFailed", "SaveFailedOnQuit", "SaveRetry", "SaveQuitAnyway", "SaveFailedOk",
     };
 
     /// <summary>How many values each format is filled with.</summary>
@@ -23,5 +24,6 @@ public static class UsedLocalizationKeys
         ["PerkEnded"] = 1, ["Level"] = 1, ["PrestigeWarning"] = 1, ["PrestigeOwnedForges"] = 1, ["PrestigeOwnedBenefit"] = 1,
         ["PrestigeMinForges"] = 1, ["PrestigePerCurrency"] = 1, ["PrestigeToBuilt"] = 1, ["PrestigeTotalBenefit"] = 1,
         ["AdEventGold"] = 1, ["AdEventRubies"] = 1, ["AdCardNetwork"] = 1, ["AdCardCountdown"] = 1,
+        ["SaveFailed"] = 1, ["SaveFailedOnQuit"] = 1,
     };
 }

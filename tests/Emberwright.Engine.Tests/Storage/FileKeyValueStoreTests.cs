@@ -13,6 +13,13 @@ public sealed class FileKeyValueStoreTests : IDisposable
 
     private FileKeyValueStore Open() => new(dir.Path);
 
+    /// <summary>A save that has reached the disk, as the tests that reopen the store need it.</summary>
+    private static void SaveNow(FileKeyValueStore s)
+    {
+        s.Save();
+        s.Flush();
+    }
+
     [Fact]
     public void Values_survive_a_save_and_reopen_each_under_its_own_type()
     {
@@ -25,7 +32,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
         s.SetInt("retyped", 7);
         s.SetString("retyped", "now text");   // the last write decides the type
         s.DeleteKey("gone");
-        s.Save();
+        SaveNow(s);
 
         var r = Open();
         Assert.Equal(StoreOrigin.MainFile, r.Origin);
@@ -44,7 +51,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
         Assert.Equal("fallback", r.GetString("gone", "fallback"));
 
         r.DeleteAll();
-        r.Save();
+        SaveNow(r);
         Assert.Empty(Open().Keys);
     }
 
@@ -64,7 +71,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
             for (int i = 0; i < floats.Length; i++) s.SetFloat("f" + i, floats[i]);
             s.SetInt("max", int.MaxValue);
             s.SetInt("min", int.MinValue);
-            s.Save();
+            SaveNow(s);
             Assert.Contains("\"1.5\"", File.ReadAllText(s.FilePath));
 
             // Read back under another culture than the one it was written under.
@@ -112,7 +119,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
         Assert.Single(Log.Lines, l => l.Contains(aside));
 
         s.SetInt("fresh", 1);
-        s.Save();
+        SaveNow(s);
         Assert.Equal(1, Open().GetInt("fresh"));
         Assert.Contains(aside, dir.Names());   // later saves leave it alone
         _ = what;   // only names the case
@@ -123,9 +130,9 @@ public sealed class FileKeyValueStoreTests : IDisposable
     {
         var s = Open();
         s.SetString("Gold", "100");
-        s.Save();
+        SaveNow(s);
         s.SetString("Gold", "200");
-        s.Save();
+        SaveNow(s);
         Assert.Equal("100", StoreFileFormat.Read(File.ReadAllBytes(s.BackupPath))["Gold"].Text);
 
         File.WriteAllText(s.FilePath, "{\"format\":\"emberwright-sto");   // cut short
@@ -148,11 +155,11 @@ public sealed class FileKeyValueStoreTests : IDisposable
     {
         var s = Open();
         s.SetString("Gold", "old");
-        s.Save();
+        SaveNow(s);
 
         s.SetString("Gold", "new");
         s.AfterTempWritten = () => throw new SimulatedCrash();
-        Assert.Throws<SimulatedCrash>(s.Save);
+        SaveNow(s);
         Assert.True(File.Exists(s.TempPath));
 
         // The next start reads the old save and clears the leftover.
@@ -161,21 +168,69 @@ public sealed class FileKeyValueStoreTests : IDisposable
         Assert.Equal(StoreOrigin.MainFile, r.Origin);
         Assert.False(File.Exists(r.TempPath));
         r.SetString("Gold", "newer");
-        r.Save();
+        SaveNow(r);
         Assert.Equal("newer", Open().GetString("Gold"));
     }
 
     [Fact]
-    public void Failed_save_is_logged_not_thrown()
+    public void Failed_save_is_logged_not_thrown_and_reported_until_a_save_succeeds()
     {
         var s = Open();
+        Assert.Equal(dir.Path, s.Folder);
         s.SetInt("a", 1);
         dir.Dispose();   // the folder vanishes under the store
 
         s.Save();
+        s.Flush();
 
         Assert.Single(Log.Lines, l => l.StartsWith("Saving the store"));
+        Assert.True(s.SaveFailed);
         Assert.Equal(1, s.GetInt("a"));
+
+        Directory.CreateDirectory(dir.Path);
+        s.Save();
+        s.Flush();
+        Assert.False(s.SaveFailed);
+        Assert.Equal(1, Open().GetInt("a"));
+    }
+
+    [Fact]
+    public void The_folder_named_to_the_player_is_the_one_from_the_environment_when_it_came_from_there()
+    {
+        var before = Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable);
+        try
+        {
+            var chosen = System.IO.Path.Combine(dir.Path, "from-env");
+            Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, chosen);
+            Assert.Equal(chosen, FileKeyValueStore.Open(null).Folder);
+        }
+        finally { Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, before); }
+    }
+
+    [Fact]
+    public void One_write_at_a_time_the_newest_state_wins_and_flush_waits_for_it()
+    {
+        var s = Open();
+        using var writing = new SemaphoreSlim(0);
+        using var release = new SemaphoreSlim(0);
+        int renames = 0;
+        s.AfterTempWritten = () => { renames++; writing.Release(); release.Wait(); };
+
+        s.SetString("Gold", "1");
+        s.Save();
+        Assert.True(writing.Wait(TimeSpan.FromSeconds(10)));   // the first write is on the disk's side now
+        s.SetString("Gold", "2");
+        s.Save();
+        s.SetString("Gold", "3");
+        s.Save();                                              // replaces "2", which never started
+        Assert.Equal("1", StoreFileFormat.Read(File.ReadAllBytes(s.TempPath))["Gold"].Text);
+        release.Release(2);
+        s.Flush();
+
+        Assert.Equal(2, renames);
+        Assert.Equal("3", Open().GetString("Gold"));
+        Assert.Equal("1", StoreFileFormat.Read(File.ReadAllBytes(s.BackupPath))["Gold"].Text);
+        Assert.False(File.Exists(s.TempPath));
     }
 
     private sealed class SimulatedCrash : Exception;

@@ -46,4 +46,29 @@ public class IdleTimerTests
         host.AdvanceWallClock(TimeSpan.FromHours(wallHours));
         Assert.Equal(hacked, IdleTimer.IsHacked());
     }
+
+    [Fact]
+    public void A_wall_clock_moved_within_the_same_second_of_uptime_pays_nothing_and_counts_as_changed()
+    {
+        using var host = Workshop.Start();
+        host.Pause();
+        host.AdvanceWallClock(TimeSpan.FromDays(30));
+        Assert.Equal(0, IdleTimer.GetIdleTime());
+        Assert.True(IdleTimer.IsHacked());
+    }
+
+    [Theory]
+    [InlineData(0.5)]
+    [InlineData(0.99)]
+    [InlineData(1.5)]
+    public void A_quick_pause_across_a_second_boundary_is_no_changed_clock(double seconds)
+    {
+        using var host = Workshop.Start();
+        host.BootClock.SecondsSinceBoot = 5000.9;
+        host.WallClock.Now = new DateTime(2026, 3, 2, 10, 0, 0, 900);
+        host.Pause();
+        host.AdvanceBootClock(TimeSpan.FromSeconds(seconds));
+        host.AdvanceWallClock(TimeSpan.FromSeconds(seconds));
+        Assert.False(IdleTimer.IsHacked());
+    }
 }

@@ -77,4 +77,34 @@ public class QuitAndPauseTests
 
     private static SaveData Saved(MemoryKeyValueStore store)
         => SaveManager.FromBytes(Convert.FromBase64String(store.GetString(SaveManager.SaveKey)));
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_pause_or_quit_right_after_coming_back_pays_the_time_away_first(bool quit)
+    {
+        var store = new MemoryKeyValueStore();
+        using var host = Workshop.Start(store);
+        var gm = Workshop.Game;
+        Workshop.Hire(0, seller: true, effectiveSkill: 5);
+        host.Away(TimeSpan.FromHours(1));
+        host.Step(1);   // the payment waits 2.5 s
+        double before = gm.gold;
+        if (quit)
+        {
+            host.Key("Escape");
+            host.Key("Escape");
+            host.Frames(1);
+            Assert.True(host.Runtime.HasQuit);
+        }
+        else host.Pause();
+
+        Assert.Equal(3600 * 5.0 / 600 * 20, gm.gold - before, 1);
+        var saved = SaveManager.FromBytes(Convert.FromBase64String(store.GetString(SaveManager.SaveKey)));
+        Assert.Equal(gm.gold, double.Parse(saved.Strings.GetValue("Gold")!, System.Globalization.CultureInfo.InvariantCulture), 1e-9);
+        if (quit) return;
+        host.Resume();
+        host.Step(3);   // nothing is paid twice
+        Assert.True(gm.gold - before < 3600 * 5.0 / 600 * 20 + 1);
+    }
 }

@@ -74,7 +74,7 @@ public class SaveManagerTests
         FreshRun(store);
         SaveManager.SetString("S", "text é");
         SaveManager.SetFloat("F", 1.5f);
-        SaveManager.SetInt("I", -3);
+        SaveManager.SetInt("I", 3);   // counts read back are never below 0
         var p = new PowerUp(PowerUpType.DurabilityMultiplier, 1e30, 0.5, 4, true);
         p.SetStrings("Name", "Description");
         SaveManager.Data.PowerUps.Add(p);
@@ -82,7 +82,7 @@ public class SaveManagerTests
         Assert.Equal(1, store.SaveCount);
 
         FreshRun(store);
-        Assert.Equal(("text é", 1.5f, -3), (SaveManager.GetString("S"), SaveManager.GetFloat("F"), SaveManager.GetInt("I")));
+        Assert.Equal(("text é", 1.5f, 3), (SaveManager.GetString("S"), SaveManager.GetFloat("F"), SaveManager.GetInt("I")));
         var back = Assert.Single(SaveManager.Data.PowerUps);
         Assert.Equal((PowerUpType.DurabilityMultiplier, "Name", "Description", 1e30, 0.5, 4, true),
             (back.Type, back.Name, back.Description, back.Price, back.Value, back.AffectedIndex, back.IsBought));
@@ -109,8 +109,9 @@ public class SaveManagerTests
             { "not a record", Convert.ToBase64String("hello world, not a save"u8.ToArray()) },
             { "truncated", Convert.ToBase64String(good[..^5]) },
             { "altered", Convert.ToBase64String(flipped) },
-            { "NaN gold", Convert.ToBase64String(SaveManager.ToBytes(Filled(d => d.Strings.Add("Gold", "NaN")))) },
-            { "infinite float", Convert.ToBase64String(SaveManager.ToBytes(Filled(d => d.Floats.Add("DoubleProfitTime", float.PositiveInfinity)))) },
+            // A key whose length prefix reads as -1, behind a checksum that matches.
+            { "negative length", Convert.ToBase64String(SaveBytes.WithChecksum([.. "EWSV"u8, 1, 1, 0, 0, 0, 0xFF, 0xFF, 0xFF, 0xFF, 0x0F])) },
+            { "huge count", Convert.ToBase64String(SaveBytes.WithChecksum([.. "EWSV"u8, 1, 0xFF, 0xFF, 0xFF, 0x7F])) },
         };
     }
 

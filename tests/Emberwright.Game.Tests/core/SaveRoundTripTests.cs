@@ -93,6 +93,35 @@ public class SaveRoundTripTests
     }
 
     [Fact]
+    public void The_whole_power_up_list_round_trips_in_the_compact_layout_and_old_saves_still_load()
+    {
+        using var host = Workshop.Start();
+        var gm = Workshop.Game;
+        for (int i = 0; i < 300; i += 3) gm.PowerUps[i].IsBought = true;
+        gm.PowerUps[1].SetStrings("Młot \"Żar\"", "");   // texts of another language, and an empty one
+        gm.SaveGame();
+        var data = SaveManager.Data;
+
+        byte[] compact = SaveManager.ToBytes(data), old = SaveBytes.Version1(data);
+        foreach (var bytes in new[] { compact, old })
+        {
+            var back = SaveManager.FromBytes(bytes);
+            Assert.Equal(data.Strings.keys, back.Strings.keys);
+            Assert.Equal(data.Strings.values, back.Strings.values);
+            Assert.Equal(data.Floats.values, back.Floats.values);
+            Assert.Equal(data.Ints.values, back.Ints.values);
+            Assert.Equal(data.PowerUps.Count, back.PowerUps.Count);
+            for (int i = 0; i < data.PowerUps.Count; i++)
+            {
+                PowerUp a = data.PowerUps[i], b = back.PowerUps[i];
+                Assert.Equal((a.Type, a.Name, a.Description, a.Price, a.Value, a.AffectedIndex, a.IsBought),
+                    (b.Type, b.Name, b.Description, b.Price, b.Value, b.AffectedIndex, b.IsBought));
+            }
+        }
+        Assert.True(compact.Length * 2 < old.Length, $"{compact.Length} bytes against {old.Length}");
+    }
+
+    [Fact]
     public void Deleting_everything_gives_a_new_game_on_the_next_start()
     {
         var store = new MemoryKeyValueStore();
