@@ -71,15 +71,31 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
             Console.Error.WriteLine($"Emberwright cannot keep its saved game in {options.DataDir ?? "the user's data folder"}: {e.Message}");
             return ExitUsage;
         }
-        runtime = new Runtime(services);
-        runtime.Input.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
-        probe = GameSetup.Install(runtime, options);
-        runtime.Boot(0);
+        StartRun(services);
 
         Loop();
 
         Console.Out.Flush();
         return script?.Error != null ? ExitScriptFailed : ExitOk;
+    }
+
+    private void StartRun(RuntimeServices services)
+    {
+        runtime = new Runtime(services);
+        runtime.Input.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
+        probe = GameSetup.Install(runtime, options);
+        runtime.Boot(0);
+    }
+
+    /// <summary>The game asked for a new run on the same services (an imported save): this one ends, the next starts.</summary>
+    private Runtime Restart(Runtime old)
+    {
+        var between = old.BetweenRuns;
+        if (!old.IsPaused) old.SetPaused(true);   // saves, as the end of a run always does
+        old.Shutdown();
+        between?.Invoke();
+        StartRun(old.Services);
+        return runtime!;
     }
 
     private void Loop()
@@ -118,6 +134,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
             script?.BeforeFrame(this, now);
             stats?.BeginHostWork();
             input.Feed(rt.Input, rt.Ui, GetScreenHeight());
+            FileDrops.Feed(rt.DroppedFiles);
             stats?.EndHostWork();
             BeginDrawing();
             rt.Frame(draw);
@@ -127,6 +144,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
             stats?.EndHostWork();
             var line = stats?.EndFrame(clock.Seconds);
             if (line != null) Console.WriteLine(line);
+            if (rt.RestartRequested) rt = Restart(rt);
         }
         if (script?.Error != null) Console.Error.WriteLine(script.Error);
     }

@@ -28,6 +28,7 @@ internal static class GameSetup
         WallClock = clocks,
         Store = FileKeyValueStore.Open(options.DataDir),
         Audio = audio,
+        Clipboard = new DesktopClipboard(),
         SystemLanguage = options.Language ?? SystemLanguage(),
         Seed = Environment.TickCount,
     };

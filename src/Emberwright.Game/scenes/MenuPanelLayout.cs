@@ -60,6 +60,7 @@ public static class MenuPanelLayout
         labels.settCredits = PageButton(page, "CreditsButton", 1, MenuButtons.ShowCredits);
         // The settings panel's switches go below the two page buttons, the save's way out and in under them.
         SettingsLayout.Build(Ui.Empty(page, "Settings").Stretch(20, 70, 20, 136), labels);
+        SaveTransferLayout.Build(page);
         return page;
     }
 
