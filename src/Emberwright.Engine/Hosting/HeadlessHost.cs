@@ -47,6 +47,7 @@ public class HeadlessHost : IDisposable
     public IAudioBackend Audio => Runtime.Audio;
     /// <summary>The clipboard the runs share, as the system's would be.</summary>
     public MemoryClipboard Clipboard { get; } = new();
+    public HeadlessWindow Window { get; } = new();
     public double FrameStep => 1.0 / Options.FrameRate;
     public string SceneName => Runtime.Scenes.Active.Name;
 
@@ -59,6 +60,7 @@ public class HeadlessHost : IDisposable
             WallClock = WallClock,
             Store = Store,
             Clipboard = Clipboard,
+            Window = Window,
             SystemLanguage = Options.Language,
             Seed = Options.Seed,
         });

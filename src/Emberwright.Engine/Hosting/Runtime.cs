@@ -9,6 +9,7 @@ public sealed class RuntimeServices
     public IKeyValueStore Store { get; init; } = new MemoryKeyValueStore();
     public IAudioBackend Audio { get; init; } = new SilentAudioBackend();
     public IClipboard Clipboard { get; init; } = new MemoryClipboard();
+    public IWindowControl Window { get; init; } = new HeadlessWindow();
     /// <summary>The system's language name ("English", "Polish", …) as the platform reports it.</summary>
     public string SystemLanguage { get; init; } = "English";
     public int Seed { get; init; } = Environment.TickCount;

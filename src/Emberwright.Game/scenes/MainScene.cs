@@ -31,6 +31,7 @@ public static partial class MainScene
         var dialogs = BuildDialogs(canvas);
         NotificationsLayout.Build(canvas);
         var ads = AdEventLayout.Build(canvas, dialogs.IdleIncome);
+        HotkeysLayout.Build(canvas);
 
         // The managers come last, as their creation call already reads the references.
         var gm = new GameManager
