@@ -25,6 +25,8 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
     private readonly LifecycleDriver lifecycle;
     private readonly CloseGuard closeGuard = new();
     private readonly DesktopInput input = new();
+    private readonly DesktopWindow window = new();
+    private string? dataFolder;
     private readonly FrameStats? stats;
     private readonly Action draw;
     private QuitSignals? signals;
@@ -65,12 +67,14 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
         renderer = new Renderer(FontLocator.Locate(options.FontFile));
         audio = new RaylibAudioBackend();
         RuntimeServices services;
-        try { services = GameSetup.Services(options, clock, heldClocks, audio); }
+        try { services = GameSetup.Services(options, clock, heldClocks, audio, window); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Console.Error.WriteLine($"Emberwright cannot keep its saved game in {options.DataDir ?? "the user's data folder"}: {e.Message}");
             return ExitUsage;
         }
+        dataFolder = services.Store.Folder;
+        window.Restore(dataFolder);
         StartRun(services);
 
         Loop();
@@ -199,6 +203,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
         audio = null;
         renderer?.Dispose();
         renderer = null;
+        window.Remember(dataFolder);
         if (IsWindowReady()) CloseWindow();
         signals?.Dispose();
         signals = null;

@@ -21,8 +21,9 @@ internal static class GameSetup
 
     public static readonly IGameProbe NoProbe = new NoGameProbe();
 
-    public static RuntimeServices Services(DesktopOptions options, IClock clock, HeldClocks clocks, IAudioBackend audio) => new()
+    public static RuntimeServices Services(DesktopOptions options, IClock clock, HeldClocks clocks, IAudioBackend audio, IWindowControl window) => new()
     {
+        Window = window,
         Clock = clock,
         BootClock = clocks,
         WallClock = clocks,

@@ -117,7 +117,7 @@ public sealed class SaveTransferTests : IDisposable
         Assert.Equal(expected, Fingerprint());
     }
 
-    public static TheoryData<string, string> BadTexts()
+    public static TheoryData<string, string, string> BadTexts()
     {
         using var host = Workshop.Start();
         Workshop.Game.gold = 5000;
@@ -130,21 +130,21 @@ public sealed class SaveTransferTests : IDisposable
             edit(data);
             return Convert.ToBase64String(SaveManager.ToBytes(data));   // a checksum made anew
         }
-        return new TheoryData<string, string>
+        return new TheoryData<string, string, string>
         {
-            { "", "SaveImportEmpty" },
-            { "   \n", "SaveImportEmpty" },
-            { good[..(good.Length / 2)], "SaveImportDamaged" },
-            { good[..(good.Length / 2 / 4 * 4)], "SaveImportDamaged" },   // still Base64, cut short
-            { flipped, "SaveImportDamaged" },
-            { "hello, this is my shopping list", "SaveImportForeign" },
-            { "{\"Gold\": 1e300}", "SaveImportForeign" },
-            { Convert.ToBase64String("PNG and other things"u8.ToArray()), "SaveImportForeign" },
-            { Crafted(d => d.Strings.ChangeValue("Gold", "Infinity")), "SaveImportOutOfRange" },
-            { Crafted(d => d.Strings.ChangeValue("Gold", "-5")), "SaveImportOutOfRange" },
-            { Crafted(d => Set(d.Ints, "ItemsToForge1UpgradeLevel", int.MaxValue)), "SaveImportOutOfRange" },
-            { Crafted(d => Set(d.Floats, "ItemsToForge1SliderValue", float.NaN)), "SaveImportOutOfRange" },
-            { Crafted(d => Set(d.Ints, "Rubies", -3)), "SaveImportOutOfRange" },
+            { "empty", "", "SaveImportEmpty" },
+            { "blank", "   \n", "SaveImportEmpty" },
+            { "cut in half", good[..(good.Length / 2)], "SaveImportDamaged" },
+            { "cut short, still Base64", good[..(good.Length / 2 / 4 * 4)], "SaveImportDamaged" },   // still Base64, cut short
+            { "one letter changed", flipped, "SaveImportDamaged" },
+            { "plain text", "hello, this is my shopping list", "SaveImportForeign" },
+            { "JSON", "{\"Gold\": 1e300}", "SaveImportForeign" },
+            { "other Base64", Convert.ToBase64String("PNG and other things"u8.ToArray()), "SaveImportForeign" },
+            { "infinite gold", Crafted(d => d.Strings.ChangeValue("Gold", "Infinity")), "SaveImportOutOfRange" },
+            { "negative gold", Crafted(d => d.Strings.ChangeValue("Gold", "-5")), "SaveImportOutOfRange" },
+            { "level out of reach", Crafted(d => Set(d.Ints, "ItemsToForge1UpgradeLevel", int.MaxValue)), "SaveImportOutOfRange" },
+            { "NaN bar", Crafted(d => Set(d.Floats, "ItemsToForge1SliderValue", float.NaN)), "SaveImportOutOfRange" },
+            { "negative rubies", Crafted(d => Set(d.Ints, "Rubies", -3)), "SaveImportOutOfRange" },
         };
     }
 
@@ -156,7 +156,7 @@ public sealed class SaveTransferTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BadTexts))]
-    public void A_truncated_altered_or_foreign_text_is_refused_with_its_reason_and_changes_nothing(string text, string reason)
+    public void A_truncated_altered_or_foreign_text_is_refused_with_its_reason_and_changes_nothing(string kind, string text, string reason)
     {
         using var host = StartOn(first);
         Workshop.Game.gold = 321;
@@ -165,7 +165,7 @@ public sealed class SaveTransferTests : IDisposable
         string storeBefore = File.ReadAllText(Path.Combine(first.FullName, FileKeyValueStore.DefaultFileName));
         var run = host.Runtime;
 
-        Assert.Equal(reason, SaveCheck.Of(text).Problem);
+        Assert.True(reason == SaveCheck.Of(text).Problem, kind);
         Assert.False(SaveTransfer.Import(text));
         host.Frames(3);
 

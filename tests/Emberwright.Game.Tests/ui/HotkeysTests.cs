@@ -38,12 +38,17 @@ public class HotkeysTests
     public void The_number_keys_open_the_pages_and_B_moves_the_buy_mode_on()
     {
         using var host = Start();
-        host.Key("1");
-        host.Step(0.6);
-        Assert.True(MenuButtons.IsForgePanelActive());
-        host.Key("2");
-        host.Step(0.6);
-        Assert.True(MenuButtons.IsRecipesPanelActive());
+        var pages = new (string Key, Func<bool> Shown)[]
+        {
+            ("1", MenuButtons.IsForgePanelActive), ("3", MenuButtons.IsPowerUpsPanelActive),
+            ("4", MenuButtons.IsShopPanelActive), ("2", MenuButtons.IsRecipesPanelActive),
+        };
+        foreach (var (key, shown) in pages)
+        {
+            host.Key(key);
+            host.Step(0.6);
+            Assert.True(shown(), "page of key " + key);
+        }
         // With the actions panel up, the forge area it leaves free still forges.
         int taps = StatsManager.taps;
         host.Key("Space");
@@ -57,13 +62,6 @@ public class HotkeysTests
             modes.Add(Workshop.Game.currentUpgradeMultiplier);
         }
         Assert.Equal(new[] { UpgradeMultiplier.x10, UpgradeMultiplier.x100, UpgradeMultiplier.MAX, UpgradeMultiplier.x1 }, modes);
-
-        host.Key("3");
-        host.Step(0.6);
-        Assert.True(MenuButtons.IsPowerUpsPanelActive());
-        host.Key("4");
-        host.Step(0.6);
-        Assert.True(MenuButtons.IsShopPanelActive());
     }
 
     [Fact]
