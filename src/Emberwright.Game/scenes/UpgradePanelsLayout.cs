@@ -138,7 +138,6 @@ public static class UpgradePanelsLayout
         var price = Ui.Panel(row, "BuyPrice", Palette.Dim, 6).Place(Anchor.Right, -13, -10, ButtonWidth - 10, 20).RaycastTarget(false);
         Ui.Image(price, "Coin", "coin").Place(Anchor.Left, 3, 0, 16, 16).RaycastTarget(false);
         Ui.Text(price, "Text", "", 14).Stretch(21, 1, 4, 1).Bold().NoWrap().BestFit(9).Color(Palette.Gold);
-        price.Add(new PriceTag());
         Ui.Text(row, AffordTime.LabelName, "", 12).Place(Anchor.Right, -8, -31, ButtonWidth, 14).NoWrap().BestFit(8)
             .Color(Palette.Ash).RaycastTarget(false);
     }
