@@ -67,11 +67,23 @@ public static class SaveTransfer
         var check = SaveCheck.Of(text);
         if (!check.Ok) return Refuse(check.Problem!);
         var store = Application.Store;
-        var now = Application.WallClock.Now.ToUniversalTime();
+        if (!KeepCurrentGame(store)) return false;
         Log.Write("A save import passed its checks: the game starts again on it.");
-        // The run ends first, saving as it always does; only then is its save kept aside and replaced.
-        Runtime.Current.RequestRestart(() => Replace(store, check.Blob, now));
+        // The run ends as it always does (saving), then its save is replaced and the next run loads it.
+        Runtime.Current.RequestRestart(() => Replace(store, check.Blob));
         return true;
+    }
+
+    /// <summary>The game now, saved and copied as a dated backup; false (and said) when the copy cannot be made.</summary>
+    private static bool KeepCurrentGame(IKeyValueStore store)
+    {
+        if (store is not FileKeyValueStore file) return true;
+        GameManager.Instance?.SaveGame();
+        store.Flush();
+        if (!File.Exists(file.FilePath) || RollingBackups.Keep(file.FilePath, Application.WallClock.Now.ToUniversalTime()) != null) return true;
+        Toast.ShowToast(GameText.Format("SaveImportNoBackup", RollingBackups.FolderOf(file)), ToastSeconds);
+        Log.Write("A save import was refused: the current game could not be kept as a backup.");
+        return false;
     }
 
     private static bool Refuse(string problem)
@@ -81,10 +93,8 @@ public static class SaveTransfer
         return false;
     }
 
-    private static void Replace(IKeyValueStore store, string blob, DateTime nowUtc)
+    private static void Replace(IKeyValueStore store, string blob)
     {
-        store.Flush();
-        if (store is FileKeyValueStore file) RollingBackups.Keep(file.FilePath, nowUtc);
         store.SetString(SaveManager.SaveKey, blob);
         store.SetInt(ImportedNoticeKey, 1);
         store.Save();

@@ -44,3 +44,24 @@ public class WindowPlaceTests
         Assert.Null(WindowPlace.Load(tmp.Path));
     }
 }
+
+/// <summary>The real window, started with a place left over from a screen that is gone.</summary>
+public class WindowPlaceWindowTests
+{
+    [SkippableFact]
+    public void A_window_saved_off_every_screen_opens_on_the_screen_and_its_place_is_kept_at_quit()
+    {
+        Skip.If(GameRun.NoWindowReason != null, GameRun.NoWindowReason);
+        using var tmp = new TempFolder();
+        var data = tmp.File("data");
+        new WindowPlace(9000, -4000, 300, 600, false).Save(data);
+        using (var run = GameRun.Start(tmp.Path, data, "wait 3\nquit\n"))
+            Assert.True(run.WaitForExit(TimeSpan.FromSeconds(120)) == 0, run.Stderr);
+        var kept = WindowPlace.Load(data);
+        Assert.NotNull(kept);
+        // The screen of the test's X server is 450 × 800.
+        Assert.Equal((300, 600, false), (kept!.Width, kept.Height, kept.FullScreen));
+        Assert.InRange(kept.X, 0, 450 - 300);
+        Assert.InRange(kept.Y, 0, 800 - 600);
+    }
+}

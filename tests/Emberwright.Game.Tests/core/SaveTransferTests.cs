@@ -176,4 +176,27 @@ public sealed class SaveTransferTests : IDisposable
         Assert.Equal(storeBefore, File.ReadAllText(Path.Combine(first.FullName, FileKeyValueStore.DefaultFileName)));
         Assert.Empty(RollingBackups.List(Path.Combine(first.FullName, FileKeyValueStore.DefaultFileName)));
     }
+
+    [Fact]
+    public void A_good_save_is_not_imported_when_the_current_game_cannot_be_kept_as_a_backup()
+    {
+        string text;
+        using (var host = StartOn(first))
+        {
+            Workshop.Game.gold = 999;
+            Workshop.Game.SaveGame();
+            text = SaveManager.EncodeBlob();
+        }
+        using var again = StartOn(second);
+        Workshop.Game.gold = 5;
+        Workshop.Game.SaveGame();
+        // A file where the backups' folder should be: no copy can be made there.
+        File.WriteAllText(Path.Combine(second.FullName, RollingBackups.FolderName), "");
+        var run = again.Runtime;
+        Assert.False(SaveTransfer.Import(text));
+        again.Frames(3);
+        Assert.Same(run, again.Runtime);
+        Assert.Equal(5, Workshop.Game.gold);
+        Assert.StartsWith(LocalizationText.GetText("SaveImportNoBackup")[..20], Workshop.LastToast.Text);
+    }
 }
