@@ -25,6 +25,8 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
     private readonly LifecycleDriver lifecycle;
     private readonly CloseGuard closeGuard = new();
     private readonly DesktopInput input = new();
+    private readonly DesktopWindow window = new();
+    private string? dataFolder;
     private readonly FrameStats? stats;
     private readonly Action draw;
     private QuitSignals? signals;
@@ -80,21 +82,39 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
         }
         audio = new RaylibAudioBackend();
         RuntimeServices services;
-        try { services = GameSetup.Services(options, clock, heldClocks, audio); }
+        try { services = GameSetup.Services(options, clock, heldClocks, audio, window); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Console.Error.WriteLine($"Emberwright cannot keep its saved game in {options.DataDir ?? "the user's data folder"}: {e.Message}");
             return ExitUsage;
         }
-        runtime = new Runtime(services);
-        runtime.Input.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
-        probe = GameSetup.Install(runtime, options);
-        runtime.Boot(0);
+        dataFolder = services.Store.Folder;
+        window.Restore(dataFolder);
+        StartRun(services);
 
         Loop();
 
         Console.Out.Flush();
         return script?.Error != null ? ExitScriptFailed : ExitOk;
+    }
+
+    private void StartRun(RuntimeServices services)
+    {
+        runtime = new Runtime(services);
+        runtime.Input.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
+        probe = GameSetup.Install(runtime, options);
+        runtime.Boot(0);
+    }
+
+    /// <summary>The game asked for a new run on the same services (an imported save): this one ends, the next starts.</summary>
+    private Runtime Restart(Runtime old)
+    {
+        var between = old.BetweenRuns;
+        if (!old.IsPaused) old.SetPaused(true);   // saves, as the end of a run always does
+        old.Shutdown();
+        between?.Invoke();
+        StartRun(old.Services);
+        return runtime!;
     }
 
     private void Loop()
@@ -134,6 +154,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
             bench?.BeforeFrame(rt, now);
             stats?.BeginHostWork();
             input.Feed(rt.Input, rt.Ui, GetScreenHeight());
+            FileDrops.Feed(rt.DroppedFiles);
             stats?.EndHostWork();
             BeginDrawing();
             rt.Frame(draw);
@@ -145,6 +166,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
             stats?.EndHostWork();
             var line = stats?.EndFrame(clock.Seconds);
             if (line != null) Console.WriteLine(line);
+            if (rt.RestartRequested) rt = Restart(rt);
         }
         if (script?.Error != null) Console.Error.WriteLine(script.Error);
     }
@@ -199,6 +221,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
         audio = null;
         renderer?.Dispose();
         renderer = null;
+        window.Remember(dataFolder);
         if (IsWindowReady()) CloseWindow();
         signals?.Dispose();
         signals = null;

@@ -21,13 +21,15 @@ internal static class GameSetup
 
     public static readonly IGameProbe NoProbe = new NoGameProbe();
 
-    public static RuntimeServices Services(DesktopOptions options, IClock clock, HeldClocks clocks, IAudioBackend audio) => new()
+    public static RuntimeServices Services(DesktopOptions options, IClock clock, HeldClocks clocks, IAudioBackend audio, IWindowControl window) => new()
     {
+        Window = window,
         Clock = clock,
         BootClock = clocks,
         WallClock = clocks,
         Store = FileKeyValueStore.Open(options.DataDir),
         Audio = audio,
+        Clipboard = new DesktopClipboard(),
         SystemLanguage = options.Language ?? SystemLanguage(),
         Seed = Environment.TickCount,
         UrlOpener = new XdgUrlOpener(StorePages.All),

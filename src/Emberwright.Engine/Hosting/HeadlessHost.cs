@@ -45,6 +45,9 @@ public class HeadlessHost : IDisposable
     public ManualBootClock BootClock { get; }
     public ManualWallClock WallClock { get; }
     public IAudioBackend Audio => Runtime.Audio;
+    /// <summary>The clipboard the runs share, as the system's would be.</summary>
+    public MemoryClipboard Clipboard { get; } = new();
+    public HeadlessWindow Window { get; } = new();
     public double FrameStep => 1.0 / Options.FrameRate;
     public string SceneName => Runtime.Scenes.Active.Name;
 
@@ -56,6 +59,8 @@ public class HeadlessHost : IDisposable
             BootClock = BootClock,
             WallClock = WallClock,
             Store = Store,
+            Clipboard = Clipboard,
+            Window = Window,
             SystemLanguage = Options.Language,
             Seed = Options.Seed,
         });
@@ -73,7 +78,21 @@ public class HeadlessHost : IDisposable
         BootClock.SecondsSinceBoot += step;
         WallClock.Now += TimeSpan.FromSeconds(step);
         Runtime.Frame();
+        if (Runtime.RestartRequested) RestartAsAsked();
     }
+
+    /// <summary>The game asked for a new run: this one ends, the game's step between runs runs, a new one starts.</summary>
+    private void RestartAsAsked()
+    {
+        var between = Runtime.BetweenRuns;
+        Runtime.SetPaused(true);   // saves, as the end of a run always does
+        Runtime.Shutdown();
+        between?.Invoke();
+        Runtime = StartRun();
+    }
+
+    /// <summary>A file dropped on the window, as the desktop host passes it on.</summary>
+    public void DropFile(string path) => Runtime.DroppedFiles.Drop(path);
 
     public void Frames(int n)
     {

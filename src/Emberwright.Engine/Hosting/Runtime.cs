@@ -8,6 +8,8 @@ public sealed class RuntimeServices
     public IWallClock WallClock { get; init; } = new ManualWallClock(new DateTime(2026, 1, 1, 12, 0, 0));
     public IKeyValueStore Store { get; init; } = new MemoryKeyValueStore();
     public IAudioBackend Audio { get; init; } = new SilentAudioBackend();
+    public IClipboard Clipboard { get; init; } = new MemoryClipboard();
+    public IWindowControl Window { get; init; } = new HeadlessWindow();
     /// <summary>The system's language name ("English", "Polish", …) as the platform reports it.</summary>
     public string SystemLanguage { get; init; } = "English";
     public int Seed { get; init; } = Environment.TickCount;
@@ -78,6 +80,23 @@ public sealed class Runtime
     public ILocalNotifications Notifications { get; }
     public IGameServices GameServices { get; }
     public ServiceStarter ServiceStarter { get; } = new();
+
+    /// <summary>Files dropped on the window, for the game to take.</summary>
+    public DroppedFiles DroppedFiles { get; } = new();
+
+    /// <summary>
+    /// The game asked for a new application run on the same services (a whole new game state, as
+    /// after a restart). The host ends this run after the frame, calls <see cref="BetweenRuns"/>,
+    /// then starts the new run.
+    /// </summary>
+    public bool RestartRequested { get; private set; }
+    public Action? BetweenRuns { get; private set; }
+
+    public void RequestRestart(Action? betweenRuns = null)
+    {
+        RestartRequested = true;
+        BetweenRuns = betweenRuns;
+    }
 
     public bool IsPaused { get; private set; }
     public bool QuitRequested { get; private set; }

@@ -63,21 +63,52 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore, IRecoverableStore
     /// <summary>Waits for the saves handed over; the quit save and a retry need to know how they went.</summary>
     public override void Flush() => writer.Flush();
 
+    /// <summary>The file the values were read from (the main file, its backup or a dated copy), or null.</summary>
+    public string? OpenedFrom { get; internal set; }
+
+    /// <summary>When the values came from a copy rather than the main file: the moment that copy was saved (local time).</summary>
+    public DateTime? RestoredFrom { get; internal set; }
+
+    /// <summary>When the values came from a copy: that copy's moment, told once (the next call says nothing).</summary>
+    public DateTime? TakeRestoredFrom()
+    {
+        if (restoreTold) return null;
+        restoreTold = true;
+        return RestoredFrom;
+    }
+
+    private bool restoreTold;
+
     public string? RestoreOlderCopy(Func<IKeyValueStore, bool> accept)
     {
         Flush();
-        // Opened from the backup already: there is no older copy left to try.
-        if (Origin != StoreOrigin.MainFile || !StoreFileLoader.TryReadQuietly(BackupPath, out var older)) return null;
-        var candidate = new MemoryKeyValueStore();
-        foreach (var (key, value) in older) candidate.values[key] = value;
-        if (!accept(candidate)) return null;
+        if (OpenedFrom == null) return null;
+        foreach (var (path, taken) in OlderCopies())
+        {
+            if (!StoreFileLoader.TryReadQuietly(path, out var older)) continue;
+            var candidate = new MemoryKeyValueStore();
+            foreach (var (key, value) in older) candidate.values[key] = value;
+            if (!accept(candidate)) continue;
 
-        // Moved, not copied: the next save then starts a new file and leaves the backup alone.
-        string? aside = StoreFileLoader.SetAside(FilePath, "unreadable");
-        values.Clear();
-        foreach (var (key, value) in older) values[key] = value;
-        Origin = StoreOrigin.Backup;
-        return aside == null ? "" : Path.GetFileName(aside);
+            string? aside = StoreFileLoader.SetAside(OpenedFrom, "unreadable");
+            values.Clear();
+            foreach (var (key, value) in older) values[key] = value;
+            Origin = StoreOrigin.Backup;
+            OpenedFrom = path;
+            RestoredFrom = taken;
+            return aside == null ? "" : Path.GetFileName(aside);
+        }
+        return null;
+    }
+
+    /// <summary>The copies older than the file the store was read from, newest first.</summary>
+    private IEnumerable<(string Path, DateTime? Taken)> OlderCopies()
+    {
+        if (OpenedFrom == FilePath) yield return (BackupPath, StoreFileLoader.LastWrite(BackupPath));
+        // Read from a dated copy: only the older ones are left to try.
+        bool fromDated = OpenedFrom != FilePath && OpenedFrom != BackupPath;
+        foreach (var (path, taken) in RollingBackups.List(FilePath))
+            if (path != OpenedFrom && (!fromDated || taken.ToLocalTime() < RestoredFrom)) yield return (path, taken.ToLocalTime());
     }
 
     internal static void TryDelete(string path)

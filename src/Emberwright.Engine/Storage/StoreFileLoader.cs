@@ -17,16 +17,33 @@ internal static class StoreFileLoader
             FileKeyValueStore.TryDelete(store.TempPath);
         }
 
+        // A file that is there but unreadable is damage: the dated copies are tried after the backup.
+        bool damaged = File.Exists(store.FilePath) || File.Exists(store.BackupPath);
         if (TryRead(store.FilePath, out var values))
         {
             store.Origin = StoreOrigin.MainFile;
+            store.OpenedFrom = store.FilePath;
             return values;
         }
         if (TryRead(store.BackupPath, out values))
         {
             Log.Write($"Store restored from the backup {Path.GetFileName(store.BackupPath)}.");
             store.Origin = StoreOrigin.Backup;
+            store.OpenedFrom = store.BackupPath;
+            store.RestoredFrom = LastWrite(store.BackupPath);
             return values;
+        }
+        if (damaged)
+        {
+            foreach (var (path, taken) in RollingBackups.List(store.FilePath))
+            {
+                if (!TryReadQuietly(path, out values)) continue;
+                Log.Write($"Store restored from the dated backup {Path.GetFileName(path)}.");
+                store.Origin = StoreOrigin.Backup;
+                store.OpenedFrom = path;
+                store.RestoredFrom = taken.ToLocalTime();
+                return values;
+            }
         }
         store.Origin = StoreOrigin.Empty;
         return new Dictionary<string, StoredValue>(StringComparer.Ordinal);
@@ -50,6 +67,12 @@ internal static class StoreFileLoader
                 : $"Store file {Path.GetFileName(path)} could not be read ({e.Message}) nor set aside; left in place.");
             return false;
         }
+    }
+
+    internal static DateTime? LastWrite(string path)
+    {
+        try { return File.GetLastWriteTime(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
     }
 
     /// <summary>Reads a file without moving anything: false when it is missing or unreadable.</summary>

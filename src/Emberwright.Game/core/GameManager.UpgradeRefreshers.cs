@@ -85,6 +85,7 @@ public sealed partial class GameManager
                 CountRecipesMaxPrices();
                 for (int t = 0; t < LEVELS; t++) SetInteractable(buttons[t], RecipeRepsWhileMaxMultiplier[t] > 0);
             }
+            RefreshAffordTimes(refreshAssistants ? constantUpgradesPanels : recipesPanels);
             yield return MaxRefresherPeriod;
         }
     }
@@ -120,6 +121,7 @@ public sealed partial class GameManager
                     SetInteractable(buttons[t], CheckIfCanAffordItem(RECIPE_PRICE_MULTIPLIER, item.BuyPrice, gold, item.Unlocked ? n : 1));
                 }
             }
+            RefreshAffordTimes(assistants ? constantUpgradesPanels : recipesPanels);
             yield return BuyAvailablePeriod;
         }
     }

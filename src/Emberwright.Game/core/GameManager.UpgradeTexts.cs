@@ -17,7 +17,7 @@ public sealed partial class GameManager
             var item = itemsToForge[t];
             if (!item.Unlocked)
             {
-                SetText(entry, "BuyPrice", NumbersTools.Format(item.BuyPrice));
+                ShowPrice(entry, item.BuyPrice);
                 SetText(entry, "Level", GameText.Format("Level", 0));
                 SetText(entry, "Upgrade", LockedRecipeLabel());
                 SetText(entry, "Info", GameText.Get("Durability") + ": " + NoValue + "\n" + GameText.Get("SellPrice") + ": " + NoValue);
@@ -27,7 +27,7 @@ public sealed partial class GameManager
                 ? RecipePricesWhileMaxMultiplier[t]
                 : UpgradeMath.BulkPrice(RECIPE_PRICE_MULTIPLIER, item.BuyPrice, FixedCount);
             string mode = InMaxMode ? MaxCountLabel(RecipeRepsWhileMaxMultiplier[t]) : UpgradeMath.Label(currentUpgradeMultiplier);
-            SetText(entry, "BuyPrice", NumbersTools.Format(price));
+            ShowPrice(entry, price);
             SetText(entry, "Level", GameText.Format("Level", item.UpgradeLevel));
             SetText(entry, "Upgrade", GameText.Get("Upgrade") + mode);
             SetText(entry, "Info", GameText.Get("Durability") + ": " + NumbersTools.Format(item.Durability) + "\n"
@@ -71,14 +71,14 @@ public sealed partial class GameManager
         {
             SetText(entry, "SkillValue", GameText.Format("SkillValue", 0, NoValue));
             SetText(entry, "Upgrade", GameText.Get("Hire"));
-            SetText(entry, "BuyPrice", "0");
+            ShowPrice(entry, 0);
             return;
         }
         // The shown skill includes the perks that speed the crew up while they run.
         SetText(entry, "SkillValue", GameText.Format("SkillValue", assistant.AssistantLevel,
             NumbersTools.Format(assistant.ForgeSkill * AssistantSpeedFactor)));
         SetText(entry, "Upgrade", GameText.Get("Upgr") + "\n" + mode);
-        SetText(entry, "BuyPrice", NumbersTools.Format(price));
+        ShowPrice(entry, price);
     }
 
     /// <summary>Rewrites the forging-skill entry under the current mode.</summary>
@@ -104,7 +104,7 @@ public sealed partial class GameManager
         SetText(entry, "Name", GameText.Get("PlayerForgeSkill"));
         SetText(entry, "SkillValue", GameText.Format("SkillValue", playerForgeSkillLevel, NumbersTools.Format(TapPower)));
         SetText(entry, "Upgrade", GameText.Get("Upgr") + "\n" + mode);
-        SetText(entry, "BuyPrice", NumbersTools.Format(price));
+        ShowPrice(entry, price);
     }
 
     private static string MaxCountLabel(int count) => "x" + count.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -134,13 +134,12 @@ public sealed partial class GameManager
                 Log.Write($"Unexpected parentPanel: {parentPanel}");
                 return;
         }
-        SetText(entry, "BuyPrice", NumbersTools.Format(price));
+        ShowPrice(entry, price);
     }
 
     /// <summary>Shows the forging skill's price of <paramref name="repeats"/> levels.</summary>
     public void UpdatePlayerForgeSkillPrice(int repeats)
-        => SetText(constantUpgradesPanels[0], "BuyPrice",
-            NumbersTools.Format(UpgradeMath.BulkPrice(PLAYER_FORGE_SKILL_PRICE_MULTIPLIER, playerForgeSkillPrice, repeats)));
+        => ShowPrice(constantUpgradesPanels[0], UpgradeMath.BulkPrice(PLAYER_FORGE_SKILL_PRICE_MULTIPLIER, playerForgeSkillPrice, repeats));
 
     /// <summary>A label that cycles x1, x10, x100 and shows the forging skill's price for that many; it buys nothing.</summary>
     public void ChangeForgeSkillBuyingMultiplier(Text label)

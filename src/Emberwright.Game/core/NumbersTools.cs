@@ -21,19 +21,30 @@ public static class NumbersTools
         return list.ToArray();
     }
 
-    public static string Format(double value) => FormatedText(value);
+    /// <summary>The amount in the notation the player chose in the settings (the letters unless changed).</summary>
+    public static string Format(double value) => InNotation(value, Notations.Current);
 
-    public static string FormatedText(double value)
+    /// <summary>The game's letters: "12.34K", "7.1aa".</summary>
+    public static string FormatedText(double value) => InNotation(value, Notation.Letters);
+
+    public static string InNotation(double value, Notation notation)
     {
         Span<char> text = stackalloc char[MaxLength];
-        return new string(text[..Format(value, text)]);
+        return new string(text[..Format(value, text, notation)]);
     }
 
-    /// <summary>Room enough for any amount <see cref="Format(double, Span{char})"/> writes (a small amount is written out in full).</summary>
+    /// <summary>Room enough for any amount <see cref="Format(double, Span{char}, Notation)"/> writes (a small amount is written out in full).</summary>
     public const int MaxLength = 330;
 
-    /// <summary>Writes the amount into <paramref name="into"/> (at least <see cref="MaxLength"/> long); returns its length.</summary>
-    public static int Format(double value, Span<char> into)
+    /// <summary>Writes the amount in the chosen notation into <paramref name="into"/> (at least <see cref="MaxLength"/> long); returns its length.</summary>
+    public static int Format(double value, Span<char> into) => Format(value, into, Notations.Current);
+
+    /// <summary>
+    /// Small amounts are written alike in every notation. From 1 000 on, the leading digits are
+    /// cut (not rounded) to two decimals, as the letters always did; the letters and the
+    /// engineering notation keep one to three digits before the point, the scientific one.
+    /// </summary>
+    public static int Format(double value, Span<char> into, Notation notation)
     {
         if (value == 0) return Put("0", into);
         // Small and negative amounts: the player's own decimal separator.
@@ -47,8 +58,8 @@ public static class NumbersTools
         // The leading digits are counted from the text itself: counting them from the value
         // rounded to a whole number would put 9 999.5 one scale too high ("99.99K").
         int digits = written - 3;
-        if (digits > 3 * ShortScales.Count) return Put("infinity", into);
-        int lead = digits % 3;
+        if (notation == Notation.Letters && digits > 3 * ShortScales.Count) return Put("infinity", into);
+        int lead = notation == Notation.Scientific ? 1 : digits % 3;
         if (lead == 0) lead = 3;
 
         text[..lead].CopyTo(into);
@@ -58,7 +69,10 @@ public static class NumbersTools
         int length = lead + 3;
         for (int i = 0; i < 2 && into[length - 1] == '0'; i++) length--;
         if (into[length - 1] == '.') length--;
-        return length + Put(ShortScales[(digits - lead) / 3 - 1], into[length..]);
+        if (notation == Notation.Letters) return length + Put(ShortScales[(digits - lead) / 3 - 1], into[length..]);
+        into[length] = 'e';
+        (digits - lead).TryFormat(into[(length + 1)..], out int exponent, default, CultureInfo.InvariantCulture);
+        return length + 1 + exponent;
     }
 
     private static int Put(string s, Span<char> into)

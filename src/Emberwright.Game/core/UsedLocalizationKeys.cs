@@ -16,6 +16,11 @@ public static class UsedLocalizationKeys
         "AdCardNetwork", "AdCardPitch", "AdCardCountdown", "AdCardDone", "LanguageSettings",
         "LockedRecipeTile", "SpeedUpLocked",
         "SaveFailed", "SaveFailedOnQuit", "SaveRetry", "SaveQuitAnyway", "SaveFailedOk",
+        "SaveFailed", "SaveFailedOnQuit", "SaveRetry", "SaveQuitAnyway", "SaveFailedOk",
+        "NotationSettings", "NotationLetters", "NotationScientific", "NotationEngineering", "AffordIn", "UnitDay", "UnitHour",
+        "UnitMinute", "UnitSecond", "SaveExport", "SaveImport", "SaveExported", "SaveExportedNoFile", "SaveImportEmpty",
+        "SaveImportForeign", "SaveImportDamaged", "SaveImportOutOfRange", "SaveImported", "SaveFromBackup", "KeysTitle",
+        "KeysForge", "KeysPages", "KeysBuyMode", "KeysMusic", "KeysSound", "KeysFullScreen", "KeysList", "KeysBack", "SaveImportNoBackup",
     };
 
     /// <summary>How many values each format is filled with.</summary>
@@ -26,5 +31,6 @@ public static class UsedLocalizationKeys
         ["PrestigeMinForges"] = 1, ["PrestigePerCurrency"] = 1, ["PrestigeToBuilt"] = 1, ["PrestigeTotalBenefit"] = 1,
         ["AdEventGold"] = 1, ["AdEventRubies"] = 1, ["AdCardNetwork"] = 1, ["AdCardCountdown"] = 1,
         ["SaveFailed"] = 1, ["SaveFailedOnQuit"] = 1,
+        ["AffordIn"] = 1, ["SaveExported"] = 1, ["SaveExportedNoFile"] = 1, ["SaveFromBackup"] = 1, ["SaveImportNoBackup"] = 1,
     };
 }

@@ -34,6 +34,7 @@ public static partial class MainScene
         MiniGamesLayout.Build(canvas);
         NotificationsLayout.Build(canvas);
         var ads = AdEventLayout.Build(canvas, dialogs.IdleIncome);
+        HotkeysLayout.Build(canvas);
 
         // The managers come last, as their creation call already reads the references.
         var gm = new GameManager

@@ -59,8 +59,9 @@ public static class MenuPanelLayout
         labels.settHelp = PageButton(page, "HelpButton", 0, MenuButtons.ShowHelp);
         labels.settCredits = PageButton(page, "CreditsButton", 1, MenuButtons.ShowCredits);
         ServicePanelsLayout.LeaderboardButton(page);
-        // The settings panel's switches go below the two page buttons.
-        SettingsLayout.Build(Ui.Empty(page, "Settings").Stretch(20, 20, 20, 190), labels);
+        // The settings panel's switches go below the two page buttons, the save's way out and in under them.
+        SettingsLayout.Build(Ui.Empty(page, "Settings").Stretch(20, 70, 20, 136), labels);
+        SaveTransferLayout.Build(page);
         return page;
     }
 
@@ -122,12 +123,19 @@ public static class MenuPanelLayout
         => Ui.Text(body, "Text", "", 15, TextAlign.TopLeft).Anchors(0, 1, 1, 1).Size(0, 62).BestFit(9)
             .Color(Palette.Parchment).Get<Text>();
 
-    /// <summary>A wide button of the main page; <paramref name="index"/> counts from the top.</summary>
-    private static Text PageButton(GameObject page, string name, int index, Action action)
+    /// <summary>A half-width button of the main page's first row; <paramref name="column"/> counts from the left.</summary>
+    private static Text PageButton(GameObject page, string name, int column, Action action)
     {
-        var b = Ui.Button(page, name, null, Palette.Iron, 12).TopBand(74 + index * 62, 50, 40, 40)
-            .OnClick(() => ActionsPanelLayout.Touch(action));
+        var b = HalfButton(page, name, 74, column).OnClick(() => ActionsPanelLayout.Touch(action));
         return Ui.Text(b, "Text", "", 21).Stretch(10, 4, 10, 4).Bold().NoWrap().BestFit(11).Color(Palette.Parchment).Get<Text>();
+    }
+
+    /// <summary>One of two buttons side by side across the page, <paramref name="top"/> from its top.</summary>
+    internal static UiNode HalfButton(GameObject page, string name, float top, int column)
+    {
+        const float margin = 20f, gap = 6f, half = (Width - 6f) / 2f;
+        float left = column == 0 ? margin : half + gap, right = column == 0 ? half + gap : margin;
+        return Ui.Button(page, name, null, Palette.Iron, 12).TopBand(top, 50, left, right);
     }
 
     private static void BackButton(GameObject page, Action action)

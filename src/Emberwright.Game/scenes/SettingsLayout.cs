@@ -8,7 +8,7 @@ namespace Emberwright.Game;
 /// </summary>
 public static class SettingsLayout
 {
-    private const float RowHeight = 54f, RowGap = 10f;
+    private const float RowHeight = 48f, RowGap = 8f;
     public static readonly string[] FlagSprites = ["flag_en", "flag_pl", "flag_uk", "flag_ru", "flag_de", "flag_fr"];
 
     public static void Build(GameObject area, LocalizationUpdateComponentText labels)
@@ -20,7 +20,9 @@ public static class SettingsLayout
         var reminders = SwitchRow(area, "NotificationsPanel", 2, out labels.settNotifications);
         var control = SwitchRow(area, "ControlBSPanel", 3, out labels.controlBlacksmith);
 
-        var language = Ui.Empty(area, "LanguagePanel").TopBand(4 * (RowHeight + RowGap), 140);
+        var notation = NotationRow(area, 4, out var notationLabel, out var notationValue);
+
+        var language = Ui.Empty(area, "LanguagePanel").TopBand(5 * (RowHeight + RowGap), 140);
         Ui.Panel(language, "Back", Palette.Iron, 12).Stretch().RaycastTarget(false);
         var title = Ui.Text(language, "Title", "", 17, TextAlign.Left).TopBand(6, 26, 16, 150).Bold().NoWrap().BestFit(10)
             .Color(Palette.Parchment).Get<Text>();
@@ -54,7 +56,17 @@ public static class SettingsLayout
             languagePanel = language, flags = sprites, cyryllic = GameFonts.Cyrillic, latin = GameFonts.Latin,
             forgeClickButton = canvas.Find("ForgeButton")?.GetComponent<Button>(),
             languageTitle = title, languageName = name,
+            notationPanel = notation, notationLabel = notationLabel, notationValue = notationValue,
         });
+    }
+
+    /// <summary>The notation row: a tap moves to the next notation, its value shows a sample amount written in it.</summary>
+    private static GameObject NotationRow(GameObject area, int index, out Text label, out Text value)
+    {
+        var row = Ui.Button(area, "NotationPanel", null, Palette.Iron, 12).TopBand(index * (RowHeight + RowGap), RowHeight);
+        label = Ui.Text(row, "Label", "", 18, TextAlign.Left).Stretch(16, 4, 170, 4).NoWrap().BestFit(10).Color(Palette.Parchment).Get<Text>();
+        value = Ui.Text(row, "Value", "", 17, TextAlign.Right).Stretch(170, 4, 16, 4).NoWrap().BestFit(9).Color(Palette.Gold).Get<Text>();
+        return row;
     }
 
     /// <summary>A row with its label on the left and the switch on the right: "Image" its coloured background, "Switch" the 0/1 slider.</summary>

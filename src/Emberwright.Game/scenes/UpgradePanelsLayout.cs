@@ -129,15 +129,17 @@ public static class UpgradePanelsLayout
         => Ui.Text(row, name, "", 13, TextAlign.TopLeft).Place(Anchor.TopLeft, MiddleLeft, -30, MiddleWidth, 40)
             .BestFit(9).Color(Palette.Ash);
 
-    /// <summary>The buy button with its label, and the price drawn over its lower part.</summary>
+    /// <summary>The buy button with its label, the price drawn over its lower part, and under it how long the income takes to pay it.</summary>
     private static void BuyButton(UiNode row, Action onClick)
     {
-        var button = Ui.Button(row, "Upgrade", null, Palette.Ember, 10).Place(Anchor.Right, -8, 0, ButtonWidth, 62).OnClick(onClick);
+        var button = Ui.Button(row, "Upgrade", null, Palette.Ember, 10).Place(Anchor.Right, -8, 5, ButtonWidth, 60).OnClick(onClick);
         Ui.Text(button, "Text", "", 15).Stretch(4, 26, 4, 3).Bold().BestFit(9).Color(Palette.Parchment);
 
-        var price = Ui.Panel(row, "BuyPrice", Palette.Dim, 6).Place(Anchor.Right, -13, -16, ButtonWidth - 10, 20).RaycastTarget(false);
+        var price = Ui.Panel(row, "BuyPrice", Palette.Dim, 6).Place(Anchor.Right, -13, -10, ButtonWidth - 10, 20).RaycastTarget(false);
         Ui.Image(price, "Coin", "coin").Place(Anchor.Left, 3, 0, 16, 16).RaycastTarget(false);
         Ui.Text(price, "Text", "", 14).Stretch(21, 1, 4, 1).Bold().NoWrap().BestFit(9).Color(Palette.Gold);
+        Ui.Text(row, AffordTime.LabelName, "", 12).Place(Anchor.Right, -8, -31, ButtonWidth, 14).NoWrap().BestFit(8)
+            .Color(Palette.Ash).RaycastTarget(false);
     }
 
     private static GameObject SkillRow(GameObject list)

@@ -82,5 +82,6 @@ public sealed partial class SettingsMenu
     private void SetOwnTexts()
     {
         if (languageTitle != null) languageTitle.Content = LocalizationText.GetText("LanguageSettings");
+        ShowNotation();
     }
 }

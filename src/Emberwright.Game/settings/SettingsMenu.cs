@@ -64,6 +64,7 @@ public sealed partial class SettingsMenu : SingleInstance<SettingsMenu>
         Listen(controlBSPanel, SwitchBlacksmithControl);
         var selector = LanguageSlider;
         selector?.OnValueChanged.AddListener(_ => ChangeLanguage());
+        ListenNotation();
     }
 
     protected override void Start()

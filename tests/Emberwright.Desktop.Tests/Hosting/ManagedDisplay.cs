@@ -46,6 +46,13 @@ internal sealed class ManagedDisplay : IDisposable
         Run(action, "--sync", window);
     }
 
+    /// <summary>Types keys into the game's window as a keyboard would (xdotool's key names: "space", "Return", "F1" …).</summary>
+    public void KeysOnGameWindow(params string[] keys)
+    {
+        OnGameWindow("windowactivate");
+        Run(["key", "--delay", "120", .. keys]);
+    }
+
     private string Run(params string[] args)
     {
         using var p = Launch("xdotool", args, Display, capture: true);

@@ -1,0 +1,49 @@
+using Emberwright.Engine;
+
+namespace Emberwright.Game;
+
+/// <summary>
+/// Keeps a dated copy of the save file after every ten minutes of play (the last few are kept,
+/// see <see cref="RollingBackups"/>), and says once what the store had to do at the start: a game
+/// restored from a backup, or a save imported.
+/// </summary>
+public sealed class SaveBackups : Component
+{
+    public const float PlaySecondsPerBackup = 600f;
+    /// <summary>The play time since the last copy, carried across sessions so short sessions add up.</summary>
+    public const string PlayedKey = "BackupPlaySeconds";
+
+    private float played;
+
+    protected override void Start()
+    {
+        var store = Application.Store;
+        played = Math.Clamp(store.GetFloat(PlayedKey, 0f), 0f, PlaySecondsPerBackup);
+        if (store is FileKeyValueStore file && file.TakeRestoredFrom() is { } when)
+            Toast.ShowToast(GameText.Format("SaveFromBackup", when.ToString("g", System.Globalization.CultureInfo.CurrentCulture)), SaveTransfer.ToastSeconds);
+        if (store.HasKey(SaveTransfer.ImportedNoticeKey))
+        {
+            store.DeleteKey(SaveTransfer.ImportedNoticeKey);
+            Toast.ShowToast(GameText.Get("SaveImported"), SaveTransfer.ToastSeconds);
+        }
+    }
+
+    protected override void Update()
+    {
+        played += Time.RealDelta;
+        if (played < PlaySecondsPerBackup) return;
+        played = 0;
+        if (Application.Store is not FileKeyValueStore file) return;
+        string storeFile = file.FilePath;
+        var now = Application.WallClock.Now.ToUniversalTime();
+        // The copy reads the file at rest beside the writer (which only renames whole files over it).
+        Task.Run(() => RollingBackups.Keep(storeFile, now));
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) Application.Store.SetFloat(PlayedKey, played);
+    }
+
+    protected override void OnApplicationQuit() => Application.Store.SetFloat(PlayedKey, played);
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Emberwright.Engine;
+
+namespace Emberwright.Game;
+
+/// <summary>
+/// The workshop's keys. A key stands for a button and presses it only where a tap could press
+/// it now, so a dialog over the workshop (which takes the taps) takes the keys as well, and a
+/// button the tutorial has locked stays locked. Escape is the back key and is left alone.
+/// </summary>
+public sealed class Hotkeys : Component
+{
+    public static readonly string[] ForgeKeys = ["Space", "Enter", "KpEnter"];
+    public static readonly string[] PageKeys = ["1", "2", "3", "4"];
+    public static readonly string[] OverlayKeys = ["F1", "Slash"];
+    public const string BuyModeKey = "B", MusicKey = "M", SoundKey = "N", FullScreenKey = "F11";
+
+    public Button? forgeButton;
+    public Button?[] pageButtons = new Button?[4];
+    /// <summary>The two upgrade pages' stacks of mode buttons (the top one selects the next mode).</summary>
+    public GameObject?[] modeStacks = new GameObject?[2];
+    public GameObject? overlay;
+
+    protected override void Update()
+    {
+        var input = Runtime.Current.Input;
+        if (overlay != null && overlay.ActiveSelf && input.TouchCount > 0 && input.GetTouch(0).Phase == TouchPhase.Began)
+            overlay.SetActive(false);
+        if (AnyDown(input, OverlayKeys)) ToggleOverlay();
+        if (input.GetKeyDown(FullScreenKey)) Runtime.Current.Services.Window.ToggleFullScreen();
+        if (input.GetKeyDown(MusicKey)) FlipSetting(SettingsMenu.Instance?.musicPanel);
+        if (input.GetKeyDown(SoundKey)) FlipSetting(SettingsMenu.Instance?.soundPanel);
+        if (AnyDown(input, ForgeKeys)) PressIfTappable(forgeButton);
+        for (int i = 0; i < PageKeys.Length; i++)
+            if (input.GetKeyDown(PageKeys[i])) PressIfTappable(pageButtons[i]);
+        if (input.GetKeyDown(BuyModeKey)) NextBuyMode();
+    }
+
+    private static bool AnyDown(InputState input, string[] keys)
+    {
+        foreach (var k in keys) if (input.GetKeyDown(k)) return true;
+        return false;
+    }
+
+    public void ToggleOverlay() => overlay?.SetActive(!overlay.ActiveSelf);
+
+    /// <summary>The switch rows flip as a tap on them would, whether the settings are shown or not.</summary>
+    private static void FlipSetting(GameObject? row)
+    {
+        var button = row?.GetComponent<Button>();
+        if (button != null && button.Interactable) button.OnClick.Invoke();
+    }
+
+    /// <summary>
+    /// The next buy mode, as the mode button on top of the open upgrade page would choose it (counted
+    /// from the mode itself, so quick presses during the stack's shuffle each move it on); with no
+    /// page open, as long as no dialog is up.
+    /// </summary>
+    private void NextBuyMode()
+    {
+        var gm = GameManager.Instance;
+        if (gm == null) return;
+        bool open = false, reachable = false;
+        foreach (var stack in modeStacks)
+        {
+            if (stack == null || !stack.ActiveInHierarchy) continue;
+            open = true;
+            reachable |= Reachable(stack);
+        }
+        if (open ? !reachable : !Tappable(forgeButton)) return;
+        SfxManager.PlayGUITouch();
+        gm.SetUpgradeMultiplier(((int)gm.currentUpgradeMultiplier + 1) % 4);
+    }
+
+    private static void PressIfTappable(Button? button)
+    {
+        if (Tappable(button)) button!.OnClick.Invoke();
+    }
+
+    /// <summary>A tap at the middle of the area would land on it or on something inside it.</summary>
+    private static bool Reachable(GameObject area)
+    {
+        if (area.Rect == null) return false;
+        for (var hit = Runtime.Current.Ui.Raycast(area.Rect.WorldRect.Center)?.GameObject; hit != null; hit = hit.Parent)
+            if (hit == area) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// A tap on the button would reach it: it is shown and interactable, and at one of a few
+    /// points across it nothing lies on top (a panel slid over part of the forge area leaves the rest).
+    /// </summary>
+    public static bool Tappable(Button? button)
+    {
+        if (button == null || !button.Interactable || !button.IsActiveAndEnabled || button.GameObject.Rect == null) return false;
+        var rect = button.GameObject.Rect.WorldRect;
+        var ui = Runtime.Current.Ui;
+        for (int i = 0; i < Probes.Length; i++)
+        {
+            var at = new Vector2(rect.X + rect.Width * Probes[i].X, rect.Y + rect.Height * Probes[i].Y);
+            for (var hit = ui.Raycast(at)?.GameObject; hit != null; hit = hit.Parent)
+                if (hit == button.GameObject) return true;
+        }
+        return false;
+    }
+
+    private static readonly Vector2[] Probes = [new(0.5f, 0.5f), new(0.5f, 0.85f), new(0.5f, 0.15f)];
+}

@@ -1,0 +1,99 @@
+using Emberwright.Engine;
+using Emberwright.Game.Tests.Core;
+
+namespace Emberwright.Game.Tests.Ui;
+
+public class HotkeysTests
+{
+    private static HeadlessHost Start()
+    {
+        var host = Workshop.Start();
+        host.Step(1);
+        return host;
+    }
+
+    [Fact]
+    public void Space_and_Enter_forge_one_tap_each_but_not_while_a_dialog_takes_the_taps()
+    {
+        using var host = Start();
+        int taps = StatsManager.taps;
+        host.Key("Space");
+        host.Key("Enter");
+        Assert.Equal(taps + 2, StatsManager.taps);
+
+        // The menu dialog is up: its dim layer takes the taps, and so the keys.
+        host.Click("Canvas/MenuIcons/SettingsButton");
+        host.Step(0.6);
+        host.Key("Space");
+        host.Key("1");
+        Assert.Equal(taps + 2, StatsManager.taps);
+        Assert.False(MenuButtons.IsForgePanelActive());
+
+        // Escape stays the back key: it closes the menu first, then asks about quitting.
+        host.Key("Escape");
+        host.Step(0.6);
+        host.Key("Escape");
+        Assert.Equal(LocalizationText.GetText("QuitInfo"), Workshop.LastToast.Text);
+    }
+
+    [Fact]
+    public void The_number_keys_open_the_pages_and_B_moves_the_buy_mode_on()
+    {
+        using var host = Start();
+        var pages = new (string Key, Func<bool> Shown)[]
+        {
+            ("1", MenuButtons.IsForgePanelActive), ("3", MenuButtons.IsPowerUpsPanelActive),
+            ("4", MenuButtons.IsShopPanelActive), ("2", MenuButtons.IsRecipesPanelActive),
+        };
+        foreach (var (key, shown) in pages)
+        {
+            host.Key(key);
+            host.Step(0.6);
+            Assert.True(shown(), "page of key " + key);
+        }
+        // With the actions panel up, the forge area it leaves free still forges.
+        int taps = StatsManager.taps;
+        host.Key("Space");
+        Assert.Equal(taps + 1, StatsManager.taps);
+
+        var modes = new List<UpgradeMultiplier>();
+        for (int i = 0; i < 4; i++)
+        {
+            host.Key("B");
+            host.Frames(2);
+            modes.Add(Workshop.Game.currentUpgradeMultiplier);
+        }
+        Assert.Equal(new[] { UpgradeMultiplier.x10, UpgradeMultiplier.x100, UpgradeMultiplier.MAX, UpgradeMultiplier.x1 }, modes);
+    }
+
+    [Fact]
+    public void M_and_N_switch_music_and_sound_F11_the_full_screen_and_F1_or_the_question_mark_the_list()
+    {
+        using var host = Start();
+        host.Key("M");
+        Assert.False(SettingsMenu.music);
+        Assert.True(AudioManager.musicMuted);
+        host.Key("N");
+        Assert.False(SettingsMenu.sound);
+        host.Key("M");
+        Assert.True(SettingsMenu.music);
+
+        host.Key("F11");
+        Assert.True(host.Window.FullScreen);
+        host.Key("F11");
+        Assert.False(host.Window.FullScreen);
+
+        var overlay = host.Find("Canvas/KeysOverlay")!;
+        Assert.False(overlay.ActiveSelf);
+        host.Key("F1");
+        Assert.True(overlay.ActiveSelf);
+        Assert.Equal(LocalizationText.GetText("KeysForge"), host.Find<Text>("Canvas/KeysOverlay/Row1/What")!.Content);
+        host.Key("Slash");
+        Assert.False(overlay.ActiveSelf);
+        host.Key("F1");
+        int taps = StatsManager.taps;
+        host.Click("Canvas/ForgeButton");   // a tap closes the list, and still forges
+        Assert.False(overlay.ActiveSelf);
+        Assert.Equal(taps + 1, StatsManager.taps);
+    }
+}
