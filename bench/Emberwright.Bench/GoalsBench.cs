@@ -17,16 +17,7 @@ public class GoalsBench
     [GlobalSetup]
     public void Setup()
     {
-        host = EmberwrightGame.StartHeadless();
-        host.RunUntilScene("main");
-        host.Frames(1);
-        var game = GameManager.Instance!;
-        for (int i = 0; i < GameManager.LEVELS; i++)
-        {
-            game.itemsToForge[i].Unlock();
-            game.ownedAssistants[i].Hire();
-            game.ownedSellers[i] = true;
-        }
+        (host, _) = BenchWorkshop.Start(_ => true);
         var missions = MissionManager.Instance!;
         for (int i = 0; i < MissionManager.MISSIONS_NUMBER; i++) missions.currentMissions[i] = new Mission(MissionType.MakeGold, 1e300, 1);
         missions.Open();

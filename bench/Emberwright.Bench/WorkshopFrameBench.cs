@@ -16,16 +16,7 @@ public class WorkshopFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        host = EmberwrightGame.StartHeadless();
-        host.RunUntilScene("main");
-        host.Frames(1);
-        var game = GameManager.Instance!;
-        for (int i = 0; i < GameManager.LEVELS; i++)
-        {
-            game.itemsToForge[i].Unlock();
-            game.ownedAssistants[i].Hire();
-            game.ownedSellers[i] = true;
-        }
+        (host, var game) = BenchWorkshop.Start(_ => true);
         game.CountGoldPerSec();
         // Past the start-up's timers and the first text refreshes: the steady state.
         host.Step(5);
