@@ -12,6 +12,7 @@ public static class UsedLocalizationKeys
         "PrestigeAvailable", "PrestigeNotAvailable", "PrestigeText", "PrestigeTitle1", "PrestigeTitle2", "PrestigeTitle3",
         "PrestigeWarning", "PrestigeOwnedForges", "PrestigeOwnedBenefit", "PrestigeMinForges", "PrestigePerCurrency",
         "PrestigeToBuilt", "PrestigeTotalBenefit",
+        "Tutorial1", "Tutorial2", "Tutorial3", "Tutorial4", "Tutorial5", "Tutorial6", "Tutorial7", "Tutorial8", "Tutorial9",
     };
 
     /// <summary>How many values each format is filled with.</summary>

@@ -30,6 +30,9 @@ public static partial class MainScene
         var powerUps = PowerUpsLayout.Build(actions.PowerUps);
         var dialogs = BuildDialogs(canvas);
         NotificationsLayout.Build(canvas);
+        ForgeNotifyLayout.Build(canvas);
+        TutorialLayout.Build(forge.TapArea.GameObject, forge.Bar, upgrades, powerUps);
+        WorkshopSmith.Build(workshop.Root, canvas);
 
         // The managers come last, as their creation call already reads the references.
         var gm = new GameManager
