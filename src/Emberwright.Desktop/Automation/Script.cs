@@ -2,10 +2,10 @@ using System.Globalization;
 
 namespace Emberwright.Desktop;
 
-internal enum ScriptVerb { Wait, Click, Tap, Key, Screenshot, Dump, Quit }
+internal enum ScriptVerb { Wait, Click, Tap, Drag, Key, Screenshot, Dump, Quit }
 
 /// <summary>One line of an automation script.</summary>
-internal sealed record ScriptCommand(ScriptVerb Verb, int Line, string Argument = "", float X = 0, float Y = 0, double Seconds = 0)
+internal sealed record ScriptCommand(ScriptVerb Verb, int Line, string Argument = "", float X = 0, float Y = 0, double Seconds = 0, float ToX = 0, float ToY = 0)
 {
     public override string ToString() => Verb switch
     {
@@ -49,6 +49,17 @@ internal static class Script
                         || !float.IsFinite(x) || !float.IsFinite(y))
                         return (null, Bad("tap needs two numbers, X and Y in window pixels"));
                     list.Add(new ScriptCommand(ScriptVerb.Tap, n, X: x, Y: y));
+                    break;
+                }
+                case "drag":
+                {
+                    // drag X1 Y1 X2 Y2 SECONDS: press, move in a straight line, release.
+                    var parts = rest.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
+                    var v = new float[5];
+                    if (parts.Length != 5 || parts.Where((p, k) => !float.TryParse(p, NumberStyles.Float, CultureInfo.InvariantCulture, out v[k]) || !float.IsFinite(v[k])).Any()
+                        || v[4] < 0 || v[4] > 600)
+                        return (null, Bad("drag needs X1 Y1 X2 Y2 in window pixels and the seconds it lasts (0 to 600)"));
+                    list.Add(new ScriptCommand(ScriptVerb.Drag, n, X: v[0], Y: v[1], ToX: v[2], ToY: v[3], Seconds: v[4]));
                     break;
                 }
                 case "click" or "key" or "screenshot" or "dump":

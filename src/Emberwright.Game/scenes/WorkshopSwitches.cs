@@ -25,6 +25,14 @@ internal static class WorkshopSwitches
             buttonImage = fireworksImage, onImage = Sprite.Named("star"), offImage = Sprite.Named("round"),
         });
         fireworksButton.OnClick(fireworks.ToggleFireworks);
+
+        // Under the actions panel, which slides over them, like the recipe tiles.
+        int under = canvas.Find("LevelPanels")?.SiblingIndex ?? -1;
+        if (under >= 0)
+        {
+            snowButton.Object.SetSiblingIndex(under + 1);
+            fireworksButton.Object.SetSiblingIndex(under + 2);
+        }
     }
 
     private static UiNode Switch(GameObject canvas, string name, float x, out Image icon)
