@@ -16,8 +16,8 @@ public static class TutorialLayout
     {
         var target = Ui.Empty(forgeArea, "TutorialSliderTarget").Place(Anchor.Center, 0, TARGET_ABOVE_CENTRE, 300, 18);
 
-        var pointer = Ui.Empty(target, "Pointer").Place(Anchor.Top, 0, 34, 24, 24).Active(false);
-        Ui.Panel(pointer, "Diamond", Palette.Gold, 3).Stretch().RaycastTarget(false).Rect.Rotation = 45f;
+        // A hammer over the bar, bobbing as if to strike it: tap here.
+        var pointer = Ui.Image(target, "Pointer", "hammerIcon").Place(Anchor.Top, 0, 46, 40, 40).RaycastTarget(false).Active(false);
         pointer.Object.AddComponent(new PointerAnim());
 
         new GameObject("TutorialSliderTweener").AddComponent(new TutorialSliderTweener

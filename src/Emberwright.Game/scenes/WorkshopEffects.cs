@@ -6,12 +6,12 @@ namespace Emberwright.Game;
 /// <summary>The blacksmith's particle effects and the snow, each a stopped system that the game plays.</summary>
 internal static class Effects
 {
-    public static ParticleSystem Sparks(GameObject root, Vector3 at) => Add(root, "SmithSparks", at, new(-90, 0, 0), new ParticleSystem
+    public static ParticleSystem Sparks(GameObject root, Vector3 at, string name = "SmithSparks", int count = 24) => Add(root, name, at, new(-90, 0, 0), new ParticleSystem
     {
         Looping = false, Duration = 0.4f, EmissionRate = 0, StartLifetime = 0.6f, StartSpeed = 3f, StartSize = 0.06f,
         StartColor = new(1f, 0.85f, 0.3f, 1), EndColor = new(1f, 0.3f, 0.05f, 0), EndSizeFactor = 0.3f,
         GravityModifier = 0.8f, Shape = ParticleShape.Cone, ShapeRadius = 0.1f, ConeAngle = 50f, MaxParticles = 48,
-    }, 24);
+    }, count);
 
     public static ParticleSystem Steam(GameObject root, Vector3 at) => Add(root, "SmithSteam", at, new(-90, 0, 0), new ParticleSystem
     {

@@ -50,7 +50,8 @@ public static class WorkshopSmith
         smith.Transform.LocalRotation = manager.stationRotations[0];
         smith.AddComponent(manager);
         pose.smith = manager;
-        smith.Find("Body/ArmR/Hammer")!.AddComponent(new SmitherCollisionDetector { sparks = sparks });
+        var hammer = smith.Find("Body/ArmR/Hammer")!;
+        hammer.AddComponent(new SmitherCollisionDetector { sparks = Effects.Sparks(hammer, new Vector3(0, 0, -0.3f), "HammerSparks", 10) });
 
         area.AddComponent(new CameraFollowSmith { _smith = smith.Transform });
         Decorations(workshopRoot);
@@ -125,7 +126,7 @@ public static class WorkshopSmith
     /// <summary>A barrel and a crate that wobble when tapped: what moves is each one's child "default".</summary>
     private static void Decorations(GameObject root)
     {
-        var barrel = Wobbler(root, "Barrel", new(3.6f, 0, -0.6f), new(0.8f, 1.1f, 0.8f));
+        var barrel = Wobbler(root, "Barrel", new(2.9f, 0, -1.2f), new(0.8f, 1.1f, 0.8f));
         Primitive(barrel, "Staves", PrimitiveKind.Cylinder, new(0, 0.55f, 0), new(0.75f, 1.1f, 0.75f), Wood);
         Primitive(barrel, "Hoop", PrimitiveKind.Cylinder, new(0, 0.8f, 0), new(0.79f, 0.06f, 0.79f), Iron);
         var crate = Wobbler(root, "Crate", new(-3.5f, 0, -0.9f), new(0.9f, 0.7f, 0.9f));

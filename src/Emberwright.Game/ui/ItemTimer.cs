@@ -16,8 +16,16 @@ public sealed class ItemTimer : Component
     private const int SPEED_PERK = 3;
 
     private static readonly WaitSeconds refreshWait = new(REFRESH_SECONDS);
-    // Minutes and seconds below an hour, made once each as they are first shown.
-    private static readonly string?[] shortTimes = new string?[3600];
+    // Minutes and seconds below an hour, made once, so a countdown under an hour costs nothing.
+    private static readonly string[] shortTimes = ShortTimes();
+
+    private static string[] ShortTimes()
+    {
+        var c = CultureInfo.InvariantCulture;
+        var times = new string[3600];
+        for (int n = 0; n < times.Length; n++) times[n] = (n / 60).ToString("00", c) + ":" + (n % 60).ToString("00", c);
+        return times;
+    }
 
     public int _tier;
     public Slider? _slider;
@@ -99,6 +107,6 @@ public sealed class ItemTimer : Component
         if (t < 0) return "0:00:00";
         long n = (long)Math.Min(t, long.MaxValue / 2);
         if (n >= 3600) return ClockText.Of(n);
-        return shortTimes[n] ??= (n / 60).ToString("00", CultureInfo.InvariantCulture) + ":" + (n % 60).ToString("00", CultureInfo.InvariantCulture);
+        return shortTimes[n];
     }
 }

@@ -46,7 +46,8 @@ public sealed class ColorTransition : Component
     {
         if (t > 1f || sr == null) return;
         sr.Color = Lerp(startColor, endColor, t);
-        if (t < 1f) t += Time.Delta / transitionDuration;
+        // Clamped, so the last blend of a change lands on its colour exactly; then it rests.
+        if (t < 1f) t = Math.Min(1f, t + Time.Delta / transitionDuration);
         else t = 1.01f;
     }
 

@@ -81,6 +81,8 @@ public sealed class GestureSlideController : Component
     public static bool AnyPanelOpen()
     {
         if (MenuButtons.IsSettingsPanelActive()) return true;
+        // While the tutorial locks the slide button, a swipe may not open the panel behind its back.
+        if (MenuButtons.Instance?.slideMenuBtn is { Interactable: false }) return true;
         foreach (var open in blockers)
             if (open()) return true;
         return false;
