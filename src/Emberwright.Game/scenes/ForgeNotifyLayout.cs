@@ -11,7 +11,7 @@ public static class ForgeNotifyLayout
     public const int BUTTONS = 3;
     public const float BUTTON_SIZE = 56f;
     /// <summary>The row's centre, from the top of the canvas.</summary>
-    public const float ROW_FROM_TOP = 186f;
+    public const float ROW_FROM_TOP = 262f;
 
     public static ForgeNotify Build(GameObject canvas)
     {

@@ -46,6 +46,18 @@ public class ForgeNotifyAndTimerTests
     }
 
     [Fact]
+    public void A_saved_game_with_double_profit_left_brings_the_notice_in_after_the_start()
+    {
+        using var host = Workshop.Start();
+        Workshop.Game.doubleProfitTime = 600;
+        host.Restart();
+        host.RunUntilScene("main");
+        host.Step(4);
+        Assert.Equal(1, ForgeNotify.buttonsVisible);
+        Assert.Equal(ForgeNotify.ARRIVING_X, ForgeNotify.Instance!.buttons[0].AnchoredPosition.X, 1);
+    }
+
+    [Fact]
     public void No_free_button_means_no_notice_but_the_removal_is_still_scheduled()
     {
         using var host = Workshop.Start();
