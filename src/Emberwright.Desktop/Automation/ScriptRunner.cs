@@ -30,6 +30,8 @@ internal sealed class ScriptRunner
     private double waitUntil = double.NegativeInfinity;
     private Vector2? releaseAt;
     private ScriptCommand? drag;
+    // Where a pressed mouse is held between commands (press, move), until release.
+    private Vector2? heldAt;
     private double dragStart;
     private string? screenshotPending;
     private int screenshotLine;
@@ -58,7 +60,12 @@ internal sealed class ScriptRunner
             float k = d.Seconds <= 0 ? 1f : (float)Math.Min(1.0, (now - dragStart) / d.Seconds);
             var point = Vector2.Lerp(new Vector2(d.X, d.Y), new Vector2(d.ToX, d.ToY), k);
             host.Input.Script(new PointerSample(point, Pressed: false, Released: false, Held: true));
-            if (k >= 1f) { drag = null; releaseAt = point; }
+            heldAt = point;
+            if (k >= 1f)
+            {
+                drag = null;
+                if (d.Verb == ScriptVerb.Drag) { releaseAt = point; heldAt = null; }
+            }
             return;
         }
         if (screenshotPending != null || now < waitUntil) return;
@@ -84,6 +91,24 @@ internal sealed class ScriptRunner
                     host.Input.Script(new PointerSample(new Vector2(c.X, c.Y), Pressed: true, Released: false, Held: true));
                     drag = c;
                     dragStart = now;
+                    return;
+                case ScriptVerb.Press:
+                    host.Input.Script(new PointerSample(new Vector2(c.X, c.Y), Pressed: true, Released: false, Held: true));
+                    heldAt = new Vector2(c.X, c.Y);
+                    return;
+                case ScriptVerb.Move:
+                {
+                    var from = heldAt ?? new Vector2(c.ToX, c.ToY);
+                    drag = c with { X = from.X, Y = from.Y };
+                    dragStart = now;
+                    return;
+                }
+                case ScriptVerb.Release:
+                    if (heldAt is { } held)
+                    {
+                        host.Input.Script(new PointerSample(held, Pressed: false, Released: true, Held: false));
+                        heldAt = null;
+                    }
                     return;
                 case ScriptVerb.Key:
                     host.Input.ScriptKey(KeyNames.Canonical(c.Argument) ?? c.Argument);

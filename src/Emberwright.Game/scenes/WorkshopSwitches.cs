@@ -6,7 +6,7 @@ namespace Emberwright.Game;
 internal static class WorkshopSwitches
 {
     public const float SIZE = 34f;
-    private const float Bottom = MainScene.ActionsPanelHeight + 178f;
+    private const float Bottom = MainScene.ActionsPanelHeight + 220f;
 
     public static void Build(GameObject canvas, ParticleSystem snow)
     {
