@@ -104,4 +104,42 @@ public class TutorialTests
         host.Step(0.6);
         Assert.Equal(Color.White, img.Color);
     }
+
+    [Fact]
+    public void The_forging_bar_goes_to_its_place_in_view_for_the_first_steps_and_back_at_step_5()
+    {
+        using var host = Workshop.Start(tutorialLocks: true);
+        var bar = Workshop.Game.forgeSlider!.GameObject.Rect!;
+        var target = TutorialSliderTweener.Instance!.targetTransform!;
+        host.Step(1.6);
+        Assert.Equal(target.Position, bar.Position);
+        Assert.True(TutorialSliderTweener.Instance.pointer!.ActiveSelf);
+
+        TutorialSliderTweener.SlideUp();
+        host.Step(1.6);
+        Assert.Equal(TutorialSliderTweener.startPosition, bar.Position);
+        Assert.False(TutorialSliderTweener.Instance.pointer.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_saved_game_past_the_tutorial_shows_no_step_and_keeps_the_menu_open()
+    {
+        var store = new MemoryKeyValueStore();
+        using (var host = Workshop.Start(store))
+        {
+            foreach (var k in new[] { "Tutorial1", "Tutorial2", "Tutorial3", "Tutorial4", "Tutorial5", "Tutorial6" }) SaveManager.SetString(k, "true");
+            host.Pause();
+        }
+        using (var host = Workshop.Start(store, tutorialLocks: true))
+        {
+            Workshop.Game.gold = 10_000;
+            host.Tap(80);
+            Workshop.Game.UpgradeForgeSkill();
+            Workshop.Game.UpgradeAssistant(1);
+            Workshop.Game.UpgradeForgeItem(1);
+            Assert.DoesNotContain(Toast.Shown, t => t.Text.StartsWith("Tutorial", StringComparison.Ordinal)
+                || Enumerable.Range(1, 9).Any(n => t.Text == GameText.Get($"Tutorial{n}")));
+            for (int n = 1; n <= 4; n++) Assert.True(MenuWorkshop.ButtonOf(n).Interactable);
+        }
+    }
 }

@@ -89,4 +89,26 @@ public class WorkshopTouchTests
         Assert.Equal(SmithManager.FLOOR_Y, smith.Transform.LocalPosition.Y, 3);
         Assert.True(smith.move);
     }
+
+    [Fact]
+    public void A_dragged_element_eases_after_the_finger_and_is_let_go_on_release()
+    {
+        using var host = Workshop.Start();
+        var canvas = GameObject.FindActive("Canvas")!;
+        var card = Engine.Ui.Panel(canvas, "Card", Color.White).Place(Anchor.BottomLeft, 40, 40, 60, 60);
+        card.Object.AddComponent(new DragHandler());
+        var input = Runtime.Current.Input;
+        var start = Canvas.CanvasToScreen(card.Rect.Position);
+        input.PointerDown(start);
+        host.Frames(1);
+        Assert.Equal(card.Object, DragHandler.ObjectBeingDragged);
+        var to = Canvas.CanvasToScreen(new Vector2(300, 500));
+        input.PointerMove(to);
+        host.Frames(1);
+        host.Step(0.3);
+        Assert.Equal(new Vector2(300, 500), card.Rect.Position);
+        input.PointerUp(to);
+        host.Frames(1);
+        Assert.Null(DragHandler.ObjectBeingDragged);
+    }
 }
