@@ -27,8 +27,13 @@ public sealed class GestureSlideController : Component
         blockers.Clear();
     });
 
-    /// <summary>Swipes do nothing while <paramref name="isOpen"/> says a panel is open.</summary>
+    /// <summary>
+    /// Swipes do nothing while <paramref name="isOpen"/> says a panel is open. A scene builder
+    /// registers its dialogs; the list goes with the scene's controller.
+    /// </summary>
     public static void BlockWhile(Func<bool> isOpen) => blockers.Add(isOpen);
+
+    protected override void OnDestroy() => blockers.Clear();
 
     protected override void Start()
     {
