@@ -31,6 +31,9 @@ public static class ForgeNotifyLayout
             Ui.Text(b, "Time", "00:00:00", 13).Stretch().Bold().NoWrap().Color(Palette.Soot).Scale(0);
             buttons.Add(b.Rect);
         }
+        // Under the actions panel and the dialogs, like the recipe tiles.
+        int under = canvas.Find("LevelPanels")?.SiblingIndex ?? -1;
+        if (under >= 0) row.Object.SetSiblingIndex(under + 1);
         return row.Object.AddComponent(new ForgeNotify { buttons = buttons, targetPoint = target.Rect });
     }
 }
