@@ -11,6 +11,8 @@ internal static class BenchWorkshop
         var host = EmberwrightGame.StartHeadless();
         host.RunUntilScene("main");
         host.Frames(1);
+        // Past the new game's tutorial, so every menu button can be pressed.
+        MenuButtons.EnableControlButtons();
         var game = GameManager.Instance!;
         for (int i = 0; i < GameManager.LEVELS; i++)
         {

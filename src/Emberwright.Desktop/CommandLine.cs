@@ -46,6 +46,10 @@ internal static class CommandLine
           wait SECONDS     let the game run this many real seconds
           click PATH       press and release the mouse over a UI element (slash path or name)
           tap X Y          press and release the mouse at window pixel X, Y (origin top left)
+          drag X1 Y1 X2 Y2 S  hold the mouse from X1, Y1 to X2, Y2 over S seconds
+          press X Y        press the mouse at X, Y and keep it down
+          move X Y S       move the held mouse to X, Y over S seconds
+          release          let go of the held mouse
           key NAME         press a key by name (Escape, Space, A, Enter, ...)
           screenshot FILE  save the window as a PNG
           dump FILE        write a JSON of the scene, gold, rubies, visible texts and

@@ -2,18 +2,24 @@ using System.Globalization;
 
 namespace Emberwright.Desktop;
 
-internal enum ScriptVerb { Wait, Click, Tap, Key, Screenshot, Dump, Quit }
+internal enum ScriptVerb { Wait, Click, Tap, Drag, Press, Move, Release, Key, Screenshot, Dump, Quit }
 
 /// <summary>One line of an automation script.</summary>
-internal sealed record ScriptCommand(ScriptVerb Verb, int Line, string Argument = "", float X = 0, float Y = 0, double Seconds = 0)
+internal sealed record ScriptCommand(ScriptVerb Verb, int Line, string Argument = "", float X = 0, float Y = 0, double Seconds = 0, float ToX = 0, float ToY = 0)
 {
     public override string ToString() => Verb switch
     {
         ScriptVerb.Wait => $"wait {Seconds.ToString(CultureInfo.InvariantCulture)}",
         ScriptVerb.Tap => $"tap {X.ToString(CultureInfo.InvariantCulture)} {Y.ToString(CultureInfo.InvariantCulture)}",
+        ScriptVerb.Drag => $"drag {N(X)} {N(Y)} {N(ToX)} {N(ToY)} {Seconds.ToString(CultureInfo.InvariantCulture)}",
+        ScriptVerb.Press => $"press {N(X)} {N(Y)}",
+        ScriptVerb.Move => $"move {N(ToX)} {N(ToY)} {Seconds.ToString(CultureInfo.InvariantCulture)}",
+        ScriptVerb.Release => "release",
         ScriptVerb.Quit => "quit",
         _ => $"{Verb.ToString().ToLowerInvariant()} {Argument}",
     };
+
+    private static string N(float v) => v.ToString(CultureInfo.InvariantCulture);
 }
 
 /// <summary>Reads an automation script; every line is checked before the game starts.</summary>
@@ -51,6 +57,33 @@ internal static class Script
                     list.Add(new ScriptCommand(ScriptVerb.Tap, n, X: x, Y: y));
                     break;
                 }
+                case "drag" or "press" or "move":
+                {
+                    // drag X1 Y1 X2 Y2 SECONDS: press, move in a straight line, release. press X Y holds the
+                    // mouse down; move X Y SECONDS moves it (held) in a straight line from where it is.
+                    var parts = rest.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
+                    int count = verb == "drag" ? 5 : verb == "move" ? 3 : 2;
+                    var v = new float[count];
+                    if (parts.Length != count || parts.Where((p, k) => !float.TryParse(p, NumberStyles.Float, CultureInfo.InvariantCulture, out v[k]) || !float.IsFinite(v[k])).Any()
+                        || (verb != "press" && (v[count - 1] < 0 || v[count - 1] > 600)))
+                        return (null, Bad(verb switch
+                        {
+                            "drag" => "drag needs X1 Y1 X2 Y2 in window pixels and the seconds it lasts (0 to 600)",
+                            "move" => "move needs X Y in window pixels and the seconds it lasts (0 to 600)",
+                            _ => "press needs two numbers, X and Y in window pixels",
+                        }));
+                    list.Add(verb switch
+                    {
+                        "drag" => new ScriptCommand(ScriptVerb.Drag, n, X: v[0], Y: v[1], ToX: v[2], ToY: v[3], Seconds: v[4]),
+                        "move" => new ScriptCommand(ScriptVerb.Move, n, ToX: v[0], ToY: v[1], Seconds: v[2]),
+                        _ => new ScriptCommand(ScriptVerb.Press, n, X: v[0], Y: v[1]),
+                    });
+                    break;
+                }
+                case "release":
+                    if (rest.Length != 0) return (null, Bad("release takes nothing after it"));
+                    list.Add(new ScriptCommand(ScriptVerb.Release, n));
+                    break;
                 case "click" or "key" or "screenshot" or "dump":
                     if (rest.Length == 0) return (null, Bad($"{verb} needs {(verb == "click" ? "a path" : verb == "key" ? "a key name" : "a file")}"));
                     if (verb == "key" && !KeyNames.IsKnown(rest)) return (null, Bad("unknown key name"));

@@ -29,6 +29,10 @@ internal sealed class ScriptRunner
     private int next;
     private double waitUntil = double.NegativeInfinity;
     private Vector2? releaseAt;
+    private ScriptCommand? drag;
+    // Where a pressed mouse is held between commands (press, move), until release.
+    private Vector2? heldAt;
+    private double dragStart;
     private string? screenshotPending;
     private int screenshotLine;
 
@@ -38,7 +42,7 @@ internal sealed class ScriptRunner
         this.source = source;
     }
 
-    public bool Done => next >= commands.Count && releaseAt == null && screenshotPending == null;
+    public bool Done => next >= commands.Count && releaseAt == null && drag == null && screenshotPending == null;
     public string? Error { get; private set; }
 
     /// <summary>Runs commands until one needs frames to pass. Called before each frame.</summary>
@@ -49,6 +53,19 @@ internal sealed class ScriptRunner
         {
             host.Input.Script(new PointerSample(at, Pressed: false, Released: true, Held: false));
             releaseAt = null;
+            return;
+        }
+        if (drag is { } d)
+        {
+            float k = d.Seconds <= 0 ? 1f : (float)Math.Min(1.0, (now - dragStart) / d.Seconds);
+            var point = Vector2.Lerp(new Vector2(d.X, d.Y), new Vector2(d.ToX, d.ToY), k);
+            host.Input.Script(new PointerSample(point, Pressed: false, Released: false, Held: true));
+            heldAt = point;
+            if (k >= 1f)
+            {
+                drag = null;
+                if (d.Verb == ScriptVerb.Drag) { releaseAt = point; heldAt = null; }
+            }
             return;
         }
         if (screenshotPending != null || now < waitUntil) return;
@@ -69,6 +86,29 @@ internal sealed class ScriptRunner
                 }
                 case ScriptVerb.Tap:
                     Press(host, new Vector2(c.X, c.Y));
+                    return;
+                case ScriptVerb.Drag:
+                    host.Input.Script(new PointerSample(new Vector2(c.X, c.Y), Pressed: true, Released: false, Held: true));
+                    drag = c;
+                    dragStart = now;
+                    return;
+                case ScriptVerb.Press:
+                    host.Input.Script(new PointerSample(new Vector2(c.X, c.Y), Pressed: true, Released: false, Held: true));
+                    heldAt = new Vector2(c.X, c.Y);
+                    return;
+                case ScriptVerb.Move:
+                {
+                    var from = heldAt ?? new Vector2(c.ToX, c.ToY);
+                    drag = c with { X = from.X, Y = from.Y };
+                    dragStart = now;
+                    return;
+                }
+                case ScriptVerb.Release:
+                    if (heldAt is { } held)
+                    {
+                        host.Input.Script(new PointerSample(held, Pressed: false, Released: true, Held: false));
+                        heldAt = null;
+                    }
                     return;
                 case ScriptVerb.Key:
                     host.Input.ScriptKey(KeyNames.Canonical(c.Argument) ?? c.Argument);

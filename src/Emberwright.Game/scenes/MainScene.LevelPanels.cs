@@ -76,6 +76,7 @@ public static partial class MainScene
             .Place(Anchor.TopLeft, 5, -3, 24, 16).NoWrap().Color(Palette.Ash);
         Ui.Slider(tile, "Slider", Palette.Soot, Palette.Ember, 4)
             .Anchors(0, 0, 1, 0).Pivot(0.5f, 0).At(0, 7).Size(-12, 9).Interactable(false);
+        Timers(tile, level);
         Ui.Image(tile, "Auto", "pu_seller").Place(Anchor.TopRight, -3, -3, 20, 20).RaycastTarget(false).Active(false);
 
         var sell = Ui.Button(tile, "ReadyToSell", null, Palette.Dim, 10).Stretch(3, 18, 3, 3);
@@ -91,5 +92,18 @@ public static partial class MainScene
         var locked = Ui.Panel(tile, "Lock", new Color(0.07f, 0.06f, 0.06f, 0.55f), 10).Stretch().RaycastTarget(false);
         Ui.Image(locked, "Icon", "lock").Place(Anchor.Center, 0, 4, 30, 30).RaycastTarget(false);
         locked.Active(false);
+    }
+
+    /// <summary>The sell price over the picture's foot and the time left just above the bar.</summary>
+    private static void Timers(UiNode tile, int level)
+    {
+        var price = Ui.Text(tile, "SellPrice", "", 11).Anchors(0, 0, 1, 0).Pivot(0.5f, 0).At(0, 30).Size(-4, 14)
+            .NoWrap().Bold().Color(Palette.Gold).Outline(Palette.TextShadow);
+        var timer = Ui.Text(tile, "Timer", "", 10).Anchors(0, 0, 1, 0).Pivot(0.5f, 0).At(0, 16).Size(-4, 13)
+            .NoWrap().Color(Palette.Parchment).Outline(Palette.TextShadow);
+        timer.Object.AddComponent(new ItemTimer
+        {
+            _tier = level, _slider = tile.Object.Find("Slider")!.GetComponent<Slider>(), _sellPrice = price.Get<Text>(), _text = timer.Get<Text>(),
+        });
     }
 }

@@ -35,6 +35,9 @@ public static partial class MainScene
         NotificationsLayout.Build(canvas);
         var ads = AdEventLayout.Build(canvas, dialogs.IdleIncome);
         HotkeysLayout.Build(canvas);
+        ForgeNotifyLayout.Build(canvas);
+        TutorialLayout.Build(forge.TapArea.GameObject, forge.Bar, upgrades, powerUps);
+        WorkshopSmith.Build(workshop.Root, canvas);
 
         // The managers come last, as their creation call already reads the references.
         var gm = new GameManager

@@ -1,17 +1,207 @@
+using System.Collections;
 using Emberwright.Engine;
 
 namespace Emberwright.Game;
 
-/// <summary>The double-profit notice at the screen's edge. It counts its visible buttons; none are drawn yet.</summary>
+/// <summary>
+/// The double-profit notice: while sales pay twice, a button slides in from the right to a slot
+/// at the left edge; a tap shows the time left for 3 s; it slides out to the left when the time
+/// is over. Positions are the buttons' local x in the notice's row, whose origin is the
+/// canvas's middle.
+/// </summary>
 public sealed class ForgeNotify : SingleInstance<ForgeNotify>
 {
+    public const float PARKED_X = 285f;
+    public const float GONE_X = -285f;
+    /// <summary>A button still right of this is arriving: a gap closing waits a little for it.</summary>
+    public const float ARRIVING_X = -185f;
+    /// <summary>Notices stand this far apart, and a leaving one's gap closes by as much.</summary>
+    public const float SLOT_SPACING = 80f;
+    public const float SLIDE_SECONDS = 1f;
+    public const float PARK_DELAY = 1.5f;
+    public const float SHOW_TIME_SECONDS = 3f;
+    public const float SCALE_SECONDS = 0.5f;
+
     public static int buttonsVisible;
 
     static ForgeNotify() => StaticState.Register(() => buttonsVisible = 0);
 
-    /// <summary>Brings the notice in while double profit runs.</summary>
-    public static void SwipeIn() { }
+    // ---- scene references ----
 
-    /// <summary>Takes the notice away after <paramref name="seconds"/>.</summary>
-    public static void WaitForSwipeOut(float seconds) { _ = seconds; }
+    /// <summary>Each has the children "Text", "Icon", "Icon2" and "Time" (a text).</summary>
+    public List<RectTransform> buttons = new();
+    /// <summary>Its local x is the first slot's.</summary>
+    public RectTransform? targetPoint;
+
+    // ---- state ----
+
+    public float RATIO = 1f;
+    public List<bool> onScreenButtons = new();
+    public bool clickAvaiable = true;
+
+    private static readonly WaitRealSeconds oneSecond = new(1f);
+    private static readonly WaitRealSeconds parkWait = new(PARK_DELAY);
+    private static readonly WaitRealSeconds showWait = new(SHOW_TIME_SECONDS);
+    private static readonly WaitSeconds arrivalWait = new(0.2f);
+
+    protected override void OnAwake()
+    {
+        clickAvaiable = true;
+        buttonsVisible = 0;
+        RATIO = 1f;
+        onScreenButtons = new List<bool>(buttons.Count);
+        for (int i = 0; i < buttons.Count; i++) onScreenButtons.Add(false);
+    }
+
+    private static ForgeNotify? Live => Instance is { IsDestroyed: false } n ? n : null;
+
+    /// <summary>Brings a notice in and schedules its removal when the double profit then running ends.</summary>
+    public static void SwipeIn() => Live?.BringIn();
+
+    /// <summary>Waits until <paramref name="obj"/> exists, then brings a notice in.</summary>
+    public static void DelayedSwipeIn(object? obj)
+    {
+        var n = Live;
+        if (n == null) return;
+        if (obj != null) n.BringIn();
+        else n.StartRoutine(n.WhenExists(() => obj));
+    }
+
+    private IEnumerator WhenExists(Func<object?> obj)
+    {
+        yield return new WaitUntil(() => obj() != null);
+        BringIn();
+    }
+
+    /// <summary>Slides one notice out after <paramref name="seconds"/> of real time.</summary>
+    public static void WaitForSwipeOut(float seconds)
+    {
+        var n = Live;
+        if (n != null && n.GameObject.ActiveInHierarchy) n.StartRoutine(n.SwipeOutAfter(seconds));
+    }
+
+    private void BringIn()
+    {
+        int index = FindFreeButton();
+        WaitForSwipeOut(GameManager.Instance?.doubleProfitTime ?? 0f);
+        if (index < 0) return;
+
+        var button = buttons[index];
+        float x = (targetPoint?.AnchoredPosition.X ?? ARRIVING_X) + SLOT_SPACING * buttonsVisible;
+        button.KillTweens();
+        button.TweenAnchorPos(new System.Numerics.Vector2(x, 0), SLIDE_SECONDS).SetEase(Ease.OutBack).SetTarget(button.GameObject);
+        onScreenButtons[index] = true;
+
+        var click = button.GetComponent<Button>();
+        if (click != null)
+        {
+            click.OnClick.RemoveAllListeners();
+            click.OnClick.AddListener(SfxManager.PlayGUITouch);
+            click.OnClick.AddListener(() => ShowTime(index));
+        }
+        buttonsVisible++;
+    }
+
+    /// <summary>The first parked button whose recipe level has no finished item waiting; -1 when none is.</summary>
+    public int FindFreeButton()
+    {
+        var allowed = GameManager.Instance?.forgeSwipeAllowed;
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            bool parked = buttons[i].AnchoredPosition.X >= RATIO * 270f && !onScreenButtons[i];
+            if (parked && (allowed == null || i >= allowed.Length || allowed[i])) return i;
+        }
+        return -1;
+    }
+
+    private IEnumerator SwipeOutAfter(float seconds)
+    {
+        if (buttonsVisible < 1) yield return null;
+        yield return new WaitRealSeconds(seconds);
+        // The first notice on screen leaves, so the removal always finds the one that came first.
+        int index = onScreenButtons.IndexOf(true);
+        if (buttonsVisible >= 1 && index >= 0) SwipeOut(index);
+    }
+
+    private void SwipeOut(int index)
+    {
+        var button = buttons[index];
+        float leftOf = button.AnchoredPosition.X;
+        button.KillTweens();
+        button.TweenAnchorPos(new System.Numerics.Vector2(GONE_X, button.AnchoredPosition.Y), SLIDE_SECONDS)
+            .SetEase(Ease.InBack).SetTarget(button.GameObject);
+        onScreenButtons[index] = false;
+
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            if (i == index || !onScreenButtons[i] || buttons[i].AnchoredPosition.X <= leftOf) continue;
+            StartRoutine(CloseGap(buttons[i]));
+        }
+        buttonsVisible = Math.Max(0, buttonsVisible - 1);
+        StartRoutine(Park(button));
+    }
+
+    private IEnumerator CloseGap(RectTransform button)
+    {
+        if (button.AnchoredPosition.X > ARRIVING_X) yield return arrivalWait;
+        button.KillTweens();
+        button.TweenAnchorPosX(SlotOf(button.AnchoredPosition.X) - SLOT_SPACING, SLIDE_SECONDS).SetTarget(button.GameObject);
+    }
+
+    // The slot a button is in or heading for, so that a gap closes by one whole slot even mid-flight.
+    private float SlotOf(float x)
+    {
+        float first = targetPoint?.AnchoredPosition.X ?? ARRIVING_X;
+        return first + SLOT_SPACING * MathF.Round((x - first) / SLOT_SPACING);
+    }
+
+    private IEnumerator Park(RectTransform button)
+    {
+        yield return parkWait;
+        int index = buttons.IndexOf(button);
+        if (index >= 0 && onScreenButtons[index]) yield break;
+        button.KillTweens();
+        button.AnchoredPosition = new System.Numerics.Vector2(RATIO * PARKED_X, 0);
+    }
+
+    // ---- the time left, on a tap ----
+
+    private void ShowTime(int index)
+    {
+        if (!clickAvaiable) return;
+        clickAvaiable = false;
+        var button = buttons[index].GameObject;
+        StartRoutine(SwapFaces(button));
+        StartRoutine(CountDown(button));
+    }
+
+    private IEnumerator SwapFaces(GameObject button)
+    {
+        ScaleChildren(button, 0f, 1f);
+        yield return showWait;
+        ScaleChildren(button, 1f, 0f);
+        clickAvaiable = true;
+    }
+
+    private static void ScaleChildren(GameObject button, float faces, float time)
+    {
+        foreach (var name in FaceNames)
+            button.Find(name)?.Rect?.TweenScale(faces, SCALE_SECONDS).SetRealTime();
+        button.Find("Time")?.Rect?.TweenScale(time, SCALE_SECONDS).SetRealTime();
+    }
+
+    private static readonly string[] FaceNames = ["Text", "Icon", "Icon2"];
+
+    private IEnumerator CountDown(GameObject button)
+    {
+        var time = button.Find("Time")?.GetComponent<Text>();
+        for (int i = 0; i < 3; i++)
+        {
+            if (time != null) time.Content = TimeLeft(GameManager.Instance?.doubleProfitTime ?? 0f);
+            yield return oneSecond;
+        }
+    }
+
+    /// <summary>Whole hours, minutes and seconds of the double-profit time, at least two digits each.</summary>
+    public static string TimeLeft(float seconds) => ClockText.Of(MathF.Round(seconds));
 }

@@ -34,6 +34,7 @@ public sealed partial class MenuButtons
         SetHeight(actualBtn, 0);
         ShowSlidePicture(pointingUp: true);
         MovePanel(actionsPanelDownPosY, SLIDE_TIME);
+        GestureSlideController.slideAvailable = false;
     }
 
     // Opened again before the delay ran out: the page stays.
@@ -52,6 +53,7 @@ public sealed partial class MenuButtons
         SetHeight(actualBtn, PRESSED_HEIGHT);
         ShowSlidePicture(pointingUp: false);
         MovePanel(actionsPanelUpPosY, SLIDE_TIME);
+        GestureSlideController.slideAvailable = true;
 
         var gm = GameManager.Instance;
         if (gm != null)

@@ -11,6 +11,10 @@ public class ScriptTests
 
             click Canvas/TopBar/SettingsButton
             tap 225 400
+            drag 10 700 10 200 0.5
+            press 300 400
+            move 120 380 2
+            release
             key esc
             screenshot /tmp/a b.png
             dump out.json
@@ -18,7 +22,7 @@ public class ScriptTests
             """);
         Assert.Null(error);
         Assert.Equal(
-            ["wait 1.5", "click Canvas/TopBar/SettingsButton", "tap 225 400", "key esc", "screenshot /tmp/a b.png", "dump out.json", "quit"],
+            ["wait 1.5", "click Canvas/TopBar/SettingsButton", "tap 225 400", "drag 10 700 10 200 0.5", "press 300 400", "move 120 380 2", "release", "key esc", "screenshot /tmp/a b.png", "dump out.json", "quit"],
             commands!.Select(c => c.ToString()));
         Assert.Equal(4, commands![1].Line);
     }
@@ -29,6 +33,10 @@ public class ScriptTests
     [InlineData("wait soon", "2: wait needs a number of seconds")]
     [InlineData("tap 10", "2: tap needs two numbers")]
     [InlineData("tap 1 x", "2: tap needs two numbers")]
+    [InlineData("drag 1 2 3 4", "2: drag needs X1 Y1 X2 Y2")]
+    [InlineData("move 1 2 -1", "2: move needs X Y")]
+    [InlineData("press 1", "2: press needs two numbers")]
+    [InlineData("release now", "2: release takes nothing after it")]
     [InlineData("click", "2: click needs a path")]
     [InlineData("key NoSuchKey", "2: unknown key name")]
     [InlineData("screenshot", "2: screenshot needs a file")]

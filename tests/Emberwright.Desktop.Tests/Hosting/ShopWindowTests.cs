@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Emberwright.Desktop.Tests;
 
 /// <summary>The shop page, the prestige dialog and the statistics panel, reached in the window as a player would.</summary>
@@ -7,22 +5,15 @@ public class ShopWindowTests
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(120);
 
-    private static List<string> Texts(string path)
-    {
-        Assert.True(File.Exists(path), $"No dump at {path}");
-        using var doc = JsonDocument.Parse(File.ReadAllText(path));
-        return doc.RootElement.GetProperty("texts").EnumerateArray().Select(t => t.GetString() ?? "").ToList();
-    }
 
     [SkippableFact]
     public void A_new_player_tries_a_perk_reads_the_prestige_dialog_and_the_statistics()
     {
         Skip.If(GameRun.NoWindowReason != null, GameRun.NoWindowReason);
         using var tmp = new TempFolder();
-        var script = $"""
-            wait 4
-            click ForgeButton
-            click ForgeButton
+        // A new game's tutorial unlocks the shop at its last step: the player goes through it first.
+        var script = TutorialScript.PlayThrough + $"""
+
             click ShopButton
             wait 1
             click PerkSlot1/Buy
@@ -44,15 +35,14 @@ public class ShopWindowTests
             Assert.True(run.WaitForExit(Limit) == 0, $"exit {run.ExitCode}\n{run.Stderr}");
         }
 
-        var shop = Texts(tmp.File("shop.json"));
+        var shop = DumpTexts.Of(tmp.File("shop.json"));
         Assert.Contains("Iron Fist", shop);
         Assert.Contains("Prestige bonus: +0%", shop);
         Assert.Contains("Not enough rubies!", shop);
-        Assert.Contains("Not yet possible", Texts(tmp.File("prestige.json")));
-        var stats = Texts(tmp.File("stats.json"));
+        Assert.Contains("Not yet possible", DumpTexts.Of(tmp.File("prestige.json")));
+        var stats = DumpTexts.Of(tmp.File("stats.json"));
         Assert.Contains("Statistics", stats);
         Assert.Contains("Forge taps", stats);
-        Assert.Contains("2", stats);
         Assert.Equal((450, 800), (Png.Read(tmp.File("stats.png")).Width, Png.Read(tmp.File("stats.png")).Height));
     }
 }

@@ -5,14 +5,18 @@ namespace Emberwright.Game.Tests.Core;
 /// <summary>The real game on the headless host, started into the workshop, and stores prepared as a player's disk would hold them.</summary>
 internal static class Workshop
 {
-    /// <summary>Boots through the loading scene and runs the workshop's first frame.</summary>
-    public static HeadlessHost Start(IKeyValueStore? store = null, HeadlessOptions? options = null)
+    /// <summary>
+    /// Boots through the loading scene and runs the workshop's first frame. A new game's tutorial
+    /// locks the menu buttons; they are unlocked here, as tests of the menu play past it.
+    /// </summary>
+    public static HeadlessHost Start(IKeyValueStore? store = null, HeadlessOptions? options = null, bool tutorialLocks = false)
     {
         options ??= new HeadlessOptions();
         if (store != null) options.Store = store;
         var host = EmberwrightGame.StartHeadless(options);
         host.RunUntilScene("main");
         host.Frames(1);
+        if (!tutorialLocks) MenuButtons.EnableControlButtons();
         return host;
     }
 

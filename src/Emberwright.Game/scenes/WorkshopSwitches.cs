@@ -1,0 +1,45 @@
+using Emberwright.Engine;
+
+namespace Emberwright.Game;
+
+/// <summary>Two small round switches at the left edge above the recipe tiles: snow and fireworks.</summary>
+internal static class WorkshopSwitches
+{
+    public const float SIZE = 34f;
+    private const float Bottom = MainScene.ActionsPanelHeight + 220f;
+
+    public static void Build(GameObject canvas, ParticleSystem snow)
+    {
+        var snowButton = Switch(canvas, "SnowSwitch", 8, out var snowImage);
+        var snowManager = snowButton.Object.AddComponent(new SnowParticlesManager
+        {
+            snowParticles = snow, buttonImage = snowImage, onImage = Sprite.Named("spark"), offImage = Sprite.Named("round"),
+        });
+        snowButton.OnClick(snowManager.ParticleSwitch);
+        // The snow switch's rim drifts through the palette, as a little winter lantern would.
+        snowButton.Object.AddComponent(new ColorTransition { sr = snowButton.Get<Image>() });
+
+        var fireworksButton = Switch(canvas, "FireworksSwitch", 8 + SIZE + 6, out var fireworksImage);
+        var fireworks = fireworksButton.Object.AddComponent(new FireworksParticleManager
+        {
+            buttonImage = fireworksImage, onImage = Sprite.Named("star"), offImage = Sprite.Named("round"),
+        });
+        fireworksButton.OnClick(fireworks.ToggleFireworks);
+
+        // Under the actions panel, which slides over them, like the recipe tiles.
+        int under = canvas.Find("LevelPanels")?.SiblingIndex ?? -1;
+        if (under >= 0)
+        {
+            snowButton.Object.SetSiblingIndex(under + 1);
+            fireworksButton.Object.SetSiblingIndex(under + 2);
+        }
+    }
+
+    private static UiNode Switch(GameObject canvas, string name, float x, out Image icon)
+    {
+        var b = Ui.Button(canvas, name, null, Palette.IronLight, SIZE / 2f).Place(Anchor.BottomLeft, x, Bottom, SIZE, SIZE);
+        Ui.Panel(b, "Face", Palette.Iron, SIZE / 2f - 3f).Stretch(3, 3, 3, 3).RaycastTarget(false);
+        icon = Ui.Image(b, "Icon", "round").Stretch(7, 7, 7, 7).RaycastTarget(false).Get<Image>();
+        return b;
+    }
+}

@@ -1,0 +1,197 @@
+using System.Collections;
+using System.Numerics;
+using Emberwright.Engine;
+
+namespace Emberwright.Game;
+
+/// <summary>
+/// The blacksmith of the workshop. On his own he walks between the anvil, the bucket, the
+/// furnace and a few wander points, working at each station for a while; a long press on the
+/// floor picks him up and drags him; with the settings' control switch on he goes where he is
+/// tapped. Positions are local to his parent, whose floor lies at height 5.1. He is decoration:
+/// nothing in the economy depends on him.
+/// </summary>
+public sealed partial class SmithManager : SingleInstance<SmithManager>
+{
+    /// <summary>What he does; the order matters for the random draws.</summary>
+    public enum Action { Forging = 0, Cooling = 1, Heating = 2, Idle = 3 }
+
+    public const float FLOOR_Y = 5.1f;
+    public const float LIFT = 2f;
+    public const float FORGING_TIME = 20.28f;
+    public const float COOLING_TIME = 9.201f;
+    public const float HEATING_TIME = 29f;
+    public const float IDLE_TIME = 2.95f;
+    public const float ARRIVAL_CHECK = 0.1f;
+    private const float ArrivedDistanceSquared = 1e-10f;
+
+    // ---- scene settings ----
+
+    /// <summary>The station points, by action.</summary>
+    public Vector3[] actionPoints = { new(2.75f, FLOOR_Y, 0.45f), new(2.95f, FLOOR_Y, 2.04f), new(2.4f, FLOOR_Y, 4.4f) };
+    /// <summary>The rotation he takes at each station, by action.</summary>
+    public Quaternion[] stationRotations = { MathX.FromEuler(new(0, -90, 0)), MathX.FromEuler(new(0, -90, 0)), MathX.FromEuler(new(0, -90, 0)) };
+    public Vector3[] randomMovePoints = new Vector3[7];
+    public Animator? animator;
+    public ParticleSystem? smokeParticle, sparksParticle, fireworksParticle;
+
+    // ---- state ----
+
+    public Vector3 currentTarget;
+    public bool move;
+    public float velocity = 2f;
+    public float awaitTime;
+    public float holdTime = 0.8f;
+    public float accumulatedTime;
+    public bool cancelledAnimator;
+    public Action currentAction = Action.Idle;
+
+    private static readonly WaitSeconds arrivalCheck = new(ARRIVAL_CHECK);
+
+    protected override void Start()
+    {
+        BuildWanderPoints();
+        animator ??= GetComponent<Animator>();
+        if (!SaveManager.HasKey("BlacksmithControlSet")) StartRoutine(Move(0f, RandomAction()));
+    }
+
+    private void BuildWanderPoints()
+    {
+        randomMovePoints = new Vector3[]
+        {
+            new(0, FLOOR_Y, 0), new(1, FLOOR_Y, 1), new(-1, FLOOR_Y, -1), new(1.9f, FLOOR_Y, -2.05f),
+            new(-0.66f, FLOOR_Y, 2.51f), new(-2.55f, FLOOR_Y, -2.44f), new(-3.5f, FLOOR_Y, 2),
+        };
+    }
+
+    private static Action RandomAction() => (Action)Rng.Range(0, 4);
+
+    private void Fire(string trigger) => animator?.SetTrigger(trigger);
+
+    protected override void Update()
+    {
+        HandleTouch();
+        if (!move) return;
+        var t = Transform;
+        float step = velocity * Time.Delta;
+        var pos = t.LocalPosition;
+        t.LocalPosition = MoveTowards(pos, currentTarget, step);
+        var away = pos - currentTarget;
+        away.Y = 0;
+        if (away.LengthSquared() > 1e-8f)
+            t.LocalRotation = Quaternion.Slerp(t.LocalRotation, MathX.LookRotation(away, Vector3.UnitY), Math.Min(1f, step));
+    }
+
+    public static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
+    {
+        var d = to - from;
+        float length = d.Length();
+        return length <= maxStep || length < 1e-6f ? to : from + d / length * maxStep;
+    }
+
+    private bool Arrived => Vector3.DistanceSquared(Transform.LocalPosition, currentTarget) < ArrivedDistanceSquared;
+
+    // ---- the autonomous loop ----
+
+    /// <summary>One cycle after another: walk to the action's place, do it for its time, pick a different one.</summary>
+    private IEnumerator Move(float delay, Action action)
+    {
+        while (true)
+        {
+            if (delay > 0) yield return new WaitSeconds(delay);
+            smokeParticle?.Stop();
+            currentAction = action;
+            currentTarget = action == Action.Idle ? randomMovePoints[Rng.Range(0, randomMovePoints.Length)] : actionPoints[(int)action];
+            move = true;
+            Fire("Moving");
+            while (!Arrived) yield return arrivalCheck;
+            move = false;
+            awaitTime = ArriveAt(action);
+
+            var next = action;
+            while (next == action) next = RandomAction();
+            action = next;
+            delay = awaitTime;
+        }
+    }
+
+    /// <summary>What he does on reaching the place of <paramref name="action"/>; returns how long he stays.</summary>
+    private float ArriveAt(Action action)
+    {
+        switch (action)
+        {
+            case Action.Forging:
+                Face(action);
+                Fire("Forging");
+                StartRoutine(IdleInterruption());
+                StartRoutine(SparkSeries());
+                return FORGING_TIME;
+            case Action.Cooling:
+                Face(action);
+                Fire("Cooling");
+                StartRoutine(SteamSeries());
+                return COOLING_TIME;
+            case Action.Heating:
+                Face(action);
+                Fire("Heating");
+                return HEATING_TIME;
+            case Action.Idle:
+                Fire("Idle");
+                return IDLE_TIME;
+            default:
+                Log.Write("Not found action: " + action);
+                return IDLE_TIME;
+        }
+    }
+
+    private void Face(Action station) => Transform.LocalRotation = stationRotations[(int)station];
+
+    private static readonly WaitSeconds interruptionStart = new(8.665f);
+    private static readonly WaitSeconds interruptionRest = new(IDLE_TIME);
+    private static readonly WaitSeconds firstSpark = new(0.75f);
+    private static readonly WaitSeconds sparkGap = new(1.75f);
+    private static readonly WaitSeconds steamGap = new(3f);
+
+    private IEnumerator IdleInterruption()
+    {
+        yield return interruptionStart;
+        Fire("Idle");
+        yield return interruptionRest;
+        Fire("Forging");
+        StartRoutine(SparkSeries());
+    }
+
+    /// <summary>Five bursts of sparks, at 0.75 s and then every 1.75 s.</summary>
+    private IEnumerator SparkSeries()
+    {
+        yield return firstSpark;
+        for (int i = 0; i < 5; i++)
+        {
+            PlaySparksParticle();
+            if (i < 4) yield return sparkGap;
+        }
+    }
+
+    private IEnumerator SteamSeries()
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            smokeParticle?.Play();
+            if (i < 2) yield return steamGap;
+        }
+    }
+
+    // ---- hooks of the animation clips ----
+
+    public void PlaySparksParticle()
+    {
+        sparksParticle?.Play();
+        if (FireworksParticleManager.fireworksEnabled) fireworksParticle?.Play();
+    }
+
+    public void PlayForgingSound() => SfxManager.PlayHammerHit();
+    // The sizzle, hmm and step clips come with the sound effects' own change; until then these stay quiet.
+    public void PlaySizzleSound() { }
+    public void PlayHmmSound() { }
+    public void PlayStepSound() { }
+}
