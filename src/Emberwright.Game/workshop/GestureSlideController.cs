@@ -86,6 +86,8 @@ public sealed class GestureSlideController : Component
     public static bool AnyPanelOpen()
     {
         if (MenuButtons.IsSettingsPanelActive()) return true;
+        // Any dialog opened with the shared animation (missions, achievements, gifts, the mini-games…).
+        if (BackKey.OpenDialogs > 0) return true;
         // While the tutorial locks the slide button, a swipe may not open the panel behind its back.
         if (MenuButtons.Instance?.slideMenuBtn is { Interactable: false }) return true;
         foreach (var open in blockers)

@@ -24,7 +24,7 @@ public class WorkshopTouchTests
     }
 
     [Fact]
-    public void Drags_open_and_close_the_actions_panel_but_not_while_the_menu_panel_is_open()
+    public void Drags_open_and_close_the_actions_panel_but_not_while_the_menu_panel_or_a_dialog_is_open()
     {
         using var host = Workshop.Start();
         host.Step(0.2);
@@ -41,6 +41,15 @@ public class WorkshopTouchTests
 
         MenuButtons.OpenStatsPanel();
         host.Step(0.5);
+        Drag(host, new(225, 150), new(225, 600));
+        host.Step(0.6);
+        Assert.True(menu.menusPanelDown);
+        host.Key("Escape");
+        host.Step(0.6);
+
+        // The goals' dialogs hold the panel too.
+        host.Click("Canvas/MenuIcons/MissionsButton");
+        host.Step(0.6);
         Drag(host, new(225, 150), new(225, 600));
         host.Step(0.6);
         Assert.True(menu.menusPanelDown);
