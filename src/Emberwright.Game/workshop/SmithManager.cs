@@ -134,6 +134,7 @@ public sealed partial class SmithManager : SingleInstance<SmithManager>
             case Action.Heating:
                 Face(action);
                 Fire("Heating");
+                PlayHmmSound();
                 return HEATING_TIME;
             case Action.Idle:
                 Fire("Idle");
@@ -167,7 +168,9 @@ public sealed partial class SmithManager : SingleInstance<SmithManager>
         yield return firstSpark;
         for (int i = 0; i < 5; i++)
         {
+            // The sparks fly where the hammer lands.
             PlaySparksParticle();
+            PlayForgingSound();
             if (i < 4) yield return sparkGap;
         }
     }
@@ -177,6 +180,7 @@ public sealed partial class SmithManager : SingleInstance<SmithManager>
         for (int i = 0; i < 3; i++)
         {
             smokeParticle?.Play();
+            PlaySizzleSound();
             if (i < 2) yield return steamGap;
         }
     }
@@ -189,9 +193,9 @@ public sealed partial class SmithManager : SingleInstance<SmithManager>
         if (FireworksParticleManager.fireworksEnabled) fireworksParticle?.Play();
     }
 
-    public void PlayForgingSound() => SfxManager.PlayHammerHit();
-    // The sizzle, hmm and step clips come with the sound effects' own change; until then these stay quiet.
-    public void PlaySizzleSound() { }
-    public void PlayHmmSound() { }
-    public void PlayStepSound() { }
+    // Called where his moves land: the blows at the anvil, the steam at the bucket, the furnace, his steps.
+    public void PlayForgingSound() => SfxManager.PlayForgingSound();
+    public void PlaySizzleSound() => SfxManager.PlaySizzleSound();
+    public void PlayHmmSound() => SfxManager.PlayHmmSound();
+    public void PlayStepSound() => SfxManager.PlayStepSound();
 }

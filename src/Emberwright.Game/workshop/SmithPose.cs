@@ -15,6 +15,7 @@ public sealed class SmithPose : Component
     public Transform? legL, legR, armL, armR, head;
 
     private float phase;
+    private bool leftLegForward;
 
     protected override void Update()
     {
@@ -26,7 +27,15 @@ public sealed class SmithPose : Component
         if (held) { l = 20; r = -20; al = -150; ar = -150; nod = MathF.Sin(phase * 6f) * 8f; }
         else switch (state)
         {
-            case "Moving": l = walk; r = -walk; al = -walk; ar = walk; break;
+            case "Moving":
+                l = walk; r = -walk; al = -walk; ar = walk;
+                // A step each time the legs pass each other.
+                if (walk > 0 != leftLegForward)
+                {
+                    leftLegForward = walk > 0;
+                    smith?.PlayStepSound();
+                }
+                break;
             // A blow every 1.75 s: the arm swings up slowly and comes down fast.
             case "Forging": ar = -40 - 110 * Blow(phase % 1.75f / 1.75f); al = -35; nod = 10; break;
             case "Cooling": al = ar = -55 - 15 * MathF.Sin(phase * 2f); nod = 18; break;

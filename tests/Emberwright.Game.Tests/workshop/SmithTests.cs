@@ -35,6 +35,7 @@ public class SmithTests
         int guard = 0;
         while (Smith.move && guard++ < 60 * 30) host.Frames(1);
         Assert.Equal("Forging", State);
+        Assert.Contains(nameof(SfxManager.PlayStepSound), SfxManager.Played);
 
         // One stay, frame by frame: idle from 8.665 s to 11.615 s, and a burst at each rise of the sparks.
         var sparks = Smith.sparksParticle!;
@@ -52,6 +53,8 @@ public class SmithTests
             if (State != last) states.Add((Time.Now - start, last = State));
         }
         Assert.Equal(10, bursts);
+        // Each burst is a blow of the hammer, and sounds like one.
+        Assert.All(SfxManager.Played.TakeLast(10), p => Assert.Equal(nameof(SfxManager.PlayForgingSound), p));
         Assert.Equal(2, states.Count);
         Assert.Equal("Idle", states[0].State);
         Assert.InRange(states[0].At, 8.6, 8.75);
