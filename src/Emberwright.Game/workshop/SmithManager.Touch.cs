@@ -30,7 +30,8 @@ public sealed partial class SmithManager
         if (Input.TouchCount > 0)
         {
             var touch = Input.GetTouch(0);
-            if (SettingsMenu.bsControl) requested = Steer(touch);
+            // A tap on a button or a panel over the workshop is meant for it, not for him.
+            if (SettingsMenu.bsControl) requested = !Runtime.Current.Ui.PointerOverUi && Steer(touch);
             else PickUp(touch);
         }
         // A request waits a frame, so the last frame of a held finger is the one carried out.

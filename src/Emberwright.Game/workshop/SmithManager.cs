@@ -52,7 +52,14 @@ public sealed partial class SmithManager : SingleInstance<SmithManager>
     {
         BuildWanderPoints();
         animator ??= GetComponent<Animator>();
+        SettingsMenu.BlacksmithControlSwitched += SwitchControl;
         if (!SaveManager.HasKey("BlacksmithControlSet")) StartRoutine(Move(0f, RandomAction()));
+    }
+
+    protected override void OnDestroy()
+    {
+        SettingsMenu.BlacksmithControlSwitched -= SwitchControl;
+        base.OnDestroy();
     }
 
     private void BuildWanderPoints()

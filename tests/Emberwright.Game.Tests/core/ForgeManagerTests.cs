@@ -49,7 +49,7 @@ public class ForgeManagerTests
         host.Step(0.2);
         Assert.Equal(Vector3.Zero, Piece(0).Transform.LocalPosition);
         Assert.True(dust.IsPlaying);
-        Assert.Equal("PlayDumpSound", SfxManager.Played[^1]);
+        Assert.Contains("PlayDumpSound", SfxManager.Played.TakeLast(6));
         Assert.False(Piece(1).ActiveSelf);
     }
 

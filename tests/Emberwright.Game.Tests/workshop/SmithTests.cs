@@ -19,14 +19,21 @@ public class SmithTests
         host.Frames(2);
     }
 
+    // What the settings' switch does: he waits for taps, and the forge area lets them through to the workshop.
+    private static void TakeControl(HeadlessHost host)
+    {
+        SettingsMenu.bsControl = true;
+        SmithManager.SwitchControl(true);
+        host.Find<Button>("ForgeButton")!.Interactable = false;
+    }
+
     private static string State => Smith.animator!.CurrentState;
 
     [Fact]
     public void Steered_he_walks_to_the_tapped_anvil_and_forges_there_with_a_pause_and_ten_bursts_of_sparks_every_stay()
     {
         using var host = Workshop.Start();
-        SettingsMenu.bsControl = true;
-        SmithManager.SwitchControl(true);
+        TakeControl(host);
         TapAt(host, new Vector3(0, 1.2f, 0.6f));
         Assert.True(Smith.move);
         Assert.Equal(Smith.actionPoints[0], Smith.currentTarget);
@@ -76,8 +83,7 @@ public class SmithTests
     public void Steered_a_floor_tap_sends_him_there_to_idle_and_an_untagged_hit_only_stops_his_routines()
     {
         using var host = Workshop.Start();
-        SettingsMenu.bsControl = true;
-        SmithManager.SwitchControl(true);
+        TakeControl(host);
         TapAt(host, new Vector3(1.5f, 0, -1.5f));
         Assert.True(Smith.move);
         Assert.Equal(-1.5f, Smith.currentTarget.Z, 1);
@@ -155,5 +161,28 @@ public class SmithTests
         Assert.InRange(at.X, 1, 9);
         for (int i = 0; i < 180; i++) at = CameraFollowSmith.SmoothDamp(at, new Vector3(10, 0, 0), ref speed, 0.3f, 1f / 60);
         Assert.Equal(10, at.X, 2);
+    }
+
+    [Fact]
+    public void The_settings_switch_takes_him_in_hand_and_gives_him_back()
+    {
+        using var host = Workshop.Start();
+        host.Step(1);
+        host.Click("Canvas/MenuIcons/SettingsButton");
+        host.Step(0.6);
+        host.Click("Canvas/MenuPanel/MainPanel/Settings/ControlBSPanel");
+        Assert.True(SettingsMenu.bsControl);
+        // A walk under way ends at its target; then he waits to be told where to go.
+        host.Step(20);
+        Assert.False(Smith.move);
+        var waitingAt = Smith.Transform.LocalPosition;
+        host.Step(30);
+        Assert.False(Smith.move);
+        Assert.Equal(waitingAt, Smith.Transform.LocalPosition);
+
+        host.Click("Canvas/MenuPanel/MainPanel/Settings/ControlBSPanel");
+        host.Frames(2);
+        Assert.False(SettingsMenu.bsControl);
+        Assert.True(Smith.move);
     }
 }
