@@ -74,15 +74,16 @@ public static partial class MainScene
     }
 
     /// <summary>
-    /// The offer buttons at the right edge go under the dialog layer, so that an open dialog's dim
-    /// layer covers them too and no offer opens a second dialog over the first. The toasts stay on top.
+    /// The offer buttons at the right edge go over the actions panel but under every dialog (the
+    /// prestige dialog and the menu included), so that an open dialog's dim layer covers them too and no offer
+    /// opens a second dialog over the first. The toasts stay on top.
     /// </summary>
     private static void KeepOffersUnderDialogs(GameObject canvas)
     {
         var bar = canvas.Find("NotificationBar");
-        var layer = canvas.Find("Dialogs");
-        if (bar == null || layer == null) return;
-        bar.SetSiblingIndex(IndexOf(canvas, layer));
+        var firstDialog = canvas.Find("PrestigePanel");
+        if (bar == null || firstDialog == null) return;
+        bar.SetSiblingIndex(IndexOf(canvas, firstDialog));
     }
 
     private static int IndexOf(GameObject parent, GameObject child)

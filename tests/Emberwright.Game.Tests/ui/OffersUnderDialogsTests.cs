@@ -25,6 +25,14 @@ public class OffersUnderDialogsTests
 
         Workshop.Game.CloseIdleIncomePanel();
         host.Step(1.5);
+        host.Click("Canvas/MenuIcons/SettingsButton");
+        host.Step(0.5);
+        host.Touch(UiSystem.ScreenCenterOf(offer));
+        host.Step(0.2);
+        Assert.Equal(1, notify.buttonsVisible);
+
+        host.Key("Escape");
+        host.Step(1);
         host.Touch(UiSystem.ScreenCenterOf(offer));
         host.Step(0.2);
         Assert.Equal(0, notify.buttonsVisible);
