@@ -60,6 +60,7 @@ public sealed partial class StatsManager
         pendingClose = null;
         Tweens.Kill(panel);
         panel.SetActive(true);
+        BackKey.Opened(panel, StartClosing);
         panel.Rect?.TweenScale(1f, OPEN_TIME).SetEase(Ease.OutBack);
         fillRoutine?.Cancel();
         fillRoutine = StartRoutine(Fill());
@@ -68,6 +69,7 @@ public sealed partial class StatsManager
     public void StartClosing()
     {
         if (panel == null) return;
+        BackKey.Closed(panel);
         pendingClose?.Cancel();
         pendingClose = Invoke(Close, CLOSE_TIME);
         panel.Rect?.TweenScale(0f, CLOSE_TIME).SetEase(Ease.InBack);

@@ -82,6 +82,7 @@ public sealed class MiniGames : SingleInstance<MiniGames>
         StopRoutine(pendingClose);
         pendingClose = null;
         panel.SetActive(true);
+        BackKey.Opened(panel, StartClosing);
         panel.Rect?.TweenScale(1f, TWEEN_TIME).SetEase(Ease.OutBack).SetRealTime();
         if (SaveManager.HasKey("DiscoverNewGamesInfo")) return;
         var hint = panel.Find("DiscoverInfo");
@@ -97,6 +98,7 @@ public sealed class MiniGames : SingleInstance<MiniGames>
     public void StartClosing()
     {
         if (panel == null) return;
+        BackKey.Closed(panel);
         StopRoutine(pendingClose);
         pendingClose = StartRoutine(CloseLater());
         panel.Rect?.TweenScale(0f, TWEEN_TIME).SetEase(Ease.InBack).SetRealTime();

@@ -15,7 +15,10 @@ public static partial class MainScene
         var layer = Ui.Empty(canvas, "Dialogs").Stretch();
 
         // The idle-income panel: "Text" says what was earned, "Y" doubles it with a video.
-        var idle = Ui.Panel(layer, "IdleIncomePanel", Palette.EmberDeep, 16).Place(Anchor.Center, 0, IdleIncomeRestHeight, 390, 290);
+        // A dim layer behind it keeps taps off the workshop, as behind every dialog.
+        var idle = Ui.Empty(layer, "IdleIncomePanel").Place(Anchor.Center, 0, IdleIncomeRestHeight, 390, 290);
+        Ui.Panel(idle, "Blocker", Palette.Dim).Place(Anchor.Center, 0, 0, 3000, 3000);
+        Ui.Panel(idle, "Frame", Palette.EmberDeep, 16).Stretch();
         Ui.Panel(idle, "Inner", Palette.IronDark, 13).Stretch(3, 3, 3, 3);
         Ui.Image(idle, "Coins", "coins").Place(Anchor.Top, 0, -14, 64, 64).RaycastTarget(false);
         Ui.Text(idle, "Text", "", 20).Stretch(22, 122, 22, 84).BestFit(12).Color(Palette.Parchment);

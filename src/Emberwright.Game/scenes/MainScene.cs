@@ -33,6 +33,7 @@ public static partial class MainScene
         var goals = GoalsLayout.Build(canvas, canvas.Object.Find("Dialogs")!);
         MiniGamesLayout.Build(canvas);
         NotificationsLayout.Build(canvas);
+        KeepOffersUnderDialogs(canvas.Object);
         var ads = AdEventLayout.Build(canvas, dialogs.IdleIncome);
         HotkeysLayout.Build(canvas);
         ForgeNotifyLayout.Build(canvas);
@@ -74,6 +75,26 @@ public static partial class MainScene
         upgrades.ApplyLabels(labels);
         ads.ApplyLabels(labels);
         ServicePanelsLayout.Build(canvas);
+    }
+
+    /// <summary>
+    /// The offer buttons at the right edge go over the actions panel but under every dialog (the
+    /// prestige dialog and the menu included), so that an open dialog's dim layer covers them too and no offer
+    /// opens a second dialog over the first. The toasts stay on top.
+    /// </summary>
+    private static void KeepOffersUnderDialogs(GameObject canvas)
+    {
+        var bar = canvas.Find("NotificationBar");
+        var firstDialog = canvas.Find("PrestigePanel");
+        if (bar == null || firstDialog == null) return;
+        bar.SetSiblingIndex(IndexOf(canvas, firstDialog));
+    }
+
+    private static int IndexOf(GameObject parent, GameObject child)
+    {
+        for (int i = 0; i < parent.Children.Count; i++)
+            if (parent.Children[i] == child) return i;
+        return parent.Children.Count;
     }
 
     /// <summary>The buttons call the single game state, whichever copy of the scene made them.</summary>

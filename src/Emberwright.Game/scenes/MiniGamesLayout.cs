@@ -11,7 +11,10 @@ internal static class MiniGamesLayout
 {
     public static MiniGames Build(GameObject canvas)
     {
-        var panel = Ui.Panel(canvas, "MiniGamesPanel", Palette.EmberDeep, 16).Place(Anchor.Center, 0, 10, 410, 560);
+        // A dim layer behind the dialog keeps taps off the icons and the workshop.
+        var panel = Ui.Empty(canvas, "MiniGamesPanel").Place(Anchor.Center, 0, 10, 410, 560);
+        Ui.Panel(panel, "Blocker", Palette.Dim).Place(Anchor.Center, 0, 0, 3000, 3000);
+        Ui.Panel(panel, "Frame", Palette.EmberDeep, 16).Stretch();
         Ui.Panel(panel, "Inner", Palette.IronDark, 13).Stretch(3, 3, 3, 3);
         Ui.Text(panel, "Title", "", 28).TopBand(14, 40, 20, 60).Bold().NoWrap().BestFit(14).Color(Palette.Gold)
             .Outline(Palette.TextShadow).Add(new LocalizedLabel("TitleGames"));

@@ -39,6 +39,8 @@ public sealed class AdsCard : Component, IAdPresenter
         if (networkText != null) networkText.Content = GameText.Format("AdCardNetwork", network);
         if (pitchText != null) pitchText.Content = GameText.Get("AdCardPitch");
         card.SetActive(true);
+        // The back key closes the card as its button does (early: nothing is paid), never the game behind it.
+        BackKey.Opened(card, Close);
         Show();
         return true;
     }
@@ -56,6 +58,7 @@ public sealed class AdsCard : Component, IAdPresenter
     {
         SfxManager.PlayGUITouch();
         bool completed = Completed;
+        if (card != null) BackKey.Closed(card);
         card?.SetActive(false);
         Finish(completed);
     }

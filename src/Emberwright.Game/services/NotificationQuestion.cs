@@ -26,6 +26,13 @@ public sealed class NotificationQuestion : Component
     private IEnumerator Ask()
     {
         yield return Wait.RealSeconds(DELAY_SECONDS);
+        // Never over another dialog or the menu: the question waits until the player has closed
+        // them, and the last one has shrunk away.
+        while (!NothingOpen())
+        {
+            yield return Wait.Until(NothingOpen);
+            yield return Wait.RealSeconds(PanelToggle.HIDE_DELAY);
+        }
         if (panel == null) yield break;
         PanelToggle.OpenPanel(panel, PanelToggle.TransformMode.Scale);
         PanelText.Set(panel, "Text", "NotificationQuestion");
@@ -33,6 +40,8 @@ public sealed class NotificationQuestion : Component
         PanelText.Set(panel, "N/Text", "No");
         SaveManager.SetString(prefKey, "true");
     }
+
+    private static bool NothingOpen() => !BackKey.AnyDialogShown && !MenuButtons.IsSettingsPanelActive();
 
     /// <summary>The player's answer: reminders on (true) or off (false).</summary>
     public void Answer(bool value)

@@ -27,6 +27,17 @@ public static class BackKey
     /// <summary>The dialogs the back key would close, the top one last.</summary>
     public static int OpenDialogs => dialogs.Count;
 
+    /// <summary>Whether a dialog the back key knows of is on screen now.</summary>
+    public static bool AnyDialogShown
+    {
+        get
+        {
+            foreach (var (panel, _) in dialogs)
+                if (!panel.IsDestroyed && panel.ActiveInHierarchy) return true;
+            return false;
+        }
+    }
+
     /// <summary>Closes the top-most open thing; false when nothing was open.</summary>
     public static bool CloseTop()
     {

@@ -109,6 +109,27 @@ public class AdsTests
     }
 
     [Fact]
+    public void Escape_on_the_advertisement_closes_it_early_and_never_offers_to_quit()
+    {
+        using var host = Workshop.Start();
+        host.Step(3);
+        OfferRubies();
+        int rubies = Workshop.Game.rubies;
+        AdsManager.ShowRewarded("adEvent", "adEvent");
+        host.Step(1);
+        Assert.True(Card(host).IsShowing);
+
+        host.Key("Escape");
+        host.Step(1);
+        Assert.False(Card(host).IsShowing);
+        Assert.Equal(rubies, Workshop.Game.rubies);
+        Assert.False(Workshop.Game.quitAllowed);
+        host.Key("Escape");
+        host.Frames(2);
+        Assert.False(host.Runtime.HasQuit);
+    }
+
+    [Fact]
     public void The_idle_panels_watch_button_doubles_the_income_once_the_advertisement_is_watched()
     {
         using var host = Workshop.Start();

@@ -56,4 +56,20 @@ public class NotificationQuestionTests
         Assert.Empty(ServicesWorkshop.Pending);
         Assert.False(host.Shown(Panel));
     }
+    [Theory]
+    [InlineData("Canvas/MenuIcons/AchievementsButton")]
+    [InlineData("Canvas/MenuIcons/SettingsButton")]
+    public void The_question_waits_while_a_dialog_or_the_menu_is_open(string button)
+    {
+        using var host = ServicesWorkshop.Start(gold: 80_000);
+        host.Click(button);
+        host.Step(11);
+        Assert.False(host.Shown(Panel));
+
+        host.Key("Escape");
+        host.Step(0.2);
+        Assert.False(host.Shown(Panel));
+        host.Step(1);
+        Assert.True(host.Shown(Panel));
+    }
 }

@@ -101,4 +101,28 @@ public class BackKeyTests
         host.Key("Escape");
         Assert.Equal(1, QuitHints);
     }
+    [Theory]
+    [InlineData("Canvas/MenuIcons/MiniGamesButton", "Canvas/MiniGamesPanel")]
+    [InlineData("Canvas/MenuIcons/StatsButton", "StatsPanel")]
+    public void Escape_closes_the_mini_game_hub_and_the_statistics_rather_than_offering_to_quit(string button, string dialog)
+    {
+        using var host = MenuWorkshop.Start();
+        host.Click(button);
+        host.Step(0.5);
+        var panel = host.Find(dialog)!;
+        Assert.True(panel.ActiveInHierarchy);
+
+        host.Key("Escape");
+        host.Step(0.6);
+        Assert.False(panel.ActiveInHierarchy);
+        Assert.Equal(0, QuitHints);
+
+        // Closed by its own button, it is forgotten: the next press offers to quit.
+        host.Click(button);
+        host.Step(0.5);
+        host.Click(dialog + (dialog == "StatsPanel" ? "/CloseButton" : "/Close"));
+        host.Step(0.6);
+        host.Key("Escape");
+        Assert.Equal(1, QuitHints);
+    }
 }
