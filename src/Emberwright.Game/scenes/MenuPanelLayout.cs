@@ -22,7 +22,7 @@ public static class MenuPanelLayout
         ("CreditsPublisher", "Slagpine Studio"),
         ("MusicSettings", "The Tin Bellows Ensemble"),
         ("CreditsCliparts", "Slagpine Studio"),
-        ("CreditsTranslations", "The Slagpine team and friends"),
+        ("CreditsTranslations", "Slagpine Studio"),
     ];
 
     /// <summary>Builds the menu panel; its fixed texts join <paramref name="labels"/>.</summary>
