@@ -7,13 +7,15 @@ internal static class WorkshopSwitches
 {
     public const float SIZE = 34f;
     private const float Bottom = MainScene.ActionsPanelHeight + 220f;
+    // Off, a switch shows its picture greyed out; on, in its own colours.
+    private static readonly Color OffTint = new(0.55f, 0.55f, 0.55f, 0.6f);
 
     public static void Build(GameObject canvas, ParticleSystem snow)
     {
         var snowButton = Switch(canvas, "SnowSwitch", 8, out var snowImage);
         var snowManager = snowButton.Object.AddComponent(new SnowParticlesManager
         {
-            snowParticles = snow, buttonImage = snowImage, onImage = Sprite.Named("spark"), offImage = Sprite.Named("round"),
+            snowParticles = snow, buttonImage = snowImage, onImage = Sprite.Named("spark"), offImage = Sprite.Named("spark"), offTint = OffTint,
         });
         snowButton.OnClick(snowManager.ParticleSwitch);
         // The snow switch's rim drifts through the palette, as a little winter lantern would.
@@ -22,7 +24,7 @@ internal static class WorkshopSwitches
         var fireworksButton = Switch(canvas, "FireworksSwitch", 8 + SIZE + 6, out var fireworksImage);
         var fireworks = fireworksButton.Object.AddComponent(new FireworksParticleManager
         {
-            buttonImage = fireworksImage, onImage = Sprite.Named("star"), offImage = Sprite.Named("round"),
+            buttonImage = fireworksImage, onImage = Sprite.Named("star"), offImage = Sprite.Named("star"), offTint = OffTint,
         });
         fireworksButton.OnClick(fireworks.ToggleFireworks);
 
@@ -39,7 +41,7 @@ internal static class WorkshopSwitches
     {
         var b = Ui.Button(canvas, name, null, Palette.IronLight, SIZE / 2f).Place(Anchor.BottomLeft, x, Bottom, SIZE, SIZE);
         Ui.Panel(b, "Face", Palette.Iron, SIZE / 2f - 3f).Stretch(3, 3, 3, 3).RaycastTarget(false);
-        icon = Ui.Image(b, "Icon", "round").Stretch(7, 7, 7, 7).RaycastTarget(false).Get<Image>();
+        icon = Ui.Image(b, "Icon", "spark").Stretch(7, 7, 7, 7).RaycastTarget(false).Get<Image>();
         return b;
     }
 }

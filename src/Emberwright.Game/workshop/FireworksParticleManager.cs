@@ -11,6 +11,8 @@ public sealed class FireworksParticleManager : Component
 
     public Sprite? offImage, onImage;
     public Image? buttonImage;
+    /// <summary>The icon's tint while off, so the switch shows what it does before it is on.</summary>
+    public Color offTint = Color.White;
 
     protected override void Start()
     {
@@ -26,6 +28,8 @@ public sealed class FireworksParticleManager : Component
 
     private void Show()
     {
-        if (buttonImage != null) buttonImage.Sprite = fireworksEnabled ? onImage : offImage;
+        if (buttonImage == null) return;
+        buttonImage.Sprite = fireworksEnabled ? onImage : offImage;
+        buttonImage.Color = fireworksEnabled ? Color.White : offTint;
     }
 }

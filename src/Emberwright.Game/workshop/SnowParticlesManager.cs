@@ -15,11 +15,20 @@ public sealed class SnowParticlesManager : Component
     public Sprite? offImage, onImage;
     public Image? buttonImage;
     public ParticleSystem? snowParticles;
+    /// <summary>The icon's tint while off, so the switch shows what it does before it is on.</summary>
+    public Color offTint = Color.White;
 
     protected override void Start()
     {
         snowEnabled = false;
-        if (buttonImage != null) buttonImage.Sprite = offImage;
+        Show(false);
+    }
+
+    private void Show(bool on)
+    {
+        if (buttonImage == null) return;
+        buttonImage.Sprite = on ? onImage : offImage;
+        buttonImage.Color = on ? Color.White : offTint;
     }
 
     public void ParticleSwitch()
@@ -28,14 +37,14 @@ public sealed class SnowParticlesManager : Component
         if (snow == null) return;
         if (snow.IsPlaying && snow.IsEmitting)
         {
-            if (buttonImage != null) buttonImage.Sprite = offImage;
+            Show(false);
             snow.SimulationSpeed = CLEAR_SPEED;
             snow.Stop();
             snowEnabled = false;
         }
         else
         {
-            if (buttonImage != null) buttonImage.Sprite = onImage;
+            Show(true);
             snow.SimulationSpeed = 1f;
             snow.Play();
             snowEnabled = true;
