@@ -4,7 +4,6 @@ namespace Emberwright.Game;
 
 public sealed partial class GameManager
 {
-    private static readonly string[] MissionKindNames = Enum.GetNames<MissionType>();
 
     /// <summary>Writes the whole snapshot into the store, then persists it.</summary>
     public void SaveGame()
@@ -15,7 +14,7 @@ public sealed partial class GameManager
         SaveRecipes();
         SaveAssistantsAndSellers();
         SavePerks();
-        KeepValuesOfLaterFeatures();
+        KeepForgeValues();
         GoalsSave.Write();
         SaveEconomy();
         SaveSessionAndCounters();
@@ -148,28 +147,15 @@ public sealed partial class GameManager
     }
 
     /// <summary>
-    /// Values of features still to come (missions, achievements, gifts, the
-    /// forge's progress): what the store holds is written back, or the value a new game starts
-    /// with, so that the key table is complete and saves stay compatible.
+    /// The forge writes its keys as they change; a new game has written none yet, so its
+    /// starting values go into the store here and the key table stays complete.
     /// </summary>
-    private static void KeepValuesOfLaterFeatures()
+    private static void KeepForgeValues()
     {
-        for (int k = 0; k < AchievementsManager.ACHIEVEMENTS_NUMBER; k++)
-        {
-            KeepInt($"Achievement{k}Level", 0);
-            KeepString($"Achievement{k}Value", "0");
-        }
-        KeepInt("GiftClaimedDay", 0);
-        KeepInt("GiftLevel", 1);
-        KeepInt("RegularGiftTimer", 120);
-        KeepInt("MissionsNextTypeQueueIndicator", 0);
-        for (int k = 0; k < MissionKindNames.Length; k++) KeepInt("MissionNamesCounter" + k, 1);
-        foreach (var name in MissionKindNames) KeepInt("CompletedMissions" + name, 0);
-        KeepInt("Forge1UpgradeLevel", 0);
-        KeepInt("ItemsUpgradedOnThisRun", 0);
-        KeepInt("ForgeUpgradeFactor", 30);
+        KeepInt(ForgeManager.LevelKey, 0);
+        KeepInt(ForgeManager.CountKey, 0);
+        KeepInt(ForgeManager.FactorKey, 30);
     }
 
     private static void KeepInt(string key, int fallback) => SaveManager.SetInt(key, SaveManager.GetInt(key, fallback));
-    private static void KeepString(string key, string fallback) => SaveManager.SetString(key, SaveManager.GetString(key, fallback));
 }

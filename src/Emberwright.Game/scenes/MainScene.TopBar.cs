@@ -58,7 +58,7 @@ public static partial class MainScene
 
     /// <summary>
     /// The round buttons under the top bar (missions, achievements, daily gift, mini-games, statistics,
-    /// settings); each has an "Icon" and a hidden "Badge" with a "Text". Their panels come later.
+    /// settings); each has an "Icon" and a hidden "Badge" with a "Text". Each feature's layout wires its own button.
     /// </summary>
     private static Button[] BuildMenuIcons(GameObject canvas)
     {
