@@ -35,6 +35,14 @@ public static partial class Sprites
 
     public static string ItemName(int level, bool fine) => $"item{level}{(fine ? 'b' : 'a')}";
 
+    /// <summary>Two pictures per level, in level order: below 50 upgrades and from 50 on.</summary>
+    public static Sprite[] ItemPictures()
+    {
+        var sprites = new Sprite[2 * GameManager.LEVELS];
+        for (int i = 0; i < sprites.Length; i++) sprites[i] = Sprite.Named(ItemName(i / 2, i % 2 == 1));
+        return sprites;
+    }
+
     private sealed record Table(List<SpriteRecipe> List, List<SpriteRecipe> Items, Dictionary<string, SpriteRecipe> ByName);
 
     private static Table Build()

@@ -44,7 +44,7 @@ public static partial class MainScene
         var gm = new GameManager
         {
             itemsToForgePanels = levels.Panels,
-            itemsToForgeSprites = ItemSprites(),
+            itemsToForgeSprites = Sprites.ItemPictures(),
             forgeSlider = forge.Bar,
             goldText = top.Gold,
             gpsText = top.GoldPerSecond,
@@ -110,17 +110,5 @@ public static partial class MainScene
         dialogs.DoubleYes.OnClick.AddListener(() => GameManager.Instance?.WatchAdAndDoubleIdleIncome());
         dialogs.Skip.OnClick.AddListener(() => GameManager.Instance?.GrantDoubleIdleBySkipButton());
         dialogs.Close.OnClick.AddListener(() => GameManager.Instance?.CloseIdleIncomePanel());
-    }
-
-    /// <summary>Two pictures per level: below 50 upgrades and from 50 on.</summary>
-    private static Sprite?[] ItemSprites()
-    {
-        var sprites = new Sprite?[2 * GameManager.LEVELS];
-        for (int level = 0; level < GameManager.LEVELS; level++)
-        {
-            sprites[2 * level] = Sprite.Named($"item{level}a");
-            sprites[2 * level + 1] = Sprite.Named($"item{level}b");
-        }
-        return sprites;
     }
 }

@@ -51,8 +51,7 @@ public static class SmithScene
         var strike = MiniGameHud.BigButton(canvas, "StrikeButton", Anchor.Bottom, 0, 300, "Strike", localized: true);
         hud.GameOverPanel.SetAsLastSibling();
 
-        var sprites = new Sprite[2 * GameManager.LEVELS];
-        for (int i = 0; i < sprites.Length; i++) sprites[i] = Sprite.Named(Sprites.ItemName(i / 2, i % 2 == 1));
+        var sprites = Sprites.ItemPictures();
 
         var manager = new GameObject("SmithingMinGameManager").AddComponent(new SmithingMinGameManager
         {
