@@ -8,19 +8,18 @@ namespace Emberwright.Game;
 /// </summary>
 public abstract class LanguageFollower : Component
 {
-    private Localization? source;
+    private LanguagePass? pass;
 
     protected override void Awake()
     {
-        source = Runtime.Current.Localization;
-        source.LanguageChanged += OnLanguageChanged;
+        pass = LanguagePass.Listen(OnLanguageChanged);
         SetLabels();
     }
 
     protected override void OnDestroy()
     {
-        if (source != null) source.LanguageChanged -= OnLanguageChanged;
-        source = null;
+        pass?.Stop();
+        pass = null;
     }
 
     /// <summary>The language has changed: the labels are set again, then the rest follows.</summary>

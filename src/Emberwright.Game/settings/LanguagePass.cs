@@ -8,9 +8,12 @@ internal sealed class LanguagePass
     private readonly Action<string> handler;
     private Localization? source;
 
-    private LanguagePass(Action onChange) => handler = _ => onChange();
+    private LanguagePass(Action<string> onChange) => handler = onChange;
 
-    public static LanguagePass Listen(Action onChange)
+    public static LanguagePass Listen(Action onChange) => Listen(_ => onChange());
+
+    /// <summary>As <see cref="Listen(Action)"/>, told the new language.</summary>
+    public static LanguagePass Listen(Action<string> onChange)
     {
         var pass = new LanguagePass(onChange) { source = Runtime.Current.Localization };
         pass.source.LanguageChanged += pass.handler;
