@@ -70,15 +70,18 @@ public static class PowerUpsGenerator
 
     /// <summary>
     /// Both seeded batches; afterwards the stream is reseeded from the device's millisecond
-    /// clock, so that the draws of the rest of the run are not fixed by these seeds.
+    /// clock mixed with a draw of the stream as the batches found it, so that the draws of the
+    /// rest of the run are not fixed by these seeds, and a run's own seed still tells them apart
+    /// (the headless host's clock stands still, and its runs differ only by their seed).
     /// </summary>
     public static void AddItems(List<PowerUp> list)
     {
+        uint carried = Rng.Source.NextUInt();
         Rng.Seed(FIRST_BATCH_SEED);
         AddItemsBatch(list, FIRST_BATCH_MIN, FIRST_BATCH_MAX);
         Rng.Seed(SECOND_BATCH_SEED);
         AddItemsBatch(list, SECOND_BATCH_MIN, SECOND_BATCH_MAX);
-        Rng.Seed(MillisecondTicks());
+        Rng.Seed(MillisecondTicks() ^ unchecked((int)carried));
     }
 
     /// <summary>One batch: for each level, candidates at growing price steps; those in [min, max] are kept.</summary>

@@ -67,6 +67,12 @@ public class PowerUpsListTests
 
         Assert.Equal(first, second);
         Assert.NotEqual(afterFirst, afterSecond);
+
+        // On a clock that stands still (the headless host's), the run's seed decides what follows.
+        Generate(seed: 1, drawsBefore: 0, bootSeconds: 100, out float again);
+        Generate(seed: 2, drawsBefore: 0, bootSeconds: 100, out float otherSeed);
+        Assert.Equal(afterFirst, again);
+        Assert.NotEqual(afterFirst, otherSeed);
     }
 
     /// <summary>Pinned entries of the seeded part: any change to the generation shows here.</summary>
