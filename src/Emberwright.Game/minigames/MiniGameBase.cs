@@ -43,8 +43,18 @@ public abstract class MiniGameBase : Component
         scoreDisplay.Show(score);
     }
 
+    /// <summary>The end of the round: the result is settled, and the panel shows it.</summary>
+    protected void GameOverScreen()
+    {
+        SettleResult();
+        ShowGameOverPanel(OutcomeKey, EarnedSoFar);
+    }
+
+    /// <summary>The panel's headline.</summary>
+    protected virtual string OutcomeKey => "MiniGamesGameOver";
+
     /// <summary>Shows the panel with the outcome and the winnings, grown to full size over 0.35 s.</summary>
-    protected void ShowGameOverPanel(string outcomeKey, double wonGold)
+    private void ShowGameOverPanel(string outcomeKey, double wonGold)
     {
         if (gameOverPanel == null) return;
         gameOverPanel.SetActive(true);
@@ -62,10 +72,43 @@ public abstract class MiniGameBase : Component
         Time.Scale = 0f;
     }
 
-    /// <summary>The carrier is filled by the caller; the workshop picks the result up.</summary>
-    protected static void ReturnToWorkshop()
+    // ---- the result and the way back ----
+
+    /// <summary>The pause of this game (Escape); while it holds, the game reads no input.</summary>
+    public MiniGamePause? pause;
+
+    private bool leaving;
+
+    protected bool Paused => pause != null && pause.Paused;
+
+    /// <summary>The score so far, and what the game multiplies it by.</summary>
+    protected abstract int CurrentScore { get; }
+    protected abstract double PrizeFactor { get; }
+
+    /// <summary>What the player takes home if the round ends now.</summary>
+    public double EarnedSoFar => Payout(GameManager.GoldPerSecondWithoutSellers, CurrentScore, PrizeFactor);
+
+    /// <summary>Sets the winnings, and the carrier's values that are fixed at the end (distance, speed).</summary>
+    protected abstract void SettleResult();
+
+    /// <summary>Hands the winnings and the score to the carrier.</summary>
+    protected abstract void FillCarrier();
+
+    /// <summary>The game-over panel's button: the carrier takes the result to the workshop (once).</summary>
+    public void TakeGold()
     {
+        if (leaving) return;
+        leaving = true;
+        FillCarrier();
         Time.Scale = 1f;
         Scenes.Load(EmberwrightGame.MainSceneName);
+    }
+
+    /// <summary>Leaving before the end: the round ends as it stands and its winnings go home, as at a game over.</summary>
+    public void Leave()
+    {
+        if (leaving) return;
+        if (!GameOverShown) SettleResult();
+        TakeGold();
     }
 }

@@ -9,6 +9,7 @@ public static class MiniGameKeys
         "ScoreKey", "MiniGamesGameOver", "SmithingMiniGameGameOver", "Gold", "TakeGoldButton", "MiniGamePlay",
         "MiniGameRunnerName", "MiniGameRunnerDescr", "MiniGameJumperName", "MiniGameJumperDescr",
         "MiniGameSmithName", "MiniGameSmithDescr", "Strike", "Jump",
+        "MiniGamePaused", "MiniGameResume", "MiniGameLeave", "MiniGameLeaveInfo",
     };
 
     /// <summary>How many values each format is filled with.</summary>

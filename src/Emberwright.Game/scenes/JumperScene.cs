@@ -53,7 +53,6 @@ public static class JumperScene
         var jump = MiniGameHud.BigButton(hud.Canvas, "JumpButton", Anchor.Bottom, 0, 300, "Jump", localized: true);
         jump.GameObject.GetComponent<Image>()!.RaycastTarget = false;
         jump.Interactable = false;
-        hud.GameOverPanel.SetAsLastSibling();
 
         var manager = figure.AddComponent(new JumperManager
         {
@@ -67,7 +66,7 @@ public static class JumperScene
             distanceTextLow = distanceLow,
             velocityText = speed.Get<Text>(),
         });
-        hud.TakeGold.OnClick.AddListener(manager.TakeGold);
+        MiniGameHud.Bind(hud, manager);
 
         new GameObject("JumperLinker").AddComponent<JumperLinker>();
         MiniGameHud.ApplyFont(scene);

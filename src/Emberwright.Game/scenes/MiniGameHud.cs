@@ -6,7 +6,7 @@ namespace Emberwright.Game;
 /// <summary>The screen parts the three mini-game scenes share: the score at the top, big buttons and the game-over panel.</summary>
 internal static class MiniGameHud
 {
-    public sealed record Hud(GameObject Canvas, Text Score, Text ScoreLow, GameObject GameOverPanel, Button TakeGold);
+    public sealed record Hud(GameObject Canvas, Text Score, Text ScoreLow, GameObject GameOverPanel, Button TakeGold, MiniGamePause Pause);
 
     /// <summary>A canvas with the score band at the top and the hidden game-over panel on top of everything.</summary>
     public static Hud Build(string titleKey)
@@ -19,7 +19,21 @@ internal static class MiniGameHud
         // The words and thousands end where the last three digits begin.
         var (score, low) = CountTexts(band, "ScoreText", Anchor.TopLeft, 14, -26, 112, 130, 36, 28, Palette.Gold);
         var (panel, take) = BuildGameOverPanel(canvas);
-        return new Hud(canvas, score, low, panel, take);
+        var pause = MiniGamePauseLayout.Build(canvas);
+        return new Hud(canvas, score, low, panel, take, pause);
+    }
+
+    /// <summary>
+    /// Ties the game to its panels once the scene's own buttons are built: the game-over panel and
+    /// the pause dialog go on top of everything, and both lead back to the workshop through the game.
+    /// </summary>
+    public static void Bind(Hud hud, MiniGameBase game)
+    {
+        hud.GameOverPanel.SetAsLastSibling();
+        hud.Pause.dialog!.SetAsLastSibling();
+        hud.TakeGold.OnClick.AddListener(game.TakeGold);
+        hud.Pause.game = game;
+        game.pause = hud.Pause;
     }
 
     /// <summary>The two halves of a count: "<paramref name="name"/>" right-aligned up to the split, "<paramref name="name"/>Low" from it.</summary>

@@ -51,7 +51,6 @@ public static class RunnerScene
         var hud = MiniGameHud.Build("MiniGameRunnerName");
         var left = MiniGameHud.BigButton(hud.Canvas, "LeftButton", Anchor.BottomLeft, 18, 190, "<", localized: false);
         var right = MiniGameHud.BigButton(hud.Canvas, "RightButton", Anchor.BottomRight, -18, 190, ">", localized: false);
-        hud.GameOverPanel.SetAsLastSibling();
 
         var manager = runner.AddComponent(new RunnerManager
         {
@@ -64,7 +63,7 @@ public static class RunnerScene
         });
         left.OnClick.AddListener(manager.BankLeft);
         right.OnClick.AddListener(manager.BankRight);
-        hud.TakeGold.OnClick.AddListener(manager.TakeGold);
+        MiniGameHud.Bind(hud, manager);
 
         new GameObject("RunnerLinker").AddComponent<RunnerLinker>();
         MiniGameHud.ApplyFont(scene);

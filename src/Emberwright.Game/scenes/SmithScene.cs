@@ -49,7 +49,6 @@ public static class SmithScene
         Ui.Panel(indicator, "Core", Palette.Parchment, 2).Stretch(3, 6, 3, 6).RaycastTarget(false);
 
         var strike = MiniGameHud.BigButton(canvas, "StrikeButton", Anchor.Bottom, 0, 300, "Strike", localized: true);
-        hud.GameOverPanel.SetAsLastSibling();
 
         var sprites = Sprites.ItemPictures();
 
@@ -74,7 +73,7 @@ public static class SmithScene
         });
         strike.OnClick.AddListener(manager.Click);
         strike.OnClick.AddListener(manager.PlayForgingSound);
-        hud.TakeGold.OnClick.AddListener(manager.TakeGold);
+        MiniGameHud.Bind(hud, manager);
 
         new GameObject("SmithingLinker").AddComponent<SmithingLinker>();
         MiniGameHud.ApplyFont(scene);

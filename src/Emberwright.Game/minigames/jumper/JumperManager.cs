@@ -93,6 +93,7 @@ public sealed class JumperManager : MiniGameBase
 
     protected override void Update()
     {
+        if (Paused) return;
         if (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began) TryJump();
         else if (Input.GetKeyDown("Space") || Input.GetKeyDown("Up") || Input.GetKeyDown("W")) TryJump();
         grounds?.Expire();
@@ -118,7 +119,7 @@ public sealed class JumperManager : MiniGameBase
 
     public void TryJump()
     {
-        if (gameOver || !CanJump) return;
+        if (gameOver || Paused || !CanJump) return;
         rb!.AddForce(new Vector3(0f, JUMP_FORCE, 0f), ForceMode.Force);
         grounded = false;
         if (anim != null) anim.Speed = 0f;
@@ -150,18 +151,19 @@ public sealed class JumperManager : MiniGameBase
         SfxManager.PlayScoreSound();
     }
 
-    private void GameOverScreen()
+    protected override int CurrentScore => score;
+    protected override double PrizeFactor => PRIZE_FACTOR;
+
+    protected override void SettleResult()
     {
-        wonGold = Payout(GameManager.GoldPerSecondWithoutSellers, score, PRIZE_FACTOR);
+        wonGold = EarnedSoFar;
         JumperLinker.distance = distance;
         JumperLinker.speed = velocity;
-        ShowGameOverPanel("MiniGamesGameOver", wonGold);
     }
 
-    public void TakeGold()
+    protected override void FillCarrier()
     {
         JumperLinker.wonGold = wonGold;
         JumperLinker.score = score;
-        ReturnToWorkshop();
     }
 }

@@ -90,6 +90,7 @@ public sealed class RunnerManager : MiniGameBase
 
     protected override void Update()
     {
+        if (Paused) return;
         if (Input.GetKeyDown("Left") || Input.GetKeyDown("A")) BankLeft();
         if (Input.GetKeyDown("Right") || Input.GetKeyDown("D")) BankRight();
         obstacles?.Expire();
@@ -132,7 +133,7 @@ public sealed class RunnerManager : MiniGameBase
 
     public void BankLeft()
     {
-        if (onLeft || GameOverShown) return;
+        if (onLeft || GameOverShown || Paused) return;
         if (!onRight) onLeft = true;
         onRight = false;
         Transform.Position += new Vector3(0f, 0f, LANE_WIDTH);
@@ -140,7 +141,7 @@ public sealed class RunnerManager : MiniGameBase
 
     public void BankRight()
     {
-        if (onRight || GameOverShown) return;
+        if (onRight || GameOverShown || Paused) return;
         if (!onLeft) onRight = true;
         onLeft = false;
         Transform.Position -= new Vector3(0f, 0f, LANE_WIDTH);
@@ -166,17 +167,18 @@ public sealed class RunnerManager : MiniGameBase
         }
     }
 
-    private void GameOverScreen()
+    protected override int CurrentScore => score;
+    protected override double PrizeFactor => PRIZE_FACTOR;
+
+    protected override void SettleResult()
     {
-        wonGold = Payout(GameManager.GoldPerSecondWithoutSellers, score, PRIZE_FACTOR);
+        wonGold = EarnedSoFar;
         RunnerLinker.distance = distance;
-        ShowGameOverPanel("MiniGamesGameOver", wonGold);
     }
 
-    public void TakeGold()
+    protected override void FillCarrier()
     {
         RunnerLinker.wonGold = wonGold;
         RunnerLinker.score = score;
-        ReturnToWorkshop();
     }
 }

@@ -77,6 +77,7 @@ public sealed partial class SmithingMinGameManager : MiniGameBase
 
     protected override void Update()
     {
+        if (Paused) return;
         if (Input.GetKeyDown("Space") || Input.GetKeyDown("Enter")) Click();
 
         bool inside = IndicatorInside;
@@ -129,7 +130,7 @@ public sealed partial class SmithingMinGameManager : MiniGameBase
     /// <summary>The strike button.</summary>
     public void Click()
     {
-        if (gameEnded) return;
+        if (gameEnded || Paused) return;
         if (IndicatorInside) Hit();
         else Miss();
         PlaceZone();
@@ -157,16 +158,15 @@ public sealed partial class SmithingMinGameManager : MiniGameBase
 
     public void PlayForgingSound() => SfxManager.PlayForgingSound();
 
-    private void GameOverScreen()
-    {
-        wonGold = Payout(GameManager.GoldPerSecondWithoutSellers, score, PRIZE_FACTOR);
-        ShowGameOverPanel("SmithingMiniGameGameOver", wonGold);
-    }
+    protected override string OutcomeKey => "SmithingMiniGameGameOver";
+    protected override int CurrentScore => score;
+    protected override double PrizeFactor => PRIZE_FACTOR;
 
-    public void TakeGold()
+    protected override void SettleResult() => wonGold = EarnedSoFar;
+
+    protected override void FillCarrier()
     {
         SmithingLinker.wonGold = wonGold;
         SmithingLinker.score = score;
-        ReturnToWorkshop();
     }
 }
