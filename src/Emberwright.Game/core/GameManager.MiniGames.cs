@@ -47,9 +47,27 @@ public sealed partial class GameManager
         }
     }
 
+    /// <summary>Winnings told in the toast and not yet added: they arrive 2 seconds after the return.</summary>
+    private readonly Queue<double> winningsOnTheWay = new(3);
+
     private void HandOverGold(double wonGold)
     {
-        DelayedAddGold(wonGold, 2f);
+        winningsOnTheWay.Enqueue(wonGold);
+        Invoke(PayNextWinnings, 2f);
         Toast.ShowToast(GameText.Format("WonGold", NumbersTools.Format(wonGold)), 2f);
+    }
+
+    private void PayNextWinnings()
+    {
+        if (winningsOnTheWay.TryDequeue(out double won)) AddGold(won, false, false, false);
+    }
+
+    /// <summary>
+    /// Pays winnings still on their way: a save writes the gold, and a quit or the next game's
+    /// start in the 2 seconds after a return would otherwise end the run without them.
+    /// </summary>
+    private void SettlePendingWinnings()
+    {
+        while (winningsOnTheWay.Count > 0) PayNextWinnings();
     }
 }

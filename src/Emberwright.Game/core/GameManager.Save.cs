@@ -11,6 +11,7 @@ public sealed partial class GameManager
         if (itemsToForge[0] == null) return; // nothing set up yet: nothing to save
         if (prestigeUnderWay) return; // the run has been cleared for a prestige
         SettlePendingIdle();
+        SettlePendingWinnings();
         SaveRecipes();
         SaveAssistantsAndSellers();
         SavePerks();
