@@ -66,4 +66,45 @@ public class MiniGameWindowTests
         Assert.Equal(won, NumbersTools.Format(gold) + " gold");
         Assert.Equal((450, 800), (Png.Read(tmp.File("over.png")).Width, Png.Read(tmp.File("over.png")).Height));
     }
+
+    [SkippableFact]
+    public void Escape_pauses_the_runner_and_leaving_takes_its_winnings_to_the_workshop()
+    {
+        Skip.If(GameRun.NoWindowReason != null, GameRun.NoWindowReason);
+        using var tmp = new TempFolder();
+        var data = tmp.File("data");
+        SeedPlayer(data, rubies: 3);
+        var script = $"""
+            wait 4
+            click MiniGamesButton
+            wait 1
+            click MiniGamesPanel/RunnerPanel/Play
+            wait 3
+            key Escape
+            wait 1
+            dump {tmp.File("paused.json")}
+            screenshot {tmp.File("paused.png")}
+            wait 2
+            dump {tmp.File("still.json")}
+            click PauseDialog/LeaveButton
+            wait 4
+            dump {tmp.File("back.json")}
+            quit
+            """;
+        using (var run = GameRun.Start(tmp.Path, data, script))
+            Assert.True(run.WaitForExit(Limit) == 0, $"exit {run.ExitCode}\n{run.Stderr}");
+
+        var paused = ReadDump(tmp.File("paused.json"));
+        var texts = paused.GetProperty("texts").EnumerateArray().Select(t => t.GetString()).ToList();
+        Assert.Equal("runner", paused.GetProperty("scene").GetString());
+        Assert.Contains("Paused", texts);
+        Assert.Contains("Resume", texts);
+        var won = texts.Single(t => t != null && t.EndsWith(" gold", StringComparison.Ordinal) && char.IsDigit(t[0]))!;
+        var still = ReadDump(tmp.File("still.json")).GetProperty("texts").EnumerateArray().Select(t => t.GetString()).ToList();
+        Assert.Equal(texts, still); // the round stands still under the dialog
+        var back = ReadDump(tmp.File("back.json"));
+        Assert.Equal("main", back.GetProperty("scene").GetString());
+        Assert.Equal(won, NumbersTools.Format(back.GetProperty("gold").GetDouble()) + " gold");
+        Assert.Equal(0, back.GetProperty("rubies").GetInt32());
+    }
 }
