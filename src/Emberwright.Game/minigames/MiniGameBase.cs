@@ -46,6 +46,8 @@ public abstract class MiniGameBase : Component
     /// <summary>The end of the round: the result is settled, and the panel shows it.</summary>
     protected void GameOverScreen()
     {
+        // An end in the very frame of a pause: the panel is what counts, the freeze follows.
+        pause?.Resume();
         SettleResult();
         ShowGameOverPanel(OutcomeKey, EarnedSoFar);
     }
