@@ -109,15 +109,13 @@ public sealed partial class GameManager
             SfxManager.PlayErrorSound();
             return;
         }
-        if (rubies < perk.Price)
+        if (!TrySpendRubies(perk.Price))
         {
             Toast.ShowToast(GameText.Get("NotEnoughRubies"), 2f);
             SfxManager.PlayErrorSound();
         }
         else
         {
-            rubies -= perk.Price;
-            RefreshRubies();
             double sum = 0;
             for (int i = 0; i < LEVELS; i++)
             {

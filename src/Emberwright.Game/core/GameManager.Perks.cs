@@ -94,15 +94,13 @@ public sealed partial class GameManager
             RefusePerk("NoAssistants");
             return;
         }
-        if (rubies < perk.Price)
+        if (!TrySpendRubies(perk.Price))
         {
             RefusePerk("NotEnoughRubies");
             SaveGame();
             return;
         }
 
-        rubies -= perk.Price;
-        RefreshRubies();
         perk.IsActive = true;
         perk.TurnOffDate = Application.WallClock.Now.AddSeconds(perk.Duration);
         RefreshPerks();
@@ -140,13 +138,11 @@ public sealed partial class GameManager
     {
         var perk = perks[slot];
         if (perk == null) return false;
-        if (rubies < perk.Price)
+        if (!TrySpendRubies(perk.Price))
         {
             RefusePerk("NotEnoughRubies");
             return false;
         }
-        rubies -= perk.Price;
-        RefreshRubies();
         perk.IsActive = true;
         Toast.ShowToast(GameText.Get("SuccessKey"), PERK_TOAST_SECONDS);
         // A saved level may already be at the top of the counter.

@@ -83,7 +83,7 @@ public sealed partial class AchievementsManager
         ShowLevel(index);
 
         int reward = SINGLE_ACHIEVEMENT_REWARD * a.level;
-        StatsManager.overallRubies += reward;
+        StatsManager.CountRubies(reward);
         StartRoutine(RubyFlight.RubyAnim(this, row?.Ruby, rubyTemplate, reward));
         Toast.ShowToast(LocalizationText.GetText("AchievUnlocked"), 2f);
 

@@ -159,12 +159,8 @@ public sealed class AdEvent : SingleInstance<AdEvent>
             case 3:
                 int rubies = (int)rewardAmount;
                 Toast.ShowToast(GameText.Format("AdEventRubies", rubies), 2f);
-                if (gm != null)
-                {
-                    gm.rubies += rubies;
-                    gm.RefreshRubies();
-                }
-                StatsManager.overallRubies += rubies;
+                gm?.AddRubies(rubies);
+                StatsManager.CountRubies(rubies);
                 break;
         }
         StatsManager.premiumGiftsReceived++;

@@ -35,12 +35,8 @@ public static class DailyGiftRewards
         switch (kind)
         {
             case Kind.Rubies:
-                if (gm != null)
-                {
-                    gm.rubies += amount;
-                    gm.RefreshRubies();
-                }
-                StatsManager.overallRubies += amount;
+                gm?.AddRubies(amount);
+                StatsManager.CountRubies(amount);
                 Toast.ShowToast(LocalizationText.GetText(key), toastSeconds);
                 break;
             case Kind.DoubleTime:

@@ -37,7 +37,7 @@ public sealed partial class MissionManager
 
         StartRoutine(RubyFlight.RubyAnim(this, rows[slot]?.Ruby, rubyTemplate, mission.Reward));
 
-        StatsManager.overallRubies += mission.Reward;
+        StatsManager.CountRubies(mission.Reward);
         StatsManager.missionsCompleted++;
         completedMissionsCounters[mission.Type] = completedMissionsCounters.GetValueOrDefault(mission.Type) + 1;
 

@@ -86,12 +86,8 @@ public sealed class RegularGift : SingleInstance<RegularGift>
     private static void GiveRubies(GameManager? gm)
     {
         int rubies = Rng.Range(1, 3);
-        if (gm != null)
-        {
-            gm.rubies += rubies;
-            gm.RefreshRubies();
-        }
-        StatsManager.overallRubies += rubies;
+        gm?.AddRubies(rubies);
+        StatsManager.CountRubies(rubies);
         Toast.ShowToast(GameText.Format("RegularGiftRubies", rubies), TOAST_SECONDS);
     }
 
