@@ -50,6 +50,6 @@ public sealed partial class GameManager
     private void HandOverGold(double wonGold)
     {
         DelayedAddGold(wonGold, 2f);
-        Toast.ShowToast(GameText.Format("WonGold", NumbersTools.Format(wonGold)), 2f);
+        Toast.ShowLocalizedToast("WonGold", 2f, NumbersTools.Format(wonGold));
     }
 }

@@ -37,7 +37,7 @@ public static class DailyGiftRewards
             case Kind.Rubies:
                 gm?.AddRubies(amount);
                 StatsManager.CountRubies(amount);
-                Toast.ShowToast(LocalizationText.GetText(key), toastSeconds);
+                Toast.ShowLocalizedToast(key, toastSeconds);
                 break;
             case Kind.DoubleTime:
                 if (gm != null)
@@ -46,12 +46,12 @@ public static class DailyGiftRewards
                     ForgeNotify.SwipeIn();
                     gm.CountGoldPerSec();
                 }
-                Toast.ShowToast(LocalizationText.GetText(key), toastSeconds);
+                Toast.ShowLocalizedToast(key, toastSeconds);
                 break;
             default:
                 double gold = GoldAmount;
                 gm?.AddGold(gold, false, false, false);
-                Toast.ShowToast(GameText.Format(key, NumbersTools.Format(gold)), toastSeconds);
+                Toast.ShowLocalizedToast(key, toastSeconds, NumbersTools.Format(gold));
                 break;
         }
         SfxManager.PlayOpenCashSound();

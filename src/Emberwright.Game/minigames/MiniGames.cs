@@ -130,7 +130,7 @@ public sealed class MiniGames : SingleInstance<MiniGames>
         {
             if (!gm.TrySpendRubies(price))
             {
-                Toast.ShowToast(GameText.Get("NotEnoughRubies"), 2f);
+                Toast.ShowLocalizedToast("NotEnoughRubies", 2f);
                 SfxManager.PlayErrorSound();
                 return;
             }
