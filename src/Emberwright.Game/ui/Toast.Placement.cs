@@ -27,13 +27,13 @@ public sealed partial class Toast
         var group = GameObject.Rect;
         var template = toastPanel?.Rect;
         if (group == null || template == null) return;
-        float shift = StackShift(group, template);
+        var dialog = DialogInView();
+        float shift = dialog == null ? 0 : StackShift(group, template, dialog);
         if (group.AnchoredPosition.Y != shift) group.AnchoredPosition = new Vector2(group.AnchoredPosition.X, shift);
     }
 
-    private float StackShift(RectTransform group, RectTransform template)
+    private float StackShift(RectTransform group, RectTransform template, RectTransform dialog)
     {
-        if (DialogInView() is not { } dialog) return 0;
         var (dialogTop, dialogBottom) = FullSizeEdges(dialog);
 
         // Canvas units, y up, with the stack where it is built (the shift taken off again).
