@@ -12,8 +12,8 @@ public sealed partial class Toast
 
     /// <summary>How high the stack may stand when it moves out of a dialog's way: its top edge, in canvas units from the top (under the top bar) ...</summary>
     public float highestTopFromTop;
-    /// <summary>... and how low its bottom edge may go, from the bottom.</summary>
-    public float lowestBottom = 8f;
+    /// <summary>... and how low its bottom edge may go, from the bottom of the screen.</summary>
+    public float lowestBottom;
 
     /// <summary>
     /// Moves the whole stack (the group the toasts hang in; their own places and the stacking

@@ -13,7 +13,7 @@ public class ToastPlacementTests
     // for one toast below them, and a longer stack goes under their title.
     [Theory]
     [InlineData("MissionsButton", 1, true)]
-    [InlineData("MiniGamesButton", 2, true)]
+    [InlineData("MiniGamesButton", 3, true)]
     [InlineData("StatsButton", 1, true)]
     [InlineData("StatsButton", 3, false)]
     public void Toasts_stand_clear_of_an_open_dialogs_title_and_go_back_when_it_closes(string button, int toasts, bool clearOfAll)
