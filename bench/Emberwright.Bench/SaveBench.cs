@@ -44,11 +44,11 @@ public class SaveBench
         Directory.Delete(folder, recursive: true);
     }
 
-    /// <summary>The record to its Base64 blob under "save", as every save does first.</summary>
+    /// <summary>The record to its Base64 blob under "save" (into the reused buffer), as every save does first.</summary>
     [Benchmark]
     public int EncodeRecord()
     {
-        return SaveManager.EncodeBlob().Length;
+        return SaveManager.EncodeBlobChars().Length;
     }
 
     /// <summary>What the main thread spends on a save: the snapshot, the record and the store file; the disk work is handed over.</summary>

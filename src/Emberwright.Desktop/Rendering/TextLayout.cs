@@ -9,8 +9,8 @@ internal struct LayoutLine
 }
 
 /// <summary>
-/// A text broken into lines: words wrap at spaces (a word longer than the line breaks
-/// between letters), newlines start a new line, and best fit shrinks the size until the
+/// A text broken into lines: words wrap at spaces, newlines start a new line, a word longer
+/// than the line (a folder's path) breaks after its last slash that fits, else between letters, and best fit shrinks the size until the
 /// lines fit the rect. Buffers are reused, so laying out again allocates only when a text
 /// outgrows them.
 /// </summary>
@@ -101,6 +101,9 @@ internal sealed class TextLayout
         float width = 0;
         int lastSpace = -1;
         float widthAtSpace = 0;
+        // Only for a word too long for a line: the last slash of it that fits, and the width up to and with it.
+        int lastSlash = -1;
+        float widthAtSlash = 0;
         int i = start;
         while (i < end)
         {
@@ -113,21 +116,36 @@ internal sealed class TextLayout
             }
             else if (width + adv > maxEm + 1e-4f && i > lineStart)
             {
-                if (lastSpace >= lineStart)
+                if (lastSpace < lineStart && lastSlash > lineStart)
+                {
+                    AddLine(lineStart, lastSlash + 1 - lineStart, widthAtSlash);
+                    lineStart = lastSlash + 1;
+                }
+                else if (lastSpace >= lineStart)
                 {
                     AddLine(lineStart, lastSpace - lineStart, widthAtSpace);
                     lineStart = lastSpace + 1;
                     while (lineStart < i && codepoints[lineStart] == ' ') lineStart++;
-                    width = 0;
-                    for (int k = lineStart; k < i; k++) width += font.AdvanceEm(Glyphs[k]);
                 }
                 else
                 {
                     AddLine(lineStart, i - lineStart, width);
                     lineStart = i;
-                    width = 0;
                 }
                 lastSpace = -1;
+                lastSlash = -1;
+                // What was already read of the new line counts again, its slashes too.
+                width = 0;
+                for (int k = lineStart; k < i; k++)
+                {
+                    width += font.AdvanceEm(Glyphs[k]);
+                    if (codepoints[k] is '/' or '\\') { lastSlash = k; widthAtSlash = width; }
+                }
+            }
+            if (cp is '/' or '\\')
+            {
+                lastSlash = i;
+                widthAtSlash = width + adv;
             }
             width += adv;
             i++;

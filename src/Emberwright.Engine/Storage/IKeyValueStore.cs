@@ -11,6 +11,11 @@ public interface IKeyValueStore
     int GetInt(string key, int defaultValue = 0);
     float GetFloat(string key, float defaultValue = 0f);
     void SetString(string key, string value);
+    /// <summary>
+    /// As <see cref="SetString"/>, from characters the caller keeps: a store may copy them into a
+    /// buffer it reuses, so that a large text written often makes no new string each time.
+    /// </summary>
+    void SetText(string key, ReadOnlySpan<char> value) => SetString(key, new string(value));
     void SetInt(string key, int value);
     void SetFloat(string key, float value);
     void DeleteKey(string key);

@@ -4,6 +4,7 @@ namespace Emberwright.Engine;
 public class MemoryKeyValueStore : IKeyValueStore
 {
     internal readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, TextBuffer> buffers = new(StringComparer.Ordinal);
 
     public int SaveCount { get; private set; }
     public IEnumerable<string> Keys => values.Keys;
@@ -11,7 +12,7 @@ public class MemoryKeyValueStore : IKeyValueStore
     public bool HasKey(string key) => values.ContainsKey(key);
 
     public string GetString(string key, string defaultValue = "")
-        => values.TryGetValue(key, out var v) && v.Kind == StoredKind.Text ? v.Text : defaultValue;
+        => values.TryGetValue(key, out var v) && v.Kind == StoredKind.Text ? v.TextValue : defaultValue;
 
     public int GetInt(string key, int defaultValue = 0)
         => values.TryGetValue(key, out var v) && v.Kind == StoredKind.Int ? v.Int : defaultValue;
@@ -21,6 +22,15 @@ public class MemoryKeyValueStore : IKeyValueStore
 
     public void SetString(string key, string value) => values[key] = StoredValue.OfText(value ?? "");
     public void SetInt(string key, int value) => values[key] = StoredValue.OfInt(value);
+
+    /// <summary>Copies the text into a buffer of this key that every later write of it reuses.</summary>
+    public void SetText(string key, ReadOnlySpan<char> value)
+    {
+        if (!buffers.TryGetValue(key, out var buffer)) buffers[key] = buffer = new TextBuffer();
+        buffer.Set(value);
+        values[key] = StoredValue.OfBuffer(buffer);
+    }
+
     public void SetFloat(string key, float value) => values[key] = StoredValue.OfFloat(value);
     public void DeleteKey(string key) => values.Remove(key);
     public void DeleteAll() => values.Clear();

@@ -59,7 +59,7 @@ internal static class StoreFileFormat
                 if (v.Kind != kind) continue;
                 switch (kind)
                 {
-                    case StoredKind.Text: w.WriteString(key, v.Text); break;
+                    case StoredKind.Text: w.WriteString(key, v.TextSpan); break;
                     case StoredKind.Int: w.WriteNumber(key, v.Int); break;
                     default:
                         v.Float.TryFormat(number, out int n, "R", CultureInfo.InvariantCulture);

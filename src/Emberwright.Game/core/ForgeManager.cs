@@ -91,7 +91,7 @@ public sealed class ForgeManager : SingleInstance<ForgeManager>
     public void OnForgeUpgraded()
     {
         DropStructure(forgeLevel);
-        Toast.ShowToast(GameText.Get("ForgeUpgraded"), 5f);
+        Toast.ShowLocalizedToast("ForgeUpgraded", 5f);
         forgeLevel++;
         SaveManager.SetInt(LevelKey, forgeLevel);
         if (forgeLevel < FORGE_MAX_LEVEL) upgradeFactor = UPGRADE_THRESHOLDS[forgeLevel];

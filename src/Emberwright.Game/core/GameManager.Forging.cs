@@ -69,7 +69,7 @@ public sealed partial class GameManager
 
         if (magic)
         {
-            Toast.ShowToast(GameText.Get("MagicItem"), 1.5f);
+            Toast.ShowLocalizedToast("MagicItem", 1.5f);
             SfxManager.PlayMagicItemSound();
             PlayExplosion();
             StatsManager.totalMagicItemsForged++;

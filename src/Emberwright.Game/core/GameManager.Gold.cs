@@ -67,7 +67,7 @@ public sealed partial class GameManager
         {
             MenuButtons.prestigeBlinkOnCurrentRun = true;
             MenuButtons.PrestigeButtonBlink(5, 1);
-            Toast.ShowToast(GameText.Get("PrestigeIncrease"), 3.5f);
+            Toast.ShowLocalizedToast("PrestigeIncrease", 3.5f);
         }
     }
 

@@ -81,14 +81,14 @@ public sealed partial class GameManager
 
         if (idleGold <= 0) return;
         AddGold(idleGold, false, false, false);
-        string message = GameText.Format("IdleIncome", NumbersTools.Format(idleGold));
+        string amount = NumbersTools.Format(idleGold);
         if (away >= IDLE_PANEL_SECONDS)
         {
-            ShowIdleIncomePanel(message + "!\n" + GameText.Get("DoubleIdleIncomeQuestion"));
+            ShowIdleIncomePanel(GameText.Format("IdleIncome", amount) + "!\n" + GameText.Get("DoubleIdleIncomeQuestion"));
             adWaitRoutine?.Cancel();
             adWaitRoutine = StartRoutine(WaitForIdleAd());
         }
-        else Toast.ShowToast(message, 4f);
+        else Toast.ShowLocalizedToast("IdleIncome", 4f, amount);
     }
 
     /// <summary>One second of perk time: taken from the double-profit budget while any is left. False once both are spent.</summary>
@@ -155,7 +155,7 @@ public sealed partial class GameManager
     public void GrantDoubleIdleIncome()
     {
         AddGold(idleGold, false, false, false);
-        Toast.ShowToast(GameText.Format("DoubleIdleIncomeGranted", NumbersTools.Format(idleGold)), 3f);
+        Toast.ShowLocalizedToast("DoubleIdleIncomeGranted", 3f, NumbersTools.Format(idleGold));
     }
 
     /// <summary>The panel's ticket button: a ticket instead of an advertisement, or the tickets panel when none is left.</summary>
@@ -167,7 +167,7 @@ public sealed partial class GameManager
             return;
         }
         AddGold(idleGold, false, false, false);
-        Toast.ShowToast(GameText.Format("DoubleIdleIncomeGranted", NumbersTools.Format(idleGold)), 2f);
+        Toast.ShowLocalizedToast("DoubleIdleIncomeGranted", 2f, NumbersTools.Format(idleGold));
         CloseIdleIncomePanel();
     }
 

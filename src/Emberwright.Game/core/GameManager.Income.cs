@@ -105,19 +105,17 @@ public sealed partial class GameManager
         var perk = perks[slot];
         if (!AnyAssistantHired())
         {
-            Toast.ShowToast(GameText.Get("NoAssistants"), 2f);
+            Toast.ShowLocalizedToast("NoAssistants", 2f);
             SfxManager.PlayErrorSound();
             return;
         }
-        if (rubies < perk.Price)
+        if (!TrySpendRubies(perk.Price))
         {
-            Toast.ShowToast(GameText.Get("NotEnoughRubies"), 2f);
+            Toast.ShowLocalizedToast("NotEnoughRubies", 2f);
             SfxManager.PlayErrorSound();
         }
         else
         {
-            rubies -= perk.Price;
-            RefreshRubies();
             double sum = 0;
             for (int i = 0; i < LEVELS; i++)
             {
@@ -127,7 +125,7 @@ public sealed partial class GameManager
                 sum += assistant.ForgeSkill / item.Durability * perk.Duration * item.SellPrice;
             }
             AddGold(sum, false, false, false);
-            Toast.ShowToast(GameText.Format("ImmediateIncome", perk.Duration / 3600, NumbersTools.Format(sum)), 3f);
+            Toast.ShowLocalizedToast("ImmediateIncome", 3f, perk.Duration / 3600, NumbersTools.Format(sum));
         }
         SaveGame();
     }

@@ -127,7 +127,7 @@ public sealed partial class GameManager
         }
         if (!quitAllowed)
         {
-            Toast.ShowToast(GameText.Get("QuitInfo"), 2f);
+            Toast.ShowLocalizedToast("QuitInfo", 2f);
             quitAllowed = true;
             quitWindowRoutine?.Cancel();
             quitWindowRoutine = StartRoutine(CloseQuitWindow());

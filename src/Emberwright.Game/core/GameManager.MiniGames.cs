@@ -54,7 +54,7 @@ public sealed partial class GameManager
     {
         winningsOnTheWay.Enqueue(wonGold);
         Invoke(PayNextWinnings, 2f);
-        Toast.ShowToast(GameText.Format("WonGold", NumbersTools.Format(wonGold)), 2f);
+        Toast.ShowLocalizedToast("WonGold", 2f, NumbersTools.Format(wonGold));
     }
 
     private void PayNextWinnings()

@@ -86,7 +86,7 @@ public sealed partial class GameManager
         var perk = perks[slot];
         if (perk.IsActive)
         {
-            Toast.ShowToast(GameText.Get("AlreadyActive"), PERK_TOAST_SECONDS);
+            Toast.ShowLocalizedToast("AlreadyActive", PERK_TOAST_SECONDS);
             return;
         }
         if (slot is 1 or 3 && !AnyAssistantHired())
@@ -94,15 +94,13 @@ public sealed partial class GameManager
             RefusePerk("NoAssistants");
             return;
         }
-        if (rubies < perk.Price)
+        if (!TrySpendRubies(perk.Price))
         {
             RefusePerk("NotEnoughRubies");
             SaveGame();
             return;
         }
 
-        rubies -= perk.Price;
-        RefreshRubies();
         perk.IsActive = true;
         perk.TurnOffDate = Application.WallClock.Now.AddSeconds(perk.Duration);
         RefreshPerks();
@@ -140,15 +138,13 @@ public sealed partial class GameManager
     {
         var perk = perks[slot];
         if (perk == null) return false;
-        if (rubies < perk.Price)
+        if (!TrySpendRubies(perk.Price))
         {
             RefusePerk("NotEnoughRubies");
             return false;
         }
-        rubies -= perk.Price;
-        RefreshRubies();
         perk.IsActive = true;
-        Toast.ShowToast(GameText.Get("SuccessKey"), PERK_TOAST_SECONDS);
+        Toast.ShowLocalizedToast("SuccessKey", PERK_TOAST_SECONDS);
         // A saved level may already be at the top of the counter.
         if (level < int.MaxValue) level++;
         ShowPerkLevel(slot, level);
@@ -186,7 +182,7 @@ public sealed partial class GameManager
 
     private static void RefusePerk(string key)
     {
-        Toast.ShowToast(GameText.Get(key), PERK_TOAST_SECONDS);
+        Toast.ShowLocalizedToast(key, PERK_TOAST_SECONDS);
         SfxManager.PlayErrorSound();
     }
 

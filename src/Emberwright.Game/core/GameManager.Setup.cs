@@ -125,7 +125,7 @@ public sealed partial class GameManager
     /// <summary>The new run after a prestige: the run starts over, everything earned for good stays.</summary>
     public void AfterPrestigeGameSetup()
     {
-        Toast.ShowToast(GameText.Get("PrestigeSuccess"), 3f);
+        Toast.ShowLocalizedToast("PrestigeSuccess", 3f);
         Time.Scale = 1f;
         NewRunEconomy();
         rubies = SaveManager.GetInt("Rubies", rubies);

@@ -90,7 +90,7 @@ public sealed partial class GameManager
         int t = level - 1;
         if (!itemsToForge[t].Unlocked)
         {
-            Toast.ShowToast(GameText.Get("LockedNoRecipe"), 2.5f);
+            Toast.ShowLocalizedToast("LockedNoRecipe", 2.5f);
             SfxManager.PlayErrorSound();
             return;
         }
@@ -170,7 +170,7 @@ public sealed partial class GameManager
 
     private static void NotEnoughGold()
     {
-        Toast.ShowToast(GameText.Get("NotEnoughGold"), 2f);
+        Toast.ShowLocalizedToast("NotEnoughGold", 2f);
         SfxManager.PlayErrorSound();
     }
 }

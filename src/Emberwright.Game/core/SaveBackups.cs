@@ -20,11 +20,11 @@ public sealed class SaveBackups : Component
         var store = Application.Store;
         played = Math.Clamp(store.GetFloat(PlayedKey, 0f), 0f, PlaySecondsPerBackup);
         if (store is FileKeyValueStore file && file.TakeRestoredFrom() is { } when)
-            Toast.ShowToast(GameText.Format("SaveFromBackup", when.ToString("g", System.Globalization.CultureInfo.CurrentCulture)), SaveTransfer.ToastSeconds);
+            Toast.ShowLocalizedToast("SaveFromBackup", SaveTransfer.ToastSeconds, when.ToString("g", System.Globalization.CultureInfo.CurrentCulture));
         if (store.HasKey(SaveTransfer.ImportedNoticeKey))
         {
             store.DeleteKey(SaveTransfer.ImportedNoticeKey);
-            Toast.ShowToast(GameText.Get("SaveImported"), SaveTransfer.ToastSeconds);
+            Toast.ShowLocalizedToast("SaveImported", SaveTransfer.ToastSeconds);
         }
     }
 

@@ -70,7 +70,7 @@ public sealed class SaveFailureNotice : SingleInstance<SaveFailureNotice>
     {
         if (layout == null) return;
         holdingQuit = quitting;
-        layout.Message.Content = GameText.Format(key, Application.Store.Folder ?? "");
+        layout.Message.Content = GameText.Format(key, FolderText.Shorten(Application.Store.Folder ?? ""));
         layout.Message.Font = GameFonts.For(LocalizationText.GetLanguage());
         layout.SetLabels(GameText.Get("SaveFailedOk"), GameText.Get("SaveRetry"), GameText.Get("SaveQuitAnyway"));
         layout.Ok.GameObject.SetActive(!quitting);

@@ -87,12 +87,27 @@ public sealed class SaveManager : SingleInstance<SaveManager>
     public static void Save()
     {
         var store = Application.Store;
-        store.SetString(SaveKey, EncodeBlob());
+        store.SetText(SaveKey, EncodeBlobChars());
         store.Save();
     }
 
     /// <summary>The record as the Base64 text kept under "save".</summary>
-    internal static string EncodeBlob() => Convert.ToBase64String(SaveCodec.WriteToBuffer(_saveData));
+    internal static string EncodeBlob() => new(EncodeBlobChars());
+
+    // The Base64 of every save is written into one buffer (on the main thread), which the store copies.
+    private static char[] blobChars = [];
+
+    /// <summary>The record as Base64, in a buffer that the next call reuses.</summary>
+    internal static ReadOnlySpan<char> EncodeBlobChars() => ToBase64Chars(SaveCodec.WriteToBuffer(_saveData));
+
+    /// <summary>Bytes as the Base64 text <see cref="Convert.ToBase64String(byte[])"/> gives, in the reused buffer.</summary>
+    internal static ReadOnlySpan<char> ToBase64Chars(ReadOnlySpan<byte> bytes)
+    {
+        int length = (bytes.Length + 2) / 3 * 4;
+        if (blobChars.Length < length) blobChars = new char[Math.Max(length, blobChars.Length * 2)];
+        Convert.TryToBase64Chars(bytes, blobChars, out int written);
+        return blobChars.AsSpan(0, written);
+    }
 
     // ---- the three maps ----
 

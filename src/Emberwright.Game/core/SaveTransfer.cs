@@ -23,8 +23,8 @@ public static class SaveTransfer
         Runtime.Current.Services.Clipboard.SetText(blob);
         var folder = Application.Store.Folder;
         string? path = folder == null ? null : WriteFile(folder, blob, Application.WallClock.Now);
-        if (path != null) Toast.ShowToast(GameText.Format("SaveExported", path), ToastSeconds);
-        else Toast.ShowToast(GameText.Format("SaveExportedNoFile", folder ?? "-"), ToastSeconds);
+        if (path != null) Toast.ShowLocalizedToast("SaveExported", ToastSeconds, path);
+        else Toast.ShowLocalizedToast("SaveExportedNoFile", ToastSeconds, folder ?? "-");
         Log.Write(path != null ? $"Save exported to the clipboard and {path}." : "Save exported to the clipboard.");
         return path;
     }
@@ -81,14 +81,14 @@ public static class SaveTransfer
         GameManager.Instance?.SaveGame();
         store.Flush();
         if (!File.Exists(file.FilePath) || RollingBackups.Keep(file.FilePath, Application.WallClock.Now.ToUniversalTime()) != null) return true;
-        Toast.ShowToast(GameText.Format("SaveImportNoBackup", RollingBackups.FolderOf(file)), ToastSeconds);
+        Toast.ShowLocalizedToast("SaveImportNoBackup", ToastSeconds, RollingBackups.FolderOf(file));
         Log.Write("A save import was refused: the current game could not be kept as a backup.");
         return false;
     }
 
     private static bool Refuse(string problem)
     {
-        Toast.ShowToast(GameText.Get(problem), ToastSeconds);
+        Toast.ShowLocalizedToast(problem, ToastSeconds);
         Log.Write($"A save import was refused ({problem}).");
         return false;
     }

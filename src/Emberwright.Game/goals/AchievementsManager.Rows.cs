@@ -83,9 +83,9 @@ public sealed partial class AchievementsManager
         ShowLevel(index);
 
         int reward = SINGLE_ACHIEVEMENT_REWARD * a.level;
-        StatsManager.overallRubies += reward;
+        StatsManager.CountRubies(reward);
         StartRoutine(RubyFlight.RubyAnim(this, row?.Ruby, rubyTemplate, reward));
-        Toast.ShowToast(LocalizationText.GetText("AchievUnlocked"), 2f);
+        Toast.ShowLocalizedToast("AchievUnlocked", 2f);
 
         if (row?.Complete != null) row.Complete.Interactable = false;
         RefreshAchievement(index);

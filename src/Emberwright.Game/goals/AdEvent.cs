@@ -143,7 +143,7 @@ public sealed class AdEvent : SingleInstance<AdEvent>
         switch (type)
         {
             case 0 or 1 or 2:
-                Toast.ShowToast(GameText.Format("AdEventGold", NumbersTools.Format(rewardAmount)), 2f);
+                Toast.ShowLocalizedToast("AdEventGold", 2f, NumbersTools.Format(rewardAmount));
                 gm?.AddGold(rewardAmount, false, false, false);
                 break;
             case 4 or 5:
@@ -154,17 +154,13 @@ public sealed class AdEvent : SingleInstance<AdEvent>
                     gm.CountGoldPerSec();
                     gm.DelayedRefreshGps(DOUBLE_PROFIT_SECONDS);
                 }
-                Toast.ShowToast(GameText.Get("AdEventDouble"), 2f);
+                Toast.ShowLocalizedToast("AdEventDouble", 2f);
                 break;
             case 3:
                 int rubies = (int)rewardAmount;
-                Toast.ShowToast(GameText.Format("AdEventRubies", rubies), 2f);
-                if (gm != null)
-                {
-                    gm.rubies += rubies;
-                    gm.RefreshRubies();
-                }
-                StatsManager.overallRubies += rubies;
+                Toast.ShowLocalizedToast("AdEventRubies", 2f, rubies);
+                gm?.AddRubies(rubies);
+                StatsManager.CountRubies(rubies);
                 break;
         }
         StatsManager.premiumGiftsReceived++;

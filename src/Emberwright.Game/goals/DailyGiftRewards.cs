@@ -35,13 +35,9 @@ public static class DailyGiftRewards
         switch (kind)
         {
             case Kind.Rubies:
-                if (gm != null)
-                {
-                    gm.rubies += amount;
-                    gm.RefreshRubies();
-                }
-                StatsManager.overallRubies += amount;
-                Toast.ShowToast(LocalizationText.GetText(key), toastSeconds);
+                gm?.AddRubies(amount);
+                StatsManager.CountRubies(amount);
+                Toast.ShowLocalizedToast(key, toastSeconds);
                 break;
             case Kind.DoubleTime:
                 if (gm != null)
@@ -50,12 +46,12 @@ public static class DailyGiftRewards
                     ForgeNotify.SwipeIn();
                     gm.CountGoldPerSec();
                 }
-                Toast.ShowToast(LocalizationText.GetText(key), toastSeconds);
+                Toast.ShowLocalizedToast(key, toastSeconds);
                 break;
             default:
                 double gold = GoldAmount;
                 gm?.AddGold(gold, false, false, false);
-                Toast.ShowToast(GameText.Format(key, NumbersTools.Format(gold)), toastSeconds);
+                Toast.ShowLocalizedToast(key, toastSeconds, NumbersTools.Format(gold));
                 break;
         }
         SfxManager.PlayOpenCashSound();

@@ -30,14 +30,14 @@ public sealed partial class MissionManager
         // The claim button shows only for a complete mission; a second tap in the same frame finds it gone.
         if (mission == null || !mission.Completed) return;
 
-        Toast.ShowToast(LocalizationText.GetText("MissionCompleted"), 2f);
+        Toast.ShowLocalizedToast("MissionCompleted", 2f);
         finishedMissions--;
         GoalBadge.Show(badge, finishedMissions);
         rows[slot]?.Finish?.SetActive(false);
 
         StartRoutine(RubyFlight.RubyAnim(this, rows[slot]?.Ruby, rubyTemplate, mission.Reward));
 
-        StatsManager.overallRubies += mission.Reward;
+        StatsManager.CountRubies(mission.Reward);
         StatsManager.missionsCompleted++;
         completedMissionsCounters[mission.Type] = completedMissionsCounters.GetValueOrDefault(mission.Type) + 1;
 

@@ -80,19 +80,15 @@ public sealed class RegularGift : SingleInstance<RegularGift>
     {
         double gold = GoldFor(GameManager.GoldPerSecondWithoutSellers, Rng.Range(MIN_GOLD_REWARD_SECONDS, MAX_GOLD_REWARD_SECONDS));
         gm?.AddGold(gold, false, false, false);
-        Toast.ShowToast(GameText.Format("RegularGiftGold", NumbersTools.Format(gold)), TOAST_SECONDS);
+        Toast.ShowLocalizedToast("RegularGiftGold", TOAST_SECONDS, NumbersTools.Format(gold));
     }
 
     private static void GiveRubies(GameManager? gm)
     {
         int rubies = Rng.Range(1, 3);
-        if (gm != null)
-        {
-            gm.rubies += rubies;
-            gm.RefreshRubies();
-        }
-        StatsManager.overallRubies += rubies;
-        Toast.ShowToast(GameText.Format("RegularGiftRubies", rubies), TOAST_SECONDS);
+        gm?.AddRubies(rubies);
+        StatsManager.CountRubies(rubies);
+        Toast.ShowLocalizedToast("RegularGiftRubies", TOAST_SECONDS, rubies);
     }
 
     private static void GiveDoubleTime(GameManager? gm)
@@ -104,7 +100,7 @@ public sealed class RegularGift : SingleInstance<RegularGift>
             gm.CountGoldPerSec();
             gm.DelayedRefreshGps(DOUBLE_TIME_SECONDS);
         }
-        Toast.ShowToast(LocalizationText.GetText("RegularGiftTime"), TOAST_SECONDS);
+        Toast.ShowLocalizedToast("RegularGiftTime", TOAST_SECONDS);
     }
 
     /// <summary>Writes the countdown (the save step); nothing before it was read.</summary>

@@ -75,7 +75,6 @@ public static class RubyFlight
     {
         var gm = GameManager.Instance;
         if (gm == null) return;
-        gm.rubies += rubies;
-        gm.RefreshRubies();
+        gm.AddRubies(rubies);
     }
 }

@@ -16,6 +16,8 @@ public sealed partial class StatsManager : SingleInstance<StatsManager>
     public static double mostGoldPerSecWithoutSellers;
     public static double overallGold;
     public static int overallRubies;
+    /// <summary>Counts rubies received, stopping at the largest integer rather than wrapping round.</summary>
+    public static void CountRubies(int amount) => overallRubies = GameManager.RubyCount(overallRubies, amount);
     public static int powerUpsBought;
     public static int assistantsUpgradesBought;
     public static int playerForgeSkillUpgrades;

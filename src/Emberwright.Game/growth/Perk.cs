@@ -78,7 +78,7 @@ public sealed class Perk
         IsActive = false;
         TimeLeft = 0;
         TurnOffDate = DateTime.MinValue;
-        Toast.ShowToast(GameText.Format("PerkEnded", Name), 2.5f);
+        Toast.ShowLocalizedToast("PerkEnded", 2.5f, Name);
         RefreshInfo();
     }
 

@@ -73,9 +73,8 @@ public static class PowerUpsShop
             count++;
             left -= p.Price;
         }
-        Toast.ShowToast(count == 0
-            ? GameText.Get("NoImprovementsAvailable")
-            : GameText.Format("BoughtImprovements", count), BUY_ALL_SECONDS);
+        if (count == 0) Toast.ShowLocalizedToast("NoImprovementsAvailable", BUY_ALL_SECONDS);
+        else Toast.ShowLocalizedToast("BoughtImprovements", BUY_ALL_SECONDS, count);
     }
 
     /// <summary>Entries without a level are always there; the others need their assistant hired or their recipe unlocked.</summary>
@@ -146,7 +145,7 @@ public static class PowerUpsShop
 
     private static void Refuse(string key)
     {
-        Toast.ShowToast(GameText.Get(key), REFUSAL_SECONDS);
+        Toast.ShowLocalizedToast(key, REFUSAL_SECONDS);
         SfxManager.PlayErrorSound();
     }
 }

@@ -128,14 +128,12 @@ public sealed class MiniGames : SingleInstance<MiniGames>
         if (gm == null) return;
         if (freePlays <= 0)
         {
-            if (gm.rubies < price)
+            if (!gm.TrySpendRubies(price))
             {
-                Toast.ShowToast(GameText.Get("NotEnoughRubies"), 2f);
+                Toast.ShowLocalizedToast("NotEnoughRubies", 2f);
                 SfxManager.PlayErrorSound();
                 return;
             }
-            gm.rubies -= price;
-            gm.RefreshRubies();
         }
         else freePlays--;
         gm.SaveGame();

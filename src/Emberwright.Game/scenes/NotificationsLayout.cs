@@ -78,6 +78,7 @@ public static class NotificationsLayout
         Ui.Text(panel, "Text", "", 18).Stretch(12, 3, 12, 3).BestFit(11).Color(ToastText);
         panel.Active(false);
 
-        return group.Object.AddComponent(new Toast { toastPanel = panel });
+        // Out of a dialog's way the stack may rise as far as the top bar.
+        return group.Object.AddComponent(new Toast { toastPanel = panel, highestTopFromTop = MainScene.TopBarHeight });
     }
 }

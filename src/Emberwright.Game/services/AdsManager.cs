@@ -46,7 +46,7 @@ public sealed class AdsManager : SingleInstance<AdsManager>
             ready.ShowRewarded(rewardedEvent);
             return;
         }
-        Toast.ShowToast(GameText.Get(HasConnection() ? "AdNotReady1" : "AdNotReady2"), NOT_READY_TOAST_SECONDS);
+        Toast.ShowLocalizedToast(HasConnection() ? "AdNotReady1" : "AdNotReady2", NOT_READY_TOAST_SECONDS);
     }
 
     /// <summary>The reward of a watched advertisement, by its event; an unknown event pays nothing.</summary>

@@ -90,9 +90,8 @@ public sealed class PromoPanelManager : SingleInstance<PromoPanelManager>
             var gm = GameManager.Instance;
             if (gm != null)
             {
-                gm.rubies += REWARD_RUBIES;
-                StatsManager.overallRubies += REWARD_RUBIES;
-                gm.RefreshRubies();
+                gm.AddRubies(REWARD_RUBIES);
+                StatsManager.CountRubies(REWARD_RUBIES);
             }
         }
         Close();

@@ -28,13 +28,16 @@ public static class BackKey
     public static int OpenDialogs => dialogs.Count;
 
     /// <summary>Whether a dialog the back key knows of is on screen now.</summary>
-    public static bool AnyDialogShown
+    public static bool AnyDialogShown => TopShown != null;
+
+    /// <summary>The last dialog opened that is still on screen, or null.</summary>
+    public static GameObject? TopShown
     {
         get
         {
-            foreach (var (panel, _) in dialogs)
-                if (!panel.IsDestroyed && panel.ActiveInHierarchy) return true;
-            return false;
+            for (int i = dialogs.Count - 1; i >= 0; i--)
+                if (dialogs[i].Panel is { IsDestroyed: false, ActiveInHierarchy: true } panel) return panel;
+            return null;
         }
     }
 

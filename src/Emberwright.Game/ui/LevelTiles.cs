@@ -29,7 +29,7 @@ public sealed class LevelTiles : Component
     public static void LockedTileTapped(int level)
     {
         if (GameManager.Instance?.itemsToForge[level] is not { Unlocked: false }) return;
-        Toast.ShowToast(GameText.Get("LockedRecipeTile"), 2f);
+        Toast.ShowLocalizedToast("LockedRecipeTile", 2f);
         SfxManager.PlayErrorSound();
     }
 

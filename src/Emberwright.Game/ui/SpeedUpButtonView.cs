@@ -33,7 +33,7 @@ public sealed class SpeedUpButtonView : Component
     public static void LockedTapped()
     {
         if (SpeedUpSkillData.Available) return;
-        Toast.ShowToast(GameText.Get("SpeedUpLocked"), 2.5f);
+        Toast.ShowLocalizedToast("SpeedUpLocked", 2.5f);
         SfxManager.PlayErrorSound();
     }
 

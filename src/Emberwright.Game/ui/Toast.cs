@@ -8,8 +8,10 @@ namespace Emberwright.Game;
 /// Short messages near the top of the screen: each toast fades in, stays for its time and
 /// fades out, all on real time so a frozen game still shows them. Toasts that appear while
 /// others are shown stack downwards; the stack starts at the top again once the top one goes.
+/// While a dialog is open the whole stack stands clear of its title (see Toast.Placement.cs), and
+/// a toast shown from a translation key follows a change of language (Toast.Language.cs).
 /// </summary>
-public sealed class Toast : SingleInstance<Toast>
+public sealed partial class Toast : SingleInstance<Toast>
 {
     /// <summary>Distance between stacked toasts, in pixels of an 800-pixel-high screen.</summary>
     public const float STACK_SPACING = 42f;
@@ -40,6 +42,18 @@ public sealed class Toast : SingleInstance<Toast>
         toastCount = 0;
         // Taken here too, for a toast asked for before the first frame.
         TakeRatio();
+        ListenForLanguage();
+    }
+
+    protected override void OnDestroy()
+    {
+        StopListening();
+        base.OnDestroy();
+    }
+
+    protected override void Update()
+    {
+        if (activeToasts.Count > 0) PlaceStack();
     }
 
     protected override void Start() => TakeRatio();
@@ -81,6 +95,7 @@ public sealed class Toast : SingleInstance<Toast>
         StartRoutine(FadeOutAfter(toast, float.IsNaN(time) || time < 0 ? 0 : time));
 
         toastCount++;
+        PlaceStack();
         return activeToasts.Count - 1;
     }
 
@@ -133,6 +148,7 @@ public sealed class Toast : SingleInstance<Toast>
             }
 
             activeToasts.Remove(toast);
+            localized.Remove(toast);
             if (AtTop(toast)) toastCount = 0;
             else if (toastCount >= 1) toastCount--;
             Destroy(toast);

@@ -12,7 +12,7 @@ public static class TutorialManager
     public const double GOLD_THRESHOLD = 50.0;
     public const float LAST_TOASTS_DURATION = 15f;
 
-    private static void Toast(string key, float seconds = TUTORIAL_TOAST_DURATION) => Game.Toast.ShowToast(GameText.Get(key), seconds);
+    private static void Toast(string key, float seconds = TUTORIAL_TOAST_DURATION) => Game.Toast.ShowLocalizedToast(key, seconds);
     private static void Done(string key) => SaveManager.SetString(key, "true");
     private static TutorialBlink? Blinker => TutorialBlink.Instance is { IsDestroyed: false } b ? b : null;
 

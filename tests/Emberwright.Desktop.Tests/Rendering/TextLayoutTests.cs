@@ -31,6 +31,13 @@ public class TextLayoutTests
     [InlineData("one\ntwo  three", true, new[] { "one", "two  three" })]
     [InlineData("the quick brown fox", false, new[] { "the quick brown fox" })]
     [InlineData("ends with spaces   ", true, new[] { "ends with", "spaces" })]
+    // A folder's path breaks after its slashes, between letters only where a part is longer than a line.
+    [InlineData("/home/a/b/cc/ddd/eeee", true, new[] { "/home/a/b/", "cc/ddd/", "eeee" })]
+    [InlineData("/tmp/emberwright/saves", true, new[] { "/tmp/", "emberwrigh", "t/saves" })]
+    [InlineData(@"C:\Users\Ola\AppData", true, new[] { @"C:\Users\", @"Ola\", "AppData" })]
+    [InlineData("in /srv/a-long-folder", true, new[] { "in", "/srv/", "a-long-fol", "der" })]
+    // Where a line has a space, the space still wins over a slash.
+    [InlineData("gold 12/345 a day", true, new[] { "gold", "12/345 a", "day" })]
     public void Words_wrap_at_spaces_and_long_words_between_letters(string text, bool wrap, string[] expected)
     {
         var layout = new TextLayout();

@@ -42,6 +42,24 @@ public class SaveFailureTests
         Assert.Null(Notice.Shown);
     }
 
+    [Fact]
+    public void A_folder_too_long_for_the_message_shows_its_first_and_last_folders()
+    {
+        string deep = "/home/player" + string.Concat(Enumerable.Range(1, 60).Select(i => $"/folder-number-{i}")) + "/emberwright";
+        var store = new MemoryKeyValueStore { Folder = deep, FailSaves = true };
+        using var host = Workshop.Start(store);
+        Workshop.Game.SaveGame();
+        host.Frames(1);
+
+        string shown = FolderText.Shorten(deep);
+        Assert.Equal(GameText.Format("SaveFailed", shown), Notice.Shown);
+        Assert.True(shown.Length <= FolderText.MaxShown, shown);
+        Assert.StartsWith("/home/player/folder-number-1/", shown);
+        Assert.EndsWith("/folder-number-60/emberwright", shown);
+        Assert.Contains("/.../", shown);   // cut at separators, not inside a name
+        Assert.Equal(Folder, FolderText.Shorten(Folder));
+    }
+
     [Theory]
     [InlineData("Retry")]
     [InlineData("QuitAnyway")]
