@@ -14,6 +14,8 @@ internal sealed record DesktopOptions
     public double? BenchmarkSeconds { get; init; }
     /// <summary>Multisampling: on, off, or null for the default (off under software OpenGL).</summary>
     public bool? Msaa { get; init; }
+    /// <summary>Draw every frame whole as well and report where the kept picture differs.</summary>
+    public bool CheckRedraw { get; init; }
 }
 
 /// <summary>Parses the command line; a bad argument is an error message, never an exception.</summary>
@@ -40,6 +42,8 @@ internal static class CommandLine
                            time the window uncapped: a bare window, then the
                            workshop of a late-game save, then each page of the
                            actions panel, SECONDS each; prints one line a phase
+          --check-redraw   also draw every frame whole and report where the picture
+                           kept between frames differs (slow; for testing)
           --help           show this help and exit
 
         Script commands, one a line (# starts a comment):
@@ -61,7 +65,7 @@ internal static class CommandLine
     public static (DesktopOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
         string? dataDir = null, font = null, lang = null, script = null;
-        bool stats = false, help = false;
+        bool stats = false, help = false, checkRedraw = false;
         bool? msaa = null;
         double? benchmark = null;
         for (int i = 0; i < args.Count; i++)
@@ -78,6 +82,9 @@ internal static class CommandLine
                     break;
                 case "--stats":
                     stats = true;
+                    break;
+                case "--check-redraw":
+                    checkRedraw = true;
                     break;
                 case "--data-dir" or "--font" or "--lang" or "--script" or "--msaa" or "--benchmark":
                     if (value == null)
@@ -123,7 +130,7 @@ internal static class CommandLine
                     return (null, $"Unknown option '{a}'.");
             }
         }
-        return (new DesktopOptions { DataDir = dataDir, FontFile = font, Language = lang, ScriptFile = script, Stats = stats, Help = help, Msaa = msaa, BenchmarkSeconds = benchmark }, null);
+        return (new DesktopOptions { DataDir = dataDir, FontFile = font, Language = lang, ScriptFile = script, Stats = stats, Help = help, Msaa = msaa, BenchmarkSeconds = benchmark, CheckRedraw = checkRedraw }, null);
     }
 
     /// <summary>The engine's name of a language given by name or code, or null.</summary>

@@ -74,7 +74,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
             return ExitNoDisplay;
         }
         bench?.RunFloor(clock, WindowSetup.Multisampled);
-        try { renderer = new Renderer(fontFiles.Result); }
+        try { renderer = new Renderer(fontFiles.Result, keepPicture: !WindowSetup.Multisampled, options.CheckRedraw); }
         catch (NoUsableFontException e)
         {
             Console.Error.WriteLine($"Emberwright: {e.Message}");
@@ -219,6 +219,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
         }
         audio?.Dispose();
         audio = null;
+        if (renderer?.CheckResult is { } check) Console.WriteLine($"redraw check: {check.Frames} frames compared, {check.Differing} differed");
         renderer?.Dispose();
         renderer = null;
         window.Remember(dataFolder);
