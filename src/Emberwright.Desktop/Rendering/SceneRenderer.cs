@@ -176,6 +176,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0); // front: the mirror turned every triangle over
         transparent.Clear();
+        // Solid parts need no blending: a software renderer then writes their pixels without reading the old ones.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         for (int i = 0; i < items.Count; i++)
         {
             var it = items[i];
@@ -183,6 +186,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (it.Transparent) { transparent.Add(i); continue; }
             DrawPrimitive(it);
         }
+        Rlgl.EnableColorBlend();
         for (int i = 0; i < transparent.Count; i++) DrawPrimitive(items[transparent[i]]);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
