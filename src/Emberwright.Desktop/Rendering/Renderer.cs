@@ -7,10 +7,11 @@ namespace Emberwright.Desktop;
 
 /// <summary>
 /// One frame's picture: the 3-D scene through its main camera, then the UI on top. Without
-/// multisampling the picture is kept between frames in a texture of the window's size and only
-/// the rects where something changed are drawn again (a software renderer pays for every pixel,
-/// and most of an idle game's screen stands still); the texture is then copied to the window.
-/// With multisampling every frame is drawn whole, straight into the window.
+/// multisampling the picture is kept between frames and only the rects where something changed
+/// are drawn again (a software renderer pays for every pixel, and most of an idle game's screen
+/// stands still): kept in the window's back buffer where only those rects can be shown
+/// (<see cref="PartialPresent"/>), else in a texture of the window's size that is copied to the
+/// window each frame. With multisampling every frame is drawn whole, straight into the window.
 /// </summary>
 internal sealed class Renderer : IDisposable
 {
@@ -28,11 +29,13 @@ internal sealed class Renderer : IDisposable
     private readonly ScissorState scissor = new();
     private readonly Damage? damage;
     private readonly RedrawCheck? check;
+    private readonly PartialPresent? partial;
     private RenderTexture2D kept;
+    private double lastWhole = double.NegativeInfinity;
     private RlColor background;
     private int width, height;
 
-    public Renderer(FontFiles fontFiles, bool keepPicture, bool checkRedraw = false)
+    public Renderer(FontFiles fontFiles, RedrawMode mode, bool checkRedraw = false)
     {
         atlas = new TextureAtlas();
         try { fonts = new FontLibrary(fontFiles, atlas); }
@@ -42,10 +45,20 @@ internal sealed class Renderer : IDisposable
         texts = new TextRenderer(fonts, list);
         ui = new UiRenderer(shapes, texts, sprites, list);
         scene = new SceneRenderer(shapes);
-        if (!keepPicture) return;
+        if (mode == RedrawMode.Whole) return;
         damage = new Damage();
+        if (mode == RedrawMode.Changed) partial = PartialPresent.TryCreate();
         if (checkRedraw) check = new RedrawCheck();
     }
+
+    /// <summary>True when the frame is shown by <see cref="Present"/>, not by swapping buffers.</summary>
+    public bool PresentsItself => partial != null;
+
+    /// <summary>How the kept picture is shown: for the benchmark's and the tests' reports.</summary>
+    public string Method => damage == null ? "drawn whole" : partial != null ? "changes shown in place" : "kept in a texture";
+
+    /// <summary>The window's buffers were swapped behind the renderer's back: the next frame is drawn whole.</summary>
+    public void Invalidate() => damage?.All();
 
     /// <summary>With --check-redraw: the frames compared and how many of them differed.</summary>
     public (int Frames, int Differing)? CheckResult => check == null ? null : (check.Frames, check.Differing);
@@ -71,9 +84,17 @@ internal sealed class Renderer : IDisposable
             ref var p = ref list[i];
             if (p.Count > 0) damage.Track(p.Owner, p.Sub, p.Bounds, p.Hash);
         }
-        if (kept.Texture.Width != width || kept.Texture.Height != height) Reopen();
+        if (partial == null && (kept.Texture.Width != width || kept.Texture.Height != height)) Reopen();
         damage.End();
         var rects = damage.Rects;
+        if (partial != null)
+        {
+            // Straight into the back buffer, which still holds the last frame.
+            for (int i = 0; i < rects.Count; i++) DrawArea(rects[i]);
+            scissor.Off();
+            check?.CompareScreen(width, height, DrawWhole);
+            return;
+        }
         if (rects.Count > 0)
         {
             BeginTextureMode(kept);
@@ -83,6 +104,24 @@ internal sealed class Renderer : IDisposable
         }
         check?.Compare(kept, width, height, DrawWhole);
         Show();
+    }
+
+    /// <summary>
+    /// Shows what changed this frame (with <see cref="PresentsItself"/>). Now and then the whole
+    /// window is shown again, in case the window system lost some of it (another window over it).
+    /// </summary>
+    public void Present(double now)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (partial == null || damage == null) return;
+        if (now - lastWhole >= 2.0)
+        {
+            lastWhole = now;
+            partial.Show(new PixelRect(0, 0, width, height), height);
+            return;
+        }
+        var rects = damage.Rects;
+        for (int i = 0; i < rects.Count; i++) partial.Show(rects[i], height);
     }
 
     private void DrawWhole()

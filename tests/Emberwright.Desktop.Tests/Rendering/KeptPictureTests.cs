@@ -12,8 +12,10 @@ public class KeptPictureTests
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(240);
 
-    [SkippableFact]
-    public void A_played_session_kept_between_frames_matches_every_frame_drawn_whole()
+    [SkippableTheory]
+    [InlineData("changed")] // here: in the window's back buffer, only the changes shown
+    [InlineData("kept")]    // in a texture copied to the window
+    public void A_played_session_kept_between_frames_matches_every_frame_drawn_whole(string redraw)
     {
         Skip.If(GameRun.NoWindowReason != null, GameRun.NoWindowReason);
         using var tmp = new TempFolder();
@@ -39,7 +41,7 @@ public class KeptPictureTests
             wait 3
             quit
             """;
-        using var run = GameRun.Start(tmp.Path, tmp.File("data"), script, true, "--check-redraw");
+        using var run = GameRun.Start(tmp.Path, tmp.File("data"), script, true, "--check-redraw", "--redraw", redraw);
         Assert.True(run.WaitForExit(Limit) == 0, $"exit {run.ExitCode}\n{run.Stderr}");
         var line = Regex.Match(run.Stdout, @"redraw check: (\d+) frames compared, (\d+) differed");
         Assert.True(line.Success, run.Stdout);
