@@ -80,6 +80,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
             Console.Error.WriteLine($"Emberwright: {e.Message}");
             return ExitUsage;
         }
+        if (bench != null) Console.WriteLine($"frames: {renderer.Method}");
         audio = new RaylibAudioBackend();
         RuntimeServices services;
         try { services = GameSetup.Services(options, clock, heldClocks, audio, window); }

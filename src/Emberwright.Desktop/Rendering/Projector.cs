@@ -47,6 +47,14 @@ internal readonly struct Projector
         return PixelRect.Around(x0, y0, x1, y1).Grow(1).Intersect(band);
     }
 
+    /// <summary>Where an engine position lands on screen; far off screen when it is behind the camera.</summary>
+    public Vector2 Point(Vector3 enginePosition)
+    {
+        var c = Vector4.Transform(new Vector4(enginePosition.X, enginePosition.Y, -enginePosition.Z, 1f), viewProjection);
+        if (!(c.W > 1e-4f)) return new Vector2(-1e6f, -1e6f);
+        return new Vector2((c.X / c.W + 1f) * 0.5f * width, (1f - c.Y / c.W) * 0.5f * height);
+    }
+
     /// <summary>The screen bounds of a camera-facing square of <paramref name="size"/> at an engine position.</summary>
     public PixelRect Dot(Vector3 enginePosition, float size)
     {

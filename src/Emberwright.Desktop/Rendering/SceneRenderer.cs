@@ -28,6 +28,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private double near, far;
     private PixelRect band;
     private bool ready;
+    // The view last drawn, and what it was drawn for.
+    private Camera3D held;
+    private Vector3 heldForward;
+    private Projector heldProjector;
+    private bool heldValid;
+    private (int, int, PixelRect, double, double) heldFor;
 
     /// <summary>One part of the scene as it is drawn this frame.</summary>
     private struct Item
@@ -84,10 +90,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (cam == null || !cam.IsActiveAndEnabled || bottom - top < 1f) { ready = false; return false; }
         var t = cam.Transform;
         var pos = Flip(t.Position);
+        var forward = Flip(t.Forward);
         camera = new Camera3D
         {
             Position = pos,
-            Target = pos + Flip(t.Forward),
+            Target = pos + forward,
             Up = Flip(t.Up),
             FovY = cam.Orthographic ? cam.OrthographicSize * 2f : cam.FieldOfView,
             Projection = cam.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
@@ -98,6 +105,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         band = new PixelRect(0, y0, width, (int)MathF.Ceiling(bottom) - y0);
         ready = true;
         var project = new Projector(camera, width, height, (float)near, (float)far, band);
+        if (damage != null) project = HoldSubPixelMoves(project, forward, width, height);
         if (damage != null)
         {
             // The camera, the band and the background decide every pixel of the scene.
@@ -154,6 +162,45 @@ internal sealed unsafe class SceneRenderer : IDisposable
             damage?.Track(ps, 0, bounds, h);
         }
         return true;
+    }
+
+    /// <summary>
+    /// A camera that has slid by less than half a pixel since the view last drawn (the tail of a
+    /// smooth follow, or a slow glide at a high frame rate) is drawn where it was: nothing on screen
+    /// would change but the whole scene would be drawn again. Once the slide adds up to half a pixel
+    /// the new view is taken.
+    /// </summary>
+    private Projector HoldSubPixelMoves(Projector project, Vector3 forward, int width, int height)
+    {
+        var key = (width, height, band, near, far);
+        bool comparable = heldValid && heldForward == forward && held.Up == camera.Up && held.FovY == camera.FovY
+            && held.Projection == camera.Projection && heldFor == key;
+        if (comparable && !MovedHalfAPixel(project))
+        {
+            camera = held;
+            return heldProjector;
+        }
+        (held, heldForward, heldProjector, heldFor, heldValid) = (camera, forward, project, key, true);
+        return project;
+    }
+
+    private bool MovedHalfAPixel(Projector project)
+    {
+        var all = MeshRenderer.All;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var r = all[i];
+            if (!r.ShouldDraw) continue;
+            // The corners of its box: a near corner slides further than the middle.
+            var world = r.WorldMatrix;
+            var half = MeshRenderer.HalfExtents(r.Kind);
+            for (int k = 0; k < 8; k++)
+            {
+                var corner = Vector3.Transform(new Vector3((k & 1) == 0 ? -half.X : half.X, (k & 2) == 0 ? -half.Y : half.Y, (k & 4) == 0 ? -half.Z : half.Z), world);
+                if (Vector2.DistanceSquared(heldProjector.Point(corner), project.Point(corner)) >= 0.25f) return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>The scene's rows on screen, as last prepared.</summary>
