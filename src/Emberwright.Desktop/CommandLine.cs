@@ -14,6 +14,10 @@ internal sealed record DesktopOptions
     public double? BenchmarkSeconds { get; init; }
     /// <summary>Multisampling: on, off, or null for the default (off under software OpenGL).</summary>
     public bool? Msaa { get; init; }
+    /// <summary>Draw every frame whole as well and report where the kept picture differs.</summary>
+    public bool CheckRedraw { get; init; }
+    /// <summary>How much of each frame is drawn again (multisampling always draws it whole).</summary>
+    internal RedrawMode Redraw { get; init; }
 }
 
 /// <summary>Parses the command line; a bad argument is an error message, never an exception.</summary>
@@ -40,6 +44,11 @@ internal static class CommandLine
                            time the window uncapped: a bare window, then the
                            workshop of a late-game save, then each page of the
                            actions panel, SECONDS each; prints one line a phase
+          --redraw MODE    what each frame draws without multisampling: changed (the
+                           default: only what changed), kept (the same, the picture
+                           kept in a texture), whole (everything, every frame)
+          --check-redraw   also draw every frame whole and report where the picture
+                           kept between frames differs (slow; for testing)
           --help           show this help and exit
 
         Script commands, one a line (# starts a comment):
@@ -61,8 +70,9 @@ internal static class CommandLine
     public static (DesktopOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
         string? dataDir = null, font = null, lang = null, script = null;
-        bool stats = false, help = false;
+        bool stats = false, help = false, checkRedraw = false;
         bool? msaa = null;
+        var redraw = RedrawMode.Changed;
         double? benchmark = null;
         for (int i = 0; i < args.Count; i++)
         {
@@ -79,7 +89,10 @@ internal static class CommandLine
                 case "--stats":
                     stats = true;
                     break;
-                case "--data-dir" or "--font" or "--lang" or "--script" or "--msaa" or "--benchmark":
+                case "--check-redraw":
+                    checkRedraw = true;
+                    break;
+                case "--data-dir" or "--font" or "--lang" or "--script" or "--msaa" or "--benchmark" or "--redraw":
                     if (value == null)
                     {
                         if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
@@ -97,6 +110,15 @@ internal static class CommandLine
                                 case "off": msaa = false; break;
                                 case "auto": msaa = null; break;
                                 default: return (null, $"--msaa: '{value}' is not on, off or auto.");
+                            }
+                            break;
+                        case "--redraw":
+                            switch (value.ToLowerInvariant())
+                            {
+                                case "changed": redraw = RedrawMode.Changed; break;
+                                case "kept": redraw = RedrawMode.Kept; break;
+                                case "whole": redraw = RedrawMode.Whole; break;
+                                default: return (null, $"--redraw: '{value}' is not changed, kept or whole.");
                             }
                             break;
                         case "--benchmark":
@@ -123,7 +145,7 @@ internal static class CommandLine
                     return (null, $"Unknown option '{a}'.");
             }
         }
-        return (new DesktopOptions { DataDir = dataDir, FontFile = font, Language = lang, ScriptFile = script, Stats = stats, Help = help, Msaa = msaa, BenchmarkSeconds = benchmark }, null);
+        return (new DesktopOptions { DataDir = dataDir, FontFile = font, Language = lang, ScriptFile = script, Stats = stats, Help = help, Msaa = msaa, BenchmarkSeconds = benchmark, CheckRedraw = checkRedraw, Redraw = redraw }, null);
     }
 
     /// <summary>The engine's name of a language given by name or code, or null.</summary>

@@ -8,7 +8,7 @@ public class CommandLineTests
         var script = Path.GetTempFileName();
         try
         {
-            var (o, error) = CommandLine.Parse(["--data-dir", "/tmp/d", $"--script={script}", "--lang", "uk", "--stats", "--msaa", "OFF", "--benchmark=2.5"]);
+            var (o, error) = CommandLine.Parse(["--data-dir", "/tmp/d", $"--script={script}", "--lang", "uk", "--stats", "--msaa", "OFF", "--benchmark=2.5", "--redraw", "Kept", "--check-redraw"]);
             Assert.Null(error);
             Assert.Equal("/tmp/d", o!.DataDir);
             Assert.Equal(script, o.ScriptFile);
@@ -17,6 +17,9 @@ public class CommandLineTests
             Assert.False(o.Help);
             Assert.False(o.Msaa);
             Assert.Equal(2.5, o.BenchmarkSeconds);
+            Assert.Equal(RedrawMode.Kept, o.Redraw);
+            Assert.True(o.CheckRedraw);
+            Assert.Equal(RedrawMode.Changed, CommandLine.Parse([]).Options!.Redraw);
             Assert.Null(CommandLine.Parse(["--msaa=auto"]).Options!.Msaa);
             Assert.Null(CommandLine.Parse([]).Options!.BenchmarkSeconds);
         }
@@ -39,6 +42,7 @@ public class CommandLineTests
     [InlineData("--data-dir=", "--data-dir needs a value")]
     [InlineData("stray", "Unknown option 'stray'")]
     [InlineData("--msaa=8x", "--msaa: '8x' is not on, off or auto")]
+    [InlineData("--redraw=some", "--redraw: 'some' is not changed, kept or whole")]
     [InlineData("--benchmark=0", "--benchmark: '0' is not a number of seconds")]
     [InlineData("--benchmark=soon", "--benchmark: 'soon' is not a number of seconds")]
     public void Bad_arguments_give_a_message(string arg, string message)

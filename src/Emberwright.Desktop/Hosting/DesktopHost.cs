@@ -74,12 +74,13 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
             return ExitNoDisplay;
         }
         bench?.RunFloor(clock, WindowSetup.Multisampled);
-        try { renderer = new Renderer(fontFiles.Result); }
+        try { renderer = new Renderer(fontFiles.Result, WindowSetup.Multisampled ? RedrawMode.Whole : options.Redraw, options.CheckRedraw); }
         catch (NoUsableFontException e)
         {
             Console.Error.WriteLine($"Emberwright: {e.Message}");
             return ExitUsage;
         }
+        if (bench != null) Console.WriteLine($"frames: {renderer.Method}");
         audio = new RaylibAudioBackend();
         RuntimeServices services;
         try { services = GameSetup.Services(options, clock, heldClocks, audio, window); }
@@ -143,6 +144,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
                 // Minimised: keep the window's events flowing, but do not step the game.
                 BeginDrawing();
                 EndDrawing();
+                renderer!.Invalidate();
                 audio!.Update();
                 WaitTime(0.05);
                 continue;
@@ -158,7 +160,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
             stats?.EndHostWork();
             BeginDrawing();
             rt.Frame(draw);
-            EndDrawing();
+            Present();
             bench?.AfterFrame(clock.Seconds);
             if (stats != null && startup.AfterFrame(rt) is { } started) Console.WriteLine(started);
             stats?.BeginHostWork();
@@ -170,6 +172,27 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
         }
         if (script?.Error != null) Console.Error.WriteLine(script.Error);
     }
+
+    /// <summary>Shows the frame: by swapping buffers, or where only the changes are shown, by showing them and keeping the pace.</summary>
+    private void Present()
+    {
+        if (!renderer!.PresentsItself)
+        {
+            EndDrawing();
+            return;
+        }
+        renderer.Present(clock.Seconds);
+        PollInputEvents();
+        if (bench == null)
+        {
+            // What the vsynced swap would do: at most 60 frames a second.
+            double wait = lastPresent + 1.0 / 60 - clock.Seconds;
+            if (wait > 0) WaitTime(wait);
+        }
+        lastPresent = clock.Seconds;
+    }
+
+    private double lastPresent = double.NegativeInfinity;
 
     private void DrawFrame()
     {
@@ -219,6 +242,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
         }
         audio?.Dispose();
         audio = null;
+        if (renderer?.CheckResult is { } check) Console.WriteLine($"redraw check: {check.Frames} frames compared, {check.Differing} differed");
         renderer?.Dispose();
         renderer = null;
         window.Remember(dataFolder);

@@ -32,6 +32,21 @@ internal static unsafe class GlRenderer
         if (flush != 0) ((delegate* unmanaged<void>)flush)();
     }
 
+    private static nint blit = -1;
+
+    /// <summary>
+    /// Copies the bound read framebuffer's colour to the bound draw framebuffer, pixel for pixel
+    /// (glBlitFramebuffer); false when the driver has no such call.
+    /// </summary>
+    public static bool Blit(int width, int height)
+    {
+        if (blit == -1) blit = Export("glBlitFramebuffer");
+        if (blit == 0) return false;
+        const uint ColorBufferBit = 0x4000, Nearest = 0x2600;
+        ((delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)blit)(0, 0, width, height, 0, 0, width, height, ColorBufferBit, Nearest);
+        return true;
+    }
+
     private static nint Export(string name)
     {
         string lib = OperatingSystem.IsWindows() ? "opengl32.dll"

@@ -1,25 +1,24 @@
 using Raylib_cs;
-using static Raylib_cs.Raylib;
 
 namespace Emberwright.Desktop;
 
 /// <summary>
-/// Nested clip rects for masks. The library's scissor does not nest, so each push sets the
-/// intersection with the enclosing clip and each pop restores the enclosing one. The scissor
-/// is set only when something is drawn under a changed clip (<see cref="Commit"/>): every change
-/// flushes the batch, and a mask with nothing visible inside (a panel resting out of view)
-/// then costs nothing.
+/// Nested clip rects for masks. Clips do not nest by themselves, so each push clips to the
+/// intersection with the enclosing clip and each pop restores the enclosing one. The clip reaches
+/// the draw list only when something is drawn under a changed clip (<see cref="Commit"/>), so a
+/// mask with nothing visible inside (a panel resting out of view) costs nothing.
 /// </summary>
 internal sealed class ClipStack
 {
     private readonly Rectangle[] stack = new Rectangle[32];
+    private readonly DrawList list;
     private int depth;
-    private bool scissorOn;
-    private int ax, ay, aw, ah;
+
+    public ClipStack(DrawList list) => this.list = list;
 
     public void Reset(Rectangle screen)
     {
-        if (scissorOn) { EndScissorMode(); scissorOn = false; }
+        list.SetClip(PixelRect.Everywhere);
         depth = 0;
         stack[0] = screen;
     }
@@ -47,20 +46,11 @@ internal sealed class ClipStack
         if (depth > 0) depth--;
     }
 
-    /// <summary>Before drawing: makes the scissor match the current clip, when it does not yet.</summary>
+    /// <summary>Before drawing: makes the draw list's clip match the current clip.</summary>
     public void Commit()
     {
-        if (depth == 0)
-        {
-            if (scissorOn) { EndScissorMode(); scissorOn = false; }
-            return;
-        }
+        if (depth == 0) { list.SetClip(PixelRect.Everywhere); return; }
         var c = stack[depth];
-        int x = (int)MathF.Floor(c.X), y = (int)MathF.Floor(c.Y);
-        int w = Math.Max(0, (int)MathF.Ceiling(c.X + c.Width) - x), h = Math.Max(0, (int)MathF.Ceiling(c.Y + c.Height) - y);
-        if (scissorOn && x == ax && y == ay && w == aw && h == ah) return;
-        BeginScissorMode(x, y, w, h);
-        (ax, ay, aw, ah) = (x, y, w, h);
-        scissorOn = true;
+        list.SetClip(PixelRect.Around(c.X, c.Y, c.X + c.Width, c.Y + c.Height));
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Emberwright.Engine;
 using Raylib_cs;
-using static Raylib_cs.Raylib;
 using Image = Emberwright.Engine.Image;
 using RlColor = Raylib_cs.Color;
 
@@ -14,8 +13,13 @@ namespace Emberwright.Desktop;
 internal sealed class ImageRenderer
 {
     private readonly Shapes shapes;
+    private readonly DrawList list;
 
-    public ImageRenderer(Shapes shapes) => this.shapes = shapes;
+    public ImageRenderer(Shapes shapes, DrawList list)
+    {
+        this.shapes = shapes;
+        this.list = list;
+    }
 
     public void Panel(Rectangle r, float radiusPx, RlColor c, Image img, float rotation = 0)
     {
@@ -34,7 +38,7 @@ internal sealed class ImageRenderer
         if (rotation != 0 && radiusPx <= 0)
         {
             var centre = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
-            DrawTexturePro(shapes.Texture, shapes.SolidSource, new Rectangle(centre.X, centre.Y, r.Width, r.Height), new Vector2(r.Width / 2, r.Height / 2), -rotation, c);
+            list.Quad(shapes.Texture, shapes.SolidSource, new Rectangle(centre.X, centre.Y, r.Width, r.Height), new Vector2(r.Width / 2, r.Height / 2), -rotation, c);
             return;
         }
         if (radiusPx > 0) shapes.RoundedRect(r, radiusPx, c);
@@ -69,10 +73,10 @@ internal sealed class ImageRenderer
         }
         if (rotation != 0)
         {
-            DrawTexturePro(tex, src, new Rectangle(r.X + r.Width / 2, r.Y + r.Height / 2, r.Width, r.Height), new Vector2(r.Width / 2, r.Height / 2), -rotation, c);
+            list.Quad(tex, src, new Rectangle(r.X + r.Width / 2, r.Y + r.Height / 2, r.Width, r.Height), new Vector2(r.Width / 2, r.Height / 2), -rotation, c);
             return;
         }
-        DrawTexturePro(tex, src, r, Vector2.Zero, 0, c);
+        list.Quad(tex, src, r, Vector2.Zero, 0, c);
     }
 
     /// <summary>Keeps the filled part of a rect; <paramref name="fromEnd"/> tells the source crop which side was kept.</summary>
@@ -105,7 +109,7 @@ internal sealed class ImageRenderer
     /// A radial fill: the part of the rect swept clockwise from the origin side
     /// (0 bottom, 1 right, 2 top, 3 left) through <paramref name="amount"/> of a turn.
     /// </summary>
-    private static void Radial(Texture2D tex, Rectangle src, Rectangle r, float amount, int origin, RlColor c, bool solid)
+    private void Radial(Texture2D tex, Rectangle src, Rectangle r, float amount, int origin, RlColor c, bool solid)
     {
         // Angles in screen space (y down), measured clockwise from straight up.
         float start = (origin & 3) switch { 0 => MathF.PI, 1 => MathF.PI / 2, 2 => 0f, _ => MathF.PI * 1.5f };
@@ -125,20 +129,16 @@ internal sealed class ImageRenderer
             if (a < start + sweep && count < angles.Length) angles[count++] = a;
         }
         angles[..count].Sort();
-        Rlgl.SetTexture(tex.Id);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        list.BeginTriangles(tex.Id, (count - 1) * 3);
         var prev = Edge(centre, r, angles[0]);
         for (int i = 1; i < count; i++)
         {
             var next = Edge(centre, r, angles[i]);
-            Vertex(tex, src, r, centre, solid);
-            Vertex(tex, src, r, next, solid);
-            Vertex(tex, src, r, prev, solid);
+            Vertex(tex, src, r, centre, solid, c);
+            Vertex(tex, src, r, next, solid, c);
+            Vertex(tex, src, r, prev, solid, c);
             prev = next;
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     /// <summary>Where a ray from the centre at this clockwise-from-up angle leaves the rect.</summary>
@@ -151,7 +151,7 @@ internal sealed class ImageRenderer
         return centre + d * MathF.Min(tx, ty);
     }
 
-    private static void Vertex(Texture2D tex, Rectangle src, Rectangle r, Vector2 p, bool solid)
+    private void Vertex(Texture2D tex, Rectangle src, Rectangle r, Vector2 p, bool solid, RlColor c)
     {
         float u, v;
         if (solid) { u = (src.X + src.Width / 2) / tex.Width; v = (src.Y + src.Height / 2) / tex.Height; }
@@ -160,7 +160,6 @@ internal sealed class ImageRenderer
             u = (src.X + (p.X - r.X) / r.Width * src.Width) / tex.Width;
             v = (src.Y + (p.Y - r.Y) / r.Height * src.Height) / tex.Height;
         }
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(p.X, p.Y);
+        list.Add(p, u, v, c);
     }
 }

@@ -5,7 +5,14 @@ using RlColor = Raylib_cs.Color;
 
 namespace Emberwright.Desktop;
 
-/// <summary>One frame's picture: the 3-D scene through its main camera, then the UI on top.</summary>
+/// <summary>
+/// One frame's picture: the 3-D scene through its main camera, then the UI on top. Without
+/// multisampling the picture is kept between frames and only the rects where something changed
+/// are drawn again (a software renderer pays for every pixel, and most of an idle game's screen
+/// stands still): kept in the window's back buffer where only those rects can be shown
+/// (<see cref="PartialPresent"/>), else in a texture of the window's size that is copied to the
+/// window each frame. With multisampling every frame is drawn whole, straight into the window.
+/// </summary>
 internal sealed class Renderer : IDisposable
 {
     private static readonly RlColor Background = new(34, 24, 20, 255);
@@ -18,37 +25,162 @@ internal sealed class Renderer : IDisposable
     private readonly UiRenderer ui;
     private readonly SceneRenderer scene;
     private readonly OpaqueBands bands = new();
+    private readonly DrawList list = new();
+    private readonly ScissorState scissor = new();
+    private readonly Damage? damage;
+    private readonly RedrawCheck? check;
+    private readonly PartialPresent? partial;
+    private RenderTexture2D kept;
+    private double lastWhole = double.NegativeInfinity;
+    private RlColor background;
+    private int width, height;
 
-    public Renderer(FontFiles fontFiles)
+    public Renderer(FontFiles fontFiles, RedrawMode mode, bool checkRedraw = false)
     {
         atlas = new TextureAtlas();
         try { fonts = new FontLibrary(fontFiles, atlas); }
         catch { atlas.Dispose(); throw; }
-        shapes = new Shapes(atlas);
+        shapes = new Shapes(atlas, list);
         sprites = new SpriteTextures(atlas);
-        texts = new TextRenderer(fonts);
-        ui = new UiRenderer(shapes, texts, sprites);
+        texts = new TextRenderer(fonts, list);
+        ui = new UiRenderer(shapes, texts, sprites, list);
         scene = new SceneRenderer(shapes);
+        if (mode == RedrawMode.Whole) return;
+        damage = new Damage();
+        if (mode == RedrawMode.Changed) partial = PartialPresent.TryCreate();
+        if (checkRedraw) check = new RedrawCheck();
     }
+
+    /// <summary>True when the frame is shown by <see cref="Present"/>, not by swapping buffers.</summary>
+    public bool PresentsItself => partial != null;
+
+    /// <summary>How the kept picture is shown: for the benchmark's and the tests' reports.</summary>
+    public string Method => damage == null ? "drawn whole" : partial != null ? "changes shown in place" : "kept in a texture";
+
+    /// <summary>The window's buffers were swapped behind the renderer's back: the next frame is drawn whole.</summary>
+    public void Invalidate() => damage?.All();
+
+    /// <summary>With --check-redraw: the frames compared and how many of them differed.</summary>
+    public (int Frames, int Differing)? CheckResult => check == null ? null : (check.Frames, check.Differing);
 
     public void Draw(Runtime runtime, int width, int height)
     {
         _ = runtime;
-        ClearBackground(SceneRenderer.Background() ?? Background);
+        this.width = width;
+        this.height = height;
+        background = SceneRenderer.Background() ?? Background;
         // The 3-D pass draws only what the UI's opaque top and bottom leave in view.
         var (top, bottom) = bands.Visible(width, height);
-        if (bottom - top >= 1f) scene.Draw(width, top, bottom);
-        // The UI is flat and drawn in any winding; culling is for the 3-D pass only.
+        damage?.Begin(width, height);
+        scene.Prepare(width, height, top, bottom, damage);
+        ui.Record(width, height, bands);
+        if (damage == null)
+        {
+            DrawWhole();
+            return;
+        }
+        for (int i = 0; i < list.PieceCount; i++)
+        {
+            ref var p = ref list[i];
+            if (p.Count > 0) damage.Track(p.Owner, p.Sub, p.Bounds, p.Hash);
+        }
+        if (partial == null && (kept.Texture.Width != width || kept.Texture.Height != height)) Reopen();
+        damage.End();
+        var rects = damage.Rects;
+        if (partial != null)
+        {
+            // Straight into the back buffer, which still holds the last frame.
+            for (int i = 0; i < rects.Count; i++) DrawArea(rects[i]);
+            scissor.Off();
+            check?.CompareScreen(width, height, DrawWhole);
+            return;
+        }
+        if (rects.Count > 0)
+        {
+            BeginTextureMode(kept);
+            for (int i = 0; i < rects.Count; i++) DrawArea(rects[i]);
+            scissor.Off();
+            EndTextureMode();
+        }
+        check?.Compare(kept, width, height, DrawWhole);
+        Show();
+    }
+
+    /// <summary>
+    /// Shows what changed this frame (with <see cref="PresentsItself"/>). Now and then the whole
+    /// window is shown again, in case the window system lost some of it (another window over it).
+    /// </summary>
+    public void Present(double now)
+    {
         Rlgl.DrawRenderBatchActive();
-        GlRenderer.Flush();
+        if (partial == null || damage == null) return;
+        if (now - lastWhole >= 2.0)
+        {
+            lastWhole = now;
+            partial.Show(new PixelRect(0, 0, width, height), height);
+            return;
+        }
+        var rects = damage.Rects;
+        for (int i = 0; i < rects.Count; i++) partial.Show(rects[i], height);
+    }
+
+    private void DrawWhole()
+    {
+        DrawArea(new PixelRect(0, 0, width, height));
+        scissor.Off();
+    }
+
+    /// <summary>Everything that touches one rect, drawn again there from the cleared background up.</summary>
+    private void DrawArea(PixelRect area)
+    {
+        scissor.Set(area);
+        ClearBackground(background);
+        if (scene.Band.Overlaps(area))
+        {
+            scene.Draw(area, scissor);
+            // Let the rasteriser start on the scene while the UI is submitted.
+            Rlgl.DrawRenderBatchActive();
+            GlRenderer.Flush();
+        }
+        // The UI is flat and drawn in any winding; culling is for the 3-D pass only.
         Rlgl.DisableBackfaceCulling();
-        ui.Draw(width, height, bands);
+        list.Replay(area, scissor);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
 
+    private void Reopen()
+    {
+        if (kept.Id != 0) UnloadRenderTexture(kept);
+        kept = LoadRenderTexture(width, height);
+        damage!.All();
+    }
+
+    /// <summary>The kept picture, copied to the window as it is.</summary>
+    private void Show()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, kept.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        if (!GlRenderer.Blit(width, height))
+        {
+            // No blit in this driver: draw it as a texture, unblended, reading its rows bottom up.
+            Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+            Rlgl.DisableColorBlend();
+            DrawTextureRec(kept.Texture, new Rectangle(0, 0, width, -height), System.Numerics.Vector2.Zero, RlColor.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            return;
+        }
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+    }
+
+    private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
+
     public void Dispose()
     {
+        check?.Dispose();
+        if (kept.Id != 0) UnloadRenderTexture(kept);
         scene.Dispose();
         sprites.Dispose();
         fonts.Dispose();

@@ -15,18 +15,35 @@ namespace Emberwright.Desktop;
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1, 1, -1);
-    // The library's cylinder stands on its base; the engine's is centred.
-    private static readonly Matrix4x4 CylinderOffset = Matrix4x4.CreateTranslation(0, -0.5f, 0);
-    private static readonly Matrix4x4 CapsuleBody = Matrix4x4.CreateTranslation(0, -0.5f, 0);
-    private static readonly Matrix4x4 CapsuleTop = Matrix4x4.CreateTranslation(0, 0.5f, 0);
-    private static readonly Matrix4x4 CapsuleBottom = Matrix4x4.CreateTranslation(0, -0.5f, 0);
 
     private readonly Shapes shapes;
-    private readonly Mesh box, sphere, cylinder, plane;
+    private readonly Mesh box, sphere, cylinder, capsule, plane;
     private readonly Shader shader;
     private Material material;
     private readonly int locLightDir, locLightColor, locSky, locGround;
-    private readonly List<MeshRenderer> transparent = new(32);
+    private readonly List<int> transparent = new(32);
+    private readonly List<Item> items = new(256);
+    private readonly List<(ParticleSystem System, PixelRect Bounds)> clouds = new(16);
+    private Camera3D camera;
+    private double near, far;
+    private PixelRect band;
+    private bool ready;
+    // The view last drawn, and what it was drawn for.
+    private Camera3D held;
+    private Vector3 heldForward;
+    private Projector heldProjector;
+    private bool heldValid;
+    private (int, int, PixelRect, double, double) heldFor;
+
+    /// <summary>One part of the scene as it is drawn this frame.</summary>
+    private struct Item
+    {
+        public PrimitiveKind Kind;
+        public Matrix4x4 World;
+        public RlColor Color;
+        public bool Transparent;
+        public PixelRect Bounds;
+    }
 
     public SceneRenderer(Shapes shapes)
     {
@@ -34,8 +51,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         box = GenMeshCube(1, 1, 1);
         // Low-poly: per-vertex light over a few hundred vertices looks the same at this size,
         // and a software renderer pays for every vertex.
-        sphere = GenMeshSphere(0.5f, 10, 14);
-        cylinder = GenMeshCylinder(0.5f, 1, 14);
+        sphere = RoundMeshes.Sphere(10, 14);
+        cylinder = RoundMeshes.Cylinder(14);
+        capsule = RoundMeshes.Capsule(10, 14);
         plane = GenMeshPlane(1, 1, 1, 1);
         shader = LoadShaderFromMemory(WorldShader.Vertex, WorldShader.Fragment);
         material = LoadMaterialDefault();
@@ -59,43 +77,167 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return new RlColor(ToByte(c.X), ToByte(c.Y), ToByte(c.Z), (byte)255);
     }
 
-    /// <summary>Draws the scene into the rows from <paramref name="top"/> to <paramref name="bottom"/> of the window.</summary>
-    public void Draw(int width, float top, float bottom)
+    /// <summary>
+    /// Readies this frame's scene for the rows from <paramref name="top"/> to <paramref name="bottom"/>
+    /// of a window this size: the camera, and where on screen each part and particle cloud lands,
+    /// tracked in <paramref name="damage"/> when one is given. False when there is nothing to draw.
+    /// </summary>
+    public bool Prepare(int width, int height, float top, float bottom, Damage? damage)
     {
+        items.Clear();
+        clouds.Clear();
         var cam = Camera.Main;
-        if (cam == null || !cam.IsActiveAndEnabled) return;
+        if (cam == null || !cam.IsActiveAndEnabled || bottom - top < 1f) { ready = false; return false; }
         var t = cam.Transform;
         var pos = Flip(t.Position);
-        var camera = new Camera3D
+        var forward = Flip(t.Forward);
+        camera = new Camera3D
         {
             Position = pos,
-            Target = pos + Flip(t.Forward),
+            Target = pos + forward,
             Up = Flip(t.Up),
             FovY = cam.Orthographic ? cam.OrthographicSize * 2f : cam.FieldOfView,
             Projection = cam.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
         };
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetClipPlanes(Math.Max(0.01, cam.NearClipPlane), Math.Max(cam.NearClipPlane + 1, cam.FarClipPlane));
-        SetLights();
-        BeginMode3D(camera);
+        near = Math.Max(0.01, cam.NearClipPlane);
+        far = Math.Max(cam.NearClipPlane + 1, cam.FarClipPlane);
         int y0 = (int)MathF.Floor(top);
-        BeginScissorMode(0, y0, width, (int)MathF.Ceiling(bottom) - y0);
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.SetCullFace(0); // front: the mirror turned every triangle over
-        transparent.Clear();
+        band = new PixelRect(0, y0, width, (int)MathF.Ceiling(bottom) - y0);
+        ready = true;
+        var project = new Projector(camera, width, height, (float)near, (float)far, band);
+        if (damage != null) project = HoldSubPixelMoves(project, forward, width, height);
+        if (damage != null)
+        {
+            // The camera, the band and the background decide every pixel of the scene.
+            ulong h = 14695981039346656037UL;
+            h = Hash(h, camera.Position); h = Hash(h, camera.Target); h = Hash(h, camera.Up);
+            h = Hash(h, new Vector3(camera.FovY, (float)near, (float)far));
+            h = Hash(h, new Vector3((int)camera.Projection, band.Y, band.H));
+            var bg = cam.BackgroundColor;
+            h = Hash(h, new Vector3(bg.X, bg.Y, bg.Z));
+            damage.Track(this, 0, band, h);
+        }
         var all = MeshRenderer.All;
         for (int i = 0; i < all.Count; i++)
         {
             var r = all[i];
             if (!r.ShouldDraw) continue;
-            if (r.Color.W < 0.999f) { transparent.Add(r); continue; }
-            DrawPrimitive(r);
+            var world = r.WorldMatrix;
+            var c = r.Color;
+            var item = new Item
+            {
+                Kind = r.Kind,
+                World = world,
+                Color = new RlColor(ToByte(c.X), ToByte(c.Y), ToByte(c.Z), ToByte(c.W)),
+                Transparent = c.W < 0.999f,
+                Bounds = project.Box(world, MeshRenderer.HalfExtents(r.Kind)),
+            };
+            items.Add(item);
+            if (damage == null) continue;
+            ulong h = 14695981039346656037UL;
+            h = Hash(h, new Vector4(world.M11, world.M12, world.M13, world.M21));
+            h = Hash(h, new Vector4(world.M22, world.M23, world.M31, world.M32));
+            h = Hash(h, new Vector4(world.M33, world.M41, world.M42, world.M43));
+            h = Hash(h, c);
+            h = Hash(h, new Vector3((int)r.Kind, 0, 0));
+            damage.Track(r, 0, item.Bounds, h);
         }
-        for (int i = 0; i < transparent.Count; i++) DrawPrimitive(transparent[i]);
+        var systems = ParticleSystem.All;
+        for (int s = 0; s < systems.Count; s++)
+        {
+            var ps = systems[s];
+            if (ps.ParticleCount == 0 || ps.GameObject.Rect != null) continue;
+            var list = ps.Particles;
+            var bounds = default(PixelRect);
+            ulong h = 14695981039346656037UL;
+            for (int i = 0; i < list.Length; i++)
+            {
+                ref readonly var p = ref list[i];
+                bounds = bounds.Union(project.Dot(p.Position, p.Size));
+                if (damage == null) continue;
+                h = Hash(h, new Vector4(p.Position, p.Size));
+                h = Hash(h, p.Color);
+            }
+            clouds.Add((ps, bounds));
+            damage?.Track(ps, 0, bounds, h);
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// A camera that has slid by less than half a pixel since the view last drawn (the tail of a
+    /// smooth follow, or a slow glide at a high frame rate) is drawn where it was: nothing on screen
+    /// would change but the whole scene would be drawn again. Once the slide adds up to half a pixel
+    /// the new view is taken.
+    /// </summary>
+    private Projector HoldSubPixelMoves(Projector project, Vector3 forward, int width, int height)
+    {
+        var key = (width, height, band, near, far);
+        bool comparable = heldValid && heldForward == forward && held.Up == camera.Up && held.FovY == camera.FovY
+            && held.Projection == camera.Projection && heldFor == key;
+        if (comparable && !MovedHalfAPixel(project))
+        {
+            camera = held;
+            return heldProjector;
+        }
+        (held, heldForward, heldProjector, heldFor, heldValid) = (camera, forward, project, key, true);
+        return project;
+    }
+
+    private bool MovedHalfAPixel(Projector project)
+    {
+        var all = MeshRenderer.All;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var r = all[i];
+            if (!r.ShouldDraw) continue;
+            // The corners of its box: a near corner slides further than the middle.
+            var world = r.WorldMatrix;
+            var half = MeshRenderer.HalfExtents(r.Kind);
+            for (int k = 0; k < 8; k++)
+            {
+                var corner = Vector3.Transform(new Vector3((k & 1) == 0 ? -half.X : half.X, (k & 2) == 0 ? -half.Y : half.Y, (k & 4) == 0 ? -half.Z : half.Z), world);
+                if (Vector2.DistanceSquared(heldProjector.Point(corner), project.Point(corner)) >= 0.25f) return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The scene's rows on screen, as last prepared.</summary>
+    public PixelRect Band => ready ? band : default;
+
+    /// <summary>
+    /// Draws the prepared scene where it meets <paramref name="area"/>: only the parts and
+    /// particles whose bounds touch it. The area must be cleared before.
+    /// </summary>
+    public void Draw(PixelRect area, ScissorState scissor)
+    {
+        if (!ready) return;
+        var clip = area.Intersect(band);
+        if (clip.IsEmpty) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetClipPlanes(near, far);
+        SetLights();
+        BeginMode3D(camera);
+        scissor.Set(clip);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(0); // front: the mirror turned every triangle over
+        transparent.Clear();
+        // Solid parts need no blending: a software renderer then writes their pixels without reading the old ones.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        for (int i = 0; i < items.Count; i++)
+        {
+            var it = items[i];
+            if (!it.Bounds.Overlaps(clip)) continue;
+            if (it.Transparent) { transparent.Add(i); continue; }
+            DrawPrimitive(it);
+        }
+        Rlgl.EnableColorBlend();
+        for (int i = 0; i < transparent.Count; i++) DrawPrimitive(items[transparent[i]]);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
-        DrawParticles(camera);
-        EndScissorMode();
+        DrawParticles(clip);
         EndMode3D();
     }
 
@@ -110,22 +252,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SetShaderValue(shader, locGround, new Vector3(0.3f, 0.24f, 0.2f), ShaderUniformDataType.Vec3);
     }
 
-    private void DrawPrimitive(MeshRenderer r)
+    private void DrawPrimitive(in Item r)
     {
-        var world = r.WorldMatrix;
-        var c = r.Color;
-        material.Maps[0].Color = new RlColor(ToByte(c.X), ToByte(c.Y), ToByte(c.Z), ToByte(c.W));
+        var world = r.World;
+        material.Maps[0].Color = r.Color;
         switch (r.Kind)
         {
             case PrimitiveKind.Box: Mesh(box, world); break;
             case PrimitiveKind.Sphere: Mesh(sphere, world); break;
-            case PrimitiveKind.Cylinder: Mesh(cylinder, CylinderOffset * world); break;
+            case PrimitiveKind.Cylinder: Mesh(cylinder, world); break;
             case PrimitiveKind.Plane: Mesh(plane, world); break;
-            case PrimitiveKind.Capsule:
-                Mesh(cylinder, CapsuleBody * world);
-                Mesh(sphere, CapsuleTop * world);
-                Mesh(sphere, CapsuleBottom * world);
-                break;
+            case PrimitiveKind.Capsule: Mesh(capsule, world); break;
         }
     }
 
@@ -135,14 +272,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawMesh(mesh, material, Matrix4x4.Transpose(engineWorld * Mirror));
     }
 
-    private void DrawParticles(Camera3D camera)
+    private void DrawParticles(PixelRect clip)
     {
-        var systems = ParticleSystem.All;
         bool any = false;
-        for (int s = 0; s < systems.Count; s++)
+        foreach (var (ps, bounds) in clouds)
         {
-            var ps = systems[s];
-            if (ps.ParticleCount == 0 || ps.GameObject.Rect != null) continue;
+            if (!bounds.Overlaps(clip)) continue;
             if (!any)
             {
                 any = true;
@@ -162,6 +297,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
+    private static ulong Hash(ulong h, Vector3 v) => Mix(Mix(Mix(h, v.X), v.Y), v.Z);
+    private static ulong Hash(ulong h, Vector4 v) => Mix(Mix(Mix(Mix(h, v.X), v.Y), v.Z), v.W);
+    private static ulong Mix(ulong h, float v) => (h ^ BitConverter.SingleToUInt32Bits(v)) * 1099511628211UL;
+
     private static Vector3 Flip(Vector3 v) => new(v.X, v.Y, -v.Z);
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
@@ -171,6 +310,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         UnloadMesh(box);
         UnloadMesh(sphere);
         UnloadMesh(cylinder);
+        UnloadMesh(capsule);
         UnloadMesh(plane);
         if (IsShaderValid(shader)) UnloadShader(shader);
     }

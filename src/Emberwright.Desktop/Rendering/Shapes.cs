@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using static Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
 
 namespace Emberwright.Desktop;
@@ -20,10 +19,12 @@ internal sealed class Shapes
     private const float Half = Largest / 2f;
     private const int GlowSize = 64;
     private readonly Texture2D disc;
+    private readonly DrawList list;
     private readonly float sheetX, sheetY;
 
-    public Shapes(TextureAtlas atlas)
+    public Shapes(TextureAtlas atlas, DrawList list)
     {
+        this.list = list;
         var pixels = new byte[SheetWidth * Largest * 4];
         int x0 = 0;
         foreach (int size in Discs.Reverse())
@@ -93,7 +94,7 @@ internal sealed class Shapes
     /// <summary>The fully opaque centre of the largest disc: a solid colour from the shared texture.</summary>
     public Rectangle SolidSource { get; }
 
-    public void Rect(Rectangle r, RlColor c) => DrawTexturePro(disc, SolidSource, r, Vector2.Zero, 0, c);
+    public void Rect(Rectangle r, RlColor c) => list.Quad(disc, SolidSource, r, Vector2.Zero, 0, c);
 
     /// <summary>A rect with round corners of <paramref name="radius"/> pixels (clamped to half the short side).</summary>
     public void RoundedRect(Rectangle r, float radius, RlColor c)
@@ -125,5 +126,5 @@ internal sealed class Shapes
         if (iw > 0 && ih > 0) Quad(SolidSource, new(x0 + radius, y0 + radius, iw, ih), c);
     }
 
-    private void Quad(Rectangle src, Rectangle dst, RlColor c) => DrawTexturePro(disc, src, dst, Vector2.Zero, 0, c);
+    private void Quad(Rectangle src, Rectangle dst, RlColor c) => list.Quad(disc, src, dst, Vector2.Zero, 0, c);
 }

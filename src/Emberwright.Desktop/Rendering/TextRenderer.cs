@@ -1,7 +1,6 @@
 using System.Numerics;
 using Emberwright.Engine;
 using Raylib_cs;
-using static Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
 
 namespace Emberwright.Desktop;
@@ -25,11 +24,16 @@ internal sealed unsafe class TextRenderer
     }
 
     private readonly FontLibrary fonts;
+    private readonly DrawList list;
     private readonly Dictionary<Text, Entry> cache = new(256);
     private readonly List<Text> stale = new(64);
     private int frame;
 
-    public TextRenderer(FontLibrary fonts) => this.fonts = fonts;
+    public TextRenderer(FontLibrary fonts, DrawList list)
+    {
+        this.fonts = fonts;
+        this.list = list;
+    }
 
     /// <summary>Called once a frame: forgets texts that have not been drawn for a while.</summary>
     public void EndFrame()
@@ -95,7 +99,7 @@ internal sealed unsafe class TextRenderer
         }
     }
 
-    private static void DrawLine(TextLayout layout, in LayoutLine line, FontFace face, GlyphAtlas atlas, float x, float y, float size, RlColor color, bool fauxBold)
+    private void DrawLine(TextLayout layout, in LayoutLine line, FontFace face, GlyphAtlas atlas, float x, float y, float size, RlColor color, bool fauxBold)
     {
         // An atlas made for this very size draws its glyphs unscaled, so they stay crisp; the
         // pen still moves by the layout's advances, so the line keeps the width it was laid out at.
@@ -120,8 +124,8 @@ internal sealed unsafe class TextRenderer
                 float gx = MathF.Round(pen + (offset.X - pad) * scale);
                 float gy = baseY + MathF.Round((offset.Y - pad) * scale);
                 var dst = new Rectangle(gx, gy, src.Width * scale, src.Height * scale);
-                DrawTexturePro(atlas.Texture, src, dst, Vector2.Zero, 0, color);
-                if (bold > 0) DrawTexturePro(atlas.Texture, src, dst with { X = gx + bold }, Vector2.Zero, 0, color);
+                list.Quad(atlas.Texture, src, dst, Vector2.Zero, 0, color);
+                if (bold > 0) list.Quad(atlas.Texture, src, dst with { X = gx + bold }, Vector2.Zero, 0, color);
             }
             pen += face.AdvanceEm(g) * size;
         }

@@ -8,7 +8,7 @@ using RlColor = Raylib_cs.Color;
 namespace Emberwright.Desktop;
 
 /// <summary>
-/// Draws every live canvas, lowest sort order first, each element after its parent and in
+/// Records every live canvas into the draw list, lowest sort order first, each element after its parent and in
 /// child order: images and panels (tinted, filled part-way, rounded), buttons with a raised
 /// lip that sinks when pressed and a flat grey look when disabled, texts, and the children of
 /// masks clipped to the mask's rect. Canvas units become window pixels by the canvas ratio,
@@ -24,21 +24,28 @@ internal sealed class UiRenderer
     private readonly TextRenderer texts;
     private readonly SpriteTextures sprites;
     private readonly ImageRenderer images;
-    private readonly ClipStack clips = new();
+    private readonly DrawList list;
+    private readonly ClipStack clips;
     private float ratio, screenH;
     private OpaqueBands? hidden;
 
-    public UiRenderer(Shapes shapes, TextRenderer texts, SpriteTextures sprites)
+    public UiRenderer(Shapes shapes, TextRenderer texts, SpriteTextures sprites, DrawList list)
     {
+        this.list = list;
+        clips = new ClipStack(list);
         this.shapes = shapes;
         this.texts = texts;
         this.sprites = sprites;
-        images = new ImageRenderer(shapes);
+        images = new ImageRenderer(shapes, list);
     }
 
-    /// <summary>Draws the canvases; <paramref name="hidden"/> (measured this frame) tells what lies under panels drawn later.</summary>
-    public void Draw(int screenWidth, int screenHeight, OpaqueBands hidden)
+    /// <summary>
+    /// Puts the canvases into the draw list (nothing is drawn yet); <paramref name="hidden"/>
+    /// (measured this frame) tells what lies under panels drawn later.
+    /// </summary>
+    public void Record(int screenWidth, int screenHeight, OpaqueBands hidden)
     {
+        list.Clear();
         this.hidden = hidden;
         screenH = screenHeight;
         ratio = Canvas.Ratio;
@@ -50,6 +57,7 @@ internal sealed class UiRenderer
             if (c.IsActiveAndEnabled) DrawNode(c.GameObject, 0f);
         }
         clips.Reset(new Rectangle(0, 0, screenWidth, screenHeight));
+        list.Close();
         texts.EndFrame();
     }
 
@@ -64,14 +72,14 @@ internal sealed class UiRenderer
     {
         var pivot = rt.WorldPivot;
         var origin = ps.Transform.Position;
-        var list = ps.Particles;
-        for (int i = 0; i < list.Length; i++)
+        var particles = ps.Particles;
+        for (int i = 0; i < particles.Length; i++)
         {
-            ref readonly var p = ref list[i];
+            ref readonly var p = ref particles[i];
             var c = p.Color;
             var at = new Vector2((pivot.X + p.Position.X - origin.X) * ratio, screenH - (pivot.Y + p.Position.Y - origin.Y) * ratio);
             float size = p.Size * ratio;
-            DrawTexturePro(shapes.Glow.Texture, shapes.Glow.Rect,
+            list.Quad(shapes.Glow.Texture, shapes.Glow.Rect,
                 new Rectangle(at.X - size / 2, at.Y - size / 2, size, size), Vector2.Zero, 0, RlColors.From(new Engine.Color(c.X, c.Y, c.Z, c.W)));
         }
     }
@@ -106,6 +114,7 @@ internal sealed class UiRenderer
             else if (comps[i] is Mask m && m.Enabled) masked = true;
         }
         bool visible = clips.Overlaps(px) && hidden?.Covered(obj, px) != true;
+        if (visible) list.Owner(obj);
         float childSink = sinkPx;
         for (int i = 0; i < comps.Count; i++)
         {

@@ -59,14 +59,19 @@ public sealed class RectTransform : Component
         {
             var canvas = GameObject.GetComponent<Canvas>();
             if (canvas != null) return new RectF(0, 0, canvas.Size.X, canvas.Size.Y);
-            var p = ParentLayoutRect();
-            float minX = p.X + AnchorMin.X * p.Width, maxX = p.X + AnchorMax.X * p.Width;
-            float minY = p.Y + AnchorMin.Y * p.Height, maxY = p.Y + AnchorMax.Y * p.Height;
-            float w = maxX - minX + SizeDelta.X, h = maxY - minY + SizeDelta.Y;
-            float px = minX + (maxX - minX) * Pivot.X + AnchoredPosition.X;
-            float py = minY + (maxY - minY) * Pivot.Y + AnchoredPosition.Y;
-            return new RectF(px - w * Pivot.X, py - h * Pivot.Y, w, h);
+            return Layout(ParentLayoutRect());
         }
+    }
+
+    /// <summary>This rect laid out in a parent layout rect <paramref name="p"/>.</summary>
+    private RectF Layout(RectF p)
+    {
+        float minX = p.X + AnchorMin.X * p.Width, maxX = p.X + AnchorMax.X * p.Width;
+        float minY = p.Y + AnchorMin.Y * p.Height, maxY = p.Y + AnchorMax.Y * p.Height;
+        float w = maxX - minX + SizeDelta.X, h = maxY - minY + SizeDelta.Y;
+        float px = minX + (maxX - minX) * Pivot.X + AnchoredPosition.X;
+        float py = minY + (maxY - minY) * Pivot.Y + AnchoredPosition.Y;
+        return new RectF(px - w * Pivot.X, py - h * Pivot.Y, w, h);
     }
 
     /// <summary>Width and height after anchoring (before scale).</summary>
@@ -109,11 +114,42 @@ public sealed class RectTransform : Component
     {
         get
         {
-            var r = LocalRect;
-            var s = WorldScale;
-            var pivot = WorldPivot;
-            return new RectF(pivot.X - r.Width * Pivot.X * s.X, pivot.Y - r.Height * Pivot.Y * s.Y, r.Width * s.X, r.Height * s.Y);
+            // Worked out from the top of the hierarchy down, each level once: asking every level
+            // for its parent's rects again would cost the square of the depth.
+            var chain = chainBuffer ??= new RectTransform[16];
+            int n = 0;
+            for (var t = this; t != null; t = t.ParentRect)
+            {
+                if (n == chain.Length) chainBuffer = chain = Grow(chain);
+                chain[n++] = t;
+            }
+            RectF parentLocal = default, parentWorld = default;
+            for (int i = n - 1; i >= 0; i--)
+            {
+                var t = chain[i];
+                var canvas = t.GameObject.GetComponent<Canvas>();
+                var r = canvas != null ? new RectF(0, 0, canvas.Size.X, canvas.Size.Y)
+                    : t.Layout(i == n - 1 ? new RectF(0, 0, 0, 0) : parentLocal with { X = 0, Y = 0 });
+                var local = new Vector2(r.X + r.Width * t.Pivot.X, r.Y + r.Height * t.Pivot.Y);
+                var pivot = i == n - 1 || canvas != null ? local
+                    : new Vector2(parentWorld.X + local.X * (parentWorld.Width / MathF.Max(1e-6f, parentLocal.Width)),
+                                  parentWorld.Y + local.Y * (parentWorld.Height / MathF.Max(1e-6f, parentLocal.Height)));
+                var s = t.WorldScale;
+                parentWorld = new RectF(pivot.X - r.Width * t.Pivot.X * s.X, pivot.Y - r.Height * t.Pivot.Y * s.Y, r.Width * s.X, r.Height * s.Y);
+                parentLocal = r;
+            }
+            Array.Clear(chain, 0, n);
+            return parentWorld;
         }
+    }
+
+    [ThreadStatic] private static RectTransform[]? chainBuffer;
+
+    private static RectTransform[] Grow(RectTransform[] a)
+    {
+        var b = new RectTransform[a.Length * 2];
+        a.CopyTo(b, 0);
+        return b;
     }
 
     /// <summary>Maps a point of the parent's local layout space (origin at its bottom-left) to canvas units.</summary>

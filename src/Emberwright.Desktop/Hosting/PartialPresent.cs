@@ -1,0 +1,48 @@
+using System.Runtime.InteropServices;
+
+namespace Emberwright.Desktop;
+
+/// <summary>
+/// Showing only the changed rects of the window's back buffer (glXCopySubBufferMESA, offered by
+/// Mesa's software renderers under X). Unlike a buffer swap, the copy leaves the back buffer as
+/// it was, so the next frame can draw just its own changes there: no second picture to keep, no
+/// copy of the whole window each frame. Null where the call is not offered.
+/// </summary>
+internal sealed unsafe class PartialPresent
+{
+    private readonly nint display, drawable;
+    private readonly delegate* unmanaged<nint, nint, int, int, int, int, void> copySubBuffer;
+
+    private PartialPresent(nint display, nint drawable, nint copy)
+    {
+        this.display = display;
+        this.drawable = drawable;
+        copySubBuffer = (delegate* unmanaged<nint, nint, int, int, int, int, void>)copy;
+    }
+
+    /// <summary>For the window whose GL context is current, or null.</summary>
+    public static PartialPresent? TryCreate()
+    {
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libGL.so.1", out var gl)) return null;
+        if (!NativeLibrary.TryGetExport(gl, "glXGetCurrentDisplay", out var getDisplay)
+            || !NativeLibrary.TryGetExport(gl, "glXGetCurrentDrawable", out var getDrawable)
+            || !NativeLibrary.TryGetExport(gl, "glXQueryExtensionsString", out var extensions)
+            || !NativeLibrary.TryGetExport(gl, "glXGetProcAddressARB", out var getProc))
+            return null;
+        var display = ((delegate* unmanaged<nint>)getDisplay)();
+        var drawable = ((delegate* unmanaged<nint>)getDrawable)();
+        if (display == 0 || drawable == 0) return null;
+        var names = Marshal.PtrToStringUTF8(((delegate* unmanaged<nint, int, nint>)extensions)(display, 0));
+        if (names == null || !names.Split(' ').Contains("GLX_MESA_copy_sub_buffer")) return null;
+        nint copy;
+        fixed (byte* name = "glXCopySubBufferMESA\0"u8) copy = ((delegate* unmanaged<byte*, nint>)getProc)(name);
+        return copy == 0 ? null : new PartialPresent(display, drawable, copy);
+    }
+
+    /// <summary>Shows one rect of the back buffer (window pixels, top-left origin) in a window <paramref name="height"/> high.</summary>
+    public void Show(PixelRect r, int height)
+    {
+        if (r.IsEmpty) return;
+        copySubBuffer(display, drawable, r.X, height - r.Bottom, r.W, r.H);
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Emberwright.Desktop;
+
+/// <summary>
+/// Where the scene's things land on screen, for the camera the 3-D pass draws with: the same view
+/// and projection, so a part's box projected here holds every pixel the part can cover. Whatever
+/// reaches behind the camera is given the whole band, to be safe.
+/// </summary>
+internal readonly struct Projector
+{
+    private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1, 1, -1);
+    private readonly Matrix4x4 viewProjection;
+    private readonly float width, height, scaleX, scaleY;
+    private readonly PixelRect band;
+
+    public Projector(Camera3D camera, int width, int height, float near, float far, PixelRect band)
+    {
+        this.width = width;
+        this.height = height;
+        this.band = band;
+        float aspect = height > 0 ? (float)width / height : 1f;
+        var view = Matrix4x4.CreateLookAt(camera.Position, camera.Target, camera.Up);
+        var projection = camera.Projection == CameraProjection.Orthographic
+            ? Matrix4x4.CreateOrthographic(camera.FovY * aspect, camera.FovY, near, far)
+            : Matrix4x4.CreatePerspectiveFieldOfView(Math.Clamp(camera.FovY, 0.1f, 179f) * (MathF.PI / 180f), aspect, near, far);
+        viewProjection = view * projection;
+        scaleX = projection.M11 * width / 2f;
+        scaleY = projection.M22 * height / 2f;
+    }
+
+    /// <summary>The screen bounds of a box of these half extents placed by the engine's world matrix.</summary>
+    public PixelRect Box(Matrix4x4 engineWorld, Vector3 half)
+    {
+        var m = engineWorld * Mirror * viewProjection;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y, (i & 4) == 0 ? -half.Z : half.Z);
+            var c = Vector4.Transform(new Vector4(corner, 1f), m);
+            if (!(c.W > 1e-4f)) return band;
+            float sx = (c.X / c.W + 1f) * 0.5f * width, sy = (1f - c.Y / c.W) * 0.5f * height;
+            x0 = MathF.Min(x0, sx); x1 = MathF.Max(x1, sx);
+            y0 = MathF.Min(y0, sy); y1 = MathF.Max(y1, sy);
+        }
+        return PixelRect.Around(x0, y0, x1, y1).Grow(1).Intersect(band);
+    }
+
+    /// <summary>Where an engine position lands on screen; far off screen when it is behind the camera.</summary>
+    public Vector2 Point(Vector3 enginePosition)
+    {
+        var c = Vector4.Transform(new Vector4(enginePosition.X, enginePosition.Y, -enginePosition.Z, 1f), viewProjection);
+        if (!(c.W > 1e-4f)) return new Vector2(-1e6f, -1e6f);
+        return new Vector2((c.X / c.W + 1f) * 0.5f * width, (1f - c.Y / c.W) * 0.5f * height);
+    }
+
+    /// <summary>The screen bounds of a camera-facing square of <paramref name="size"/> at an engine position.</summary>
+    public PixelRect Dot(Vector3 enginePosition, float size)
+    {
+        var p = new Vector3(enginePosition.X, enginePosition.Y, -enginePosition.Z);
+        var c = Vector4.Transform(new Vector4(p, 1f), viewProjection);
+        if (!(c.W > 1e-4f)) return band;
+        float sx = (c.X / c.W + 1f) * 0.5f * width, sy = (1f - c.Y / c.W) * 0.5f * height;
+        // The square's corners reach half a diagonal from its centre.
+        float r = MathF.Abs(size) * 0.75f;
+        float rx = r * MathF.Abs(scaleX) / c.W, ry = r * MathF.Abs(scaleY) / c.W;
+        return PixelRect.Around(sx - rx, sy - ry, sx + rx, sy + ry).Grow(1).Intersect(band);
+    }
+}
