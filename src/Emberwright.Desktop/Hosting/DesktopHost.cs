@@ -183,16 +183,15 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
         }
         renderer.Present(clock.Seconds);
         PollInputEvents();
-        if (bench == null)
-        {
-            // What the vsynced swap would do: at most 60 frames a second.
-            double wait = lastPresent + 1.0 / 60 - clock.Seconds;
-            if (wait > 0) WaitTime(wait);
-        }
-        lastPresent = clock.Seconds;
+        if (bench != null) return;
+        // What the vsynced swap would do: a frame each sixtieth of a second, on a steady beat.
+        const double Period = 1.0 / 60;
+        double now = clock.Seconds;
+        if (now < nextPresent) WaitTime(nextPresent - now);
+        nextPresent = now - nextPresent > Period ? now + Period : nextPresent + Period;
     }
 
-    private double lastPresent = double.NegativeInfinity;
+    private double nextPresent;
 
     private void DrawFrame()
     {
