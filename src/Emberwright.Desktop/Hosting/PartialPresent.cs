@@ -12,12 +12,27 @@ internal sealed unsafe class PartialPresent
 {
     private readonly nint display, drawable;
     private readonly delegate* unmanaged<nint, nint, int, int, int, int, void> copySubBuffer;
+    private readonly delegate* unmanaged<nint, nint, int, uint*, void> queryDrawable;
 
-    private PartialPresent(nint display, nint drawable, nint copy)
+    private PartialPresent(nint display, nint drawable, nint copy, nint query)
     {
         this.display = display;
         this.drawable = drawable;
         copySubBuffer = (delegate* unmanaged<nint, nint, int, int, int, int, void>)copy;
+        queryDrawable = (delegate* unmanaged<nint, nint, int, uint*, void>)query;
+    }
+
+    /// <summary>
+    /// The size of the window's buffers as the window system has it now: a window manager may
+    /// have made the window another size than the one the game still draws for.
+    /// </summary>
+    public (int Width, int Height) DrawableSize()
+    {
+        const int GlxWidth = 0x801D, GlxHeight = 0x801E;
+        uint w = 0, h = 0;
+        queryDrawable(display, drawable, GlxWidth, &w);
+        queryDrawable(display, drawable, GlxHeight, &h);
+        return ((int)w, (int)h);
     }
 
     /// <summary>For the window whose GL context is current, or null.</summary>
@@ -27,6 +42,7 @@ internal sealed unsafe class PartialPresent
         if (!NativeLibrary.TryGetExport(gl, "glXGetCurrentDisplay", out var getDisplay)
             || !NativeLibrary.TryGetExport(gl, "glXGetCurrentDrawable", out var getDrawable)
             || !NativeLibrary.TryGetExport(gl, "glXQueryExtensionsString", out var extensions)
+            || !NativeLibrary.TryGetExport(gl, "glXQueryDrawable", out var query)
             || !NativeLibrary.TryGetExport(gl, "glXGetProcAddressARB", out var getProc))
             return null;
         var display = ((delegate* unmanaged<nint>)getDisplay)();
@@ -36,7 +52,7 @@ internal sealed unsafe class PartialPresent
         if (names == null || !names.Split(' ').Contains("GLX_MESA_copy_sub_buffer")) return null;
         nint copy;
         fixed (byte* name = "glXCopySubBufferMESA\0"u8) copy = ((delegate* unmanaged<byte*, nint>)getProc)(name);
-        return copy == 0 ? null : new PartialPresent(display, drawable, copy);
+        return copy == 0 ? null : new PartialPresent(display, drawable, copy, query);
     }
 
     /// <summary>Shows one rect of the back buffer (window pixels, top-left origin) in a window <paramref name="height"/> high.</summary>

@@ -37,7 +37,7 @@ internal sealed class Damage
     private readonly List<PixelRect> rects = new(MaxRects * 2);
     private PixelRect screen;
     private int frame;
-    private bool all;
+    private bool all, allNext;
 
     /// <summary>The rects to draw again this frame, disjoint or nearly so, within the screen.</summary>
     public IReadOnlyList<PixelRect> Rects => rects;
@@ -49,12 +49,13 @@ internal sealed class Damage
         raw.Clear();
         rects.Clear();
         var size = new PixelRect(0, 0, width, height);
-        all = size != screen;
+        all = allNext || size != screen;
+        allNext = false;
         screen = size;
     }
 
-    /// <summary>The whole screen is drawn again this frame (a new window size, a scene or camera change).</summary>
-    public void All() => all = true;
+    /// <summary>The whole screen is drawn again: in this frame, and in the next (when asked between frames).</summary>
+    public void All() => all = allNext = true;
 
     /// <summary>Marks one rect as damaged, whatever was drawn there.</summary>
     public void Mark(PixelRect r)

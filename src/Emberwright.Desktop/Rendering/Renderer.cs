@@ -114,6 +114,13 @@ internal sealed class Renderer : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         if (partial == null || damage == null) return;
+        if (partial.DrawableSize() != (width, height))
+        {
+            // The window is being resized: a swap shows whatever size it has, and the next frame is drawn whole.
+            SwapScreenBuffer();
+            damage.All();
+            return;
+        }
         if (now - lastWhole >= 2.0)
         {
             lastWhole = now;

@@ -9,17 +9,6 @@ public class MiniGameWindowTests
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(150);
 
-    /// <summary>A data folder whose saved player has <paramref name="rubies"/> rubies and no gold.</summary>
-    private static void SeedPlayer(string dataDir, int rubies)
-    {
-        Directory.CreateDirectory(dataDir);
-        using var host = EmberwrightGame.StartHeadless(new HeadlessOptions { Store = new FileKeyValueStore(dataDir), Now = DateTime.Now });
-        host.RunUntilScene("main");
-        host.Frames(2);
-        GameManager.Instance!.rubies = rubies;
-        host.Pause();
-    }
-
     private static JsonElement ReadDump(string path)
     {
         Assert.True(File.Exists(path), $"No dump at {path}");
@@ -33,7 +22,7 @@ public class MiniGameWindowTests
         Skip.If(GameRun.NoWindowReason != null, GameRun.NoWindowReason);
         using var tmp = new TempFolder();
         var data = tmp.File("data");
-        SeedPlayer(data, rubies: 3);
+        SeededPlayer.Write(data, rubies: 3);
         var strikes = string.Concat(Enumerable.Repeat("key Space\nwait 0.13\n", 40));
         var script = $"""
             wait 4
@@ -73,7 +62,7 @@ public class MiniGameWindowTests
         Skip.If(GameRun.NoWindowReason != null, GameRun.NoWindowReason);
         using var tmp = new TempFolder();
         var data = tmp.File("data");
-        SeedPlayer(data, rubies: 3);
+        SeededPlayer.Write(data, rubies: 3);
         var script = $"""
             wait 4
             click MiniGamesButton

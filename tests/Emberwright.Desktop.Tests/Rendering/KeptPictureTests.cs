@@ -48,4 +48,33 @@ public class KeptPictureTests
         Assert.True(int.Parse(line.Groups[1].Value) > 300, line.Value);
         Assert.True(line.Groups[2].Value == "0", run.Stdout);
     }
+
+    [SkippableFact]
+    public void A_mini_game_with_its_moving_camera_and_its_pause_matches_every_frame_drawn_whole()
+    {
+        Skip.If(GameRun.NoWindowReason != null, GameRun.NoWindowReason);
+        using var tmp = new TempFolder();
+        SeededPlayer.Write(tmp.File("data"), rubies: 3);
+        const string script = """
+            wait 4
+            click MiniGamesButton
+            wait 1
+            click MiniGamesPanel/RunnerPanel/Play
+            wait 2
+            key Left
+            wait 1
+            key Right
+            wait 1
+            key Escape
+            wait 1
+            click PauseDialog/LeaveButton
+            wait 3
+            quit
+            """;
+        using var run = GameRun.Start(tmp.Path, tmp.File("data"), script, true, "--check-redraw");
+        Assert.True(run.WaitForExit(Limit) == 0, $"exit {run.ExitCode}\n{run.Stderr}");
+        var line = Regex.Match(run.Stdout, @"redraw check: (\d+) frames compared, (\d+) differed");
+        Assert.True(line.Success, run.Stdout);
+        Assert.True(line.Groups[2].Value == "0", run.Stdout);
+    }
 }
