@@ -159,7 +159,7 @@ public sealed class Runtime
 
     private void RunStarts() => lists.RunStarts(start);
 
-    private void RunUpdates(bool late) => lists.RunUpdates(late ? lateUpdate : update);
+    private void RunUpdates(bool late) => lists.RunUpdates(late ? lateUpdate : update, late);
 
     private static void Start(Component c)
     {

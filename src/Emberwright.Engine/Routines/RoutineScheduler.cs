@@ -10,6 +10,9 @@ public sealed class RoutineScheduler
 {
     private readonly List<RoutineHandle> live = new(256);
     private readonly Runtime runtime;
+    // Whether a routine waits for the end of the frame: without one, that pass has nothing to do
+    // (routines of objects switched off or destroyed were ended when that happened).
+    private bool endOfFrameWaits;
 
     internal RoutineScheduler(Runtime runtime) => this.runtime = runtime;
 
@@ -72,6 +75,11 @@ public sealed class RoutineScheduler
     /// <summary>Frame step 5 (or the end-of-frame pass).</summary>
     internal void Resume(bool endOfFrame)
     {
+        if (endOfFrame)
+        {
+            if (!endOfFrameWaits) return;
+            endOfFrameWaits = false;
+        }
         int frame = runtime.Clock.FrameCount;
         double game = runtime.Clock.GameTime + 1e-9;
         double real = runtime.Clock.RealTime + 1e-9;
@@ -175,7 +183,7 @@ public sealed class RoutineScheduler
             case WaitRealSeconds r: h.wait = WaitKind.RealUntil; h.until = clock.RealTime + r.Seconds; break;
             case WaitUntil u: h.wait = WaitKind.Until; h.condition = u.Condition; break;
             case WaitWhile w: h.wait = WaitKind.While; h.condition = w.Condition; break;
-            case WaitEndOfFrame: h.wait = WaitKind.EndOfFrame; break;
+            case WaitEndOfFrame: h.wait = WaitKind.EndOfFrame; endOfFrameWaits = true; break;
             case RoutineHandle other: h.wait = WaitKind.Routine; h.awaited = other; break;
             case IEnumerator nested:
                 h.stack!.Push(nested);
@@ -193,7 +201,8 @@ public sealed class RoutineScheduler
         {
             var h = live[r];
             if (h.IsFinished) continue;
-            live[w++] = h;
+            if (w != r) live[w] = h;
+            w++;
         }
         if (w < live.Count) live.RemoveRange(w, live.Count - w);
     }

@@ -13,7 +13,7 @@ public abstract class Component
     internal bool awoken, started, enabledCalled, destroyed;
     // The runtime's bookkeeping: the order of registration, and which of its lists hold this.
     internal long order;
-    internal bool listedToStart, listedToUpdate;
+    internal bool listedToStart, listedToUpdate, listedToLate;
 
     public GameObject GameObject { get; internal set; } = null!;
     public Transform Transform => GameObject.Transform;

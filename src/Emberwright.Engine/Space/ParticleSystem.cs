@@ -108,7 +108,8 @@ public sealed class ParticleSystem : Component
         for (int i = 0; i < n && count < particles.Length; i++) Spawn(origin, rotation);
     }
 
-    internal override bool WantsUpdate => true;
+    // Idle, with nothing out, a step changes nothing.
+    internal override bool WantsUpdate => IsPlaying || count > 0;
 
     protected internal override void Awake() => rng = Seed(GameObject.Name);
     protected internal override void OnEnable() => enabledSystems.Add(this);
