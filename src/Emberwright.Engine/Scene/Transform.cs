@@ -53,6 +53,9 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Changes whenever the world matrix does (this transform or one above it moved, or a parent changed).</summary>
+    internal int WorldVersion => RefreshWorld();
+
     /// <summary>Recomputes the world matrix when this transform or one above it changed; returns its version.</summary>
     private int RefreshWorld()
     {
