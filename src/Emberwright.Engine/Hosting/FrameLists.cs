@@ -7,8 +7,9 @@ namespace Emberwright.Engine;
 /// take per-frame calls and those that take late per-frame calls, each in the order the
 /// components were added. A component joins a list when it becomes active and enabled (or is
 /// added so), and only the per-frame lists of the calls its type has; one that is switched off,
-/// or destroyed, is dropped when a walk meets it. So a frame walks the few that run, not every
-/// live component.
+/// destroyed, or idle (an audio source with nothing playing) is dropped when a walk meets it, and
+/// an idle one wakes when it has work again. So a frame walks the few that run, not every live
+/// component.
 /// </summary>
 internal sealed class FrameLists
 {
@@ -105,8 +106,8 @@ internal sealed class FrameLists
         for (walkIndex = 0; walkIndex < list.Count; walkIndex++)
         {
             var c = list[walkIndex];
-            if (c.destroyed || !c.IsActiveAndEnabled) { stale = true; continue; }
-            if (!c.WantsUpdate) continue;
+            // Switched off, destroyed, or idle until it wakes: it leaves the list.
+            if (c.destroyed || !c.IsActiveAndEnabled || !c.WantsUpdate) { stale = true; continue; }
             update(c);
         }
         walking = null;
@@ -115,7 +116,7 @@ internal sealed class FrameLists
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (!c.destroyed && c.IsActiveAndEnabled) list[keep++] = c;
+            if (!c.destroyed && c.IsActiveAndEnabled && c.WantsUpdate) list[keep++] = c;
             else if (late) c.listedToLate = false;
             else c.listedToUpdate = false;
         }

@@ -197,6 +197,8 @@ public sealed class Runtime
         OnActivityChanged(c);
     }
 
+    internal void Wake(Component c) => lists.Activated(c);
+
     internal void OnActivityChanged(Component c)
     {
         if (c.destroyed) return;

@@ -86,6 +86,7 @@ public sealed class ParticleSystem : Component
         playTime = 0f;
         emitDebt = 0f;
         EmitBursts(-1f, 0f);
+        Wake();
     }
 
     /// <summary>Stops emitting; <paramref name="clear"/> also removes the particles already out.</summary>
@@ -106,9 +107,10 @@ public sealed class ParticleSystem : Component
         var origin = t.Position;
         var rotation = t.Rotation;
         for (int i = 0; i < n && count < particles.Length; i++) Spawn(origin, rotation);
+        Wake();
     }
 
-    // Idle, with nothing out, a step changes nothing.
+    // Idle, with nothing out, a step changes nothing: it sleeps until the next Play or Emit.
     internal override bool WantsUpdate => IsPlaying || count > 0;
 
     protected internal override void Awake() => rng = Seed(GameObject.Name);
