@@ -91,6 +91,7 @@ public sealed class AudioSource : Component
         Time = 0f;
         if (clip == null) return;
         voice = Backend.Play(clip, Effective(1f), pitch, loop);
+        Wake();
     }
 
     /// <summary>Plays <paramref name="shot"/> once over whatever the source is playing.</summary>
@@ -103,6 +104,7 @@ public sealed class AudioSource : Component
         if (paused) Backend.Pause(v);
         if (oneShotCount == oneShots.Length) Array.Resize(ref oneShots, oneShots.Length * 2);
         oneShots[oneShotCount++] = new OneShot(v, volumeScale);
+        Wake();
     }
 
     public void Pause()
@@ -133,6 +135,7 @@ public sealed class AudioSource : Component
         paused = false;
     }
 
+    // Nothing sounding, nothing to follow: it sleeps until the next Play.
     internal override bool WantsUpdate => voice != 0 || oneShotCount > 0;
 
     protected internal override void OnEnable()

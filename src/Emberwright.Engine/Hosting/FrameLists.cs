@@ -3,23 +3,37 @@ using System.Reflection;
 namespace Emberwright.Engine;
 
 /// <summary>
-/// What the frame loop walks: the components waiting for their first-frame call and those that
-/// take per-frame calls, each in the order the components were added. A component joins a list
-/// when it becomes active and enabled (or is added so); one that is switched off, or destroyed,
-/// is dropped when a walk meets it. So a frame walks the few that run, not every live component.
+/// What the frame loop walks: the components waiting for their first-frame call, those that
+/// take per-frame calls and those that take late per-frame calls, each in the order the
+/// components were added. A component joins a list when it becomes active and enabled (or is
+/// added so), and only the per-frame lists of the calls its type has; one that is switched off,
+/// destroyed, or idle (an audio source with nothing playing) is dropped when a walk meets it, and
+/// an idle one wakes when it has work again. So a frame walks the few that run, not every live
+/// component.
 /// </summary>
 internal sealed class FrameLists
 {
-    private static readonly Dictionary<Type, bool> updatesByType = new();
+    // Per type: whether it has its own Update, its own LateUpdate.
+    private static readonly Dictionary<Type, (bool Update, bool Late)> callsByType = new();
     private readonly List<Component> toStart = new(64);
     private readonly List<Component> toUpdate = new(64);
+    private readonly List<Component> toLate = new(16);
     private long nextOrder;
     // The walk under way over a list, so that an entry put in before its position moves it on.
     private List<Component>? walking;
     private int walkIndex;
 
     public int WaitingToStart => toStart.Count;
-    public int Updating => toUpdate.Count;
+    /// <summary>The components listed for per-frame calls of either kind.</summary>
+    public int Updating
+    {
+        get
+        {
+            int n = toUpdate.Count;
+            foreach (var c in toLate) if (!c.listedToUpdate) n++;
+            return n;
+        }
+    }
 
     public void Number(Component c) => c.order = nextOrder++;
 
@@ -32,10 +46,19 @@ internal sealed class FrameLists
             c.listedToStart = true;
             Insert(toStart, c);
         }
-        else if (!c.listedToUpdate && Updates(c.GetType()))
+        else
         {
-            c.listedToUpdate = true;
-            Insert(toUpdate, c);
+            var (update, late) = Calls(c.GetType());
+            if (update && !c.listedToUpdate)
+            {
+                c.listedToUpdate = true;
+                Insert(toUpdate, c);
+            }
+            if (late && !c.listedToLate)
+            {
+                c.listedToLate = true;
+                Insert(toLate, c);
+            }
         }
     }
 
@@ -75,27 +98,29 @@ internal sealed class FrameLists
     }
 
     /// <summary>Per-frame (or late per-frame) calls for the listed components that are active and enabled, in order.</summary>
-    public void RunUpdates(Action<Component> update)
+    public void RunUpdates(Action<Component> update, bool late)
     {
+        var list = late ? toLate : toUpdate;
         bool stale = false;
-        walking = toUpdate;
-        for (walkIndex = 0; walkIndex < toUpdate.Count; walkIndex++)
+        walking = list;
+        for (walkIndex = 0; walkIndex < list.Count; walkIndex++)
         {
-            var c = toUpdate[walkIndex];
-            if (c.destroyed || !c.IsActiveAndEnabled) { stale = true; continue; }
-            if (!c.WantsUpdate) continue;
+            var c = list[walkIndex];
+            // Switched off, destroyed, or idle until it wakes: it leaves the list.
+            if (c.destroyed || !c.IsActiveAndEnabled || !c.WantsUpdate) { stale = true; continue; }
             update(c);
         }
         walking = null;
         if (!stale) return;
         int keep = 0;
-        for (int i = 0; i < toUpdate.Count; i++)
+        for (int i = 0; i < list.Count; i++)
         {
-            var c = toUpdate[i];
-            if (!c.destroyed && c.IsActiveAndEnabled) toUpdate[keep++] = c;
+            var c = list[i];
+            if (!c.destroyed && c.IsActiveAndEnabled && c.WantsUpdate) list[keep++] = c;
+            else if (late) c.listedToLate = false;
             else c.listedToUpdate = false;
         }
-        toUpdate.RemoveRange(keep, toUpdate.Count - keep);
+        list.RemoveRange(keep, list.Count - keep);
     }
 
     private void Insert(List<Component> list, Component c)
@@ -116,14 +141,16 @@ internal sealed class FrameLists
         if (ReferenceEquals(list, walking) && at <= walkIndex) walkIndex++;
     }
 
-    /// <summary>Whether a component type has per-frame work at all (overrides Update or LateUpdate).</summary>
-    private static bool Updates(Type type)
+    /// <summary>Whether a component type has per-frame work of its own: an Update, a LateUpdate.</summary>
+    private static (bool Update, bool Late) Calls(Type type)
     {
-        if (updatesByType.TryGetValue(type, out var known)) return known;
+        if (callsByType.TryGetValue(type, out var known)) return known;
         const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-        bool updates = type.GetMethod(nameof(Component.Update), Flags, Type.EmptyTypes)?.DeclaringType != typeof(Component)
-            || type.GetMethod(nameof(Component.LateUpdate), Flags, Type.EmptyTypes)?.DeclaringType != typeof(Component);
-        updatesByType[type] = updates;
-        return updates;
+        var calls = (Overrides(type, nameof(Component.Update)), Overrides(type, nameof(Component.LateUpdate)));
+        callsByType[type] = calls;
+        return calls;
+
+        static bool Overrides(Type type, string name)
+            => type.GetMethod(name, Flags, Type.EmptyTypes)?.DeclaringType != typeof(Component);
     }
 }

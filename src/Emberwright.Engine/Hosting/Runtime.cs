@@ -159,7 +159,7 @@ public sealed class Runtime
 
     private void RunStarts() => lists.RunStarts(start);
 
-    private void RunUpdates(bool late) => lists.RunUpdates(late ? lateUpdate : update);
+    private void RunUpdates(bool late) => lists.RunUpdates(late ? lateUpdate : update, late);
 
     private static void Start(Component c)
     {
@@ -196,6 +196,8 @@ public sealed class Runtime
         components.Add(c);
         OnActivityChanged(c);
     }
+
+    internal void Wake(Component c) => lists.Activated(c);
 
     internal void OnActivityChanged(Component c)
     {

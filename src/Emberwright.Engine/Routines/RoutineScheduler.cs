@@ -10,6 +10,14 @@ public sealed class RoutineScheduler
 {
     private readonly List<RoutineHandle> live = new(256);
     private readonly Runtime runtime;
+    // Whether a routine waits for the end of the frame: without one, that pass has nothing to do
+    // (routines of objects switched off or destroyed were ended when that happened).
+    private bool endOfFrameWaits;
+    // The earliest game and real times a timed wait ends, and whether any routine waits on
+    // something else (a frame, a condition, another routine): while neither is due, the
+    // routine step of a frame has nothing to resume and is skipped.
+    private double nextGameDue = double.PositiveInfinity, nextRealDue = double.PositiveInfinity;
+    private bool untimedWaits;
 
     internal RoutineScheduler(Runtime runtime) => this.runtime = runtime;
 
@@ -41,6 +49,7 @@ public sealed class RoutineScheduler
             yieldFrame = runtime.Clock.FrameCount,
         };
         live.Add(h);
+        Note(h);
         return h;
     }
 
@@ -75,35 +84,72 @@ public sealed class RoutineScheduler
         int frame = runtime.Clock.FrameCount;
         double game = runtime.Clock.GameTime + 1e-9;
         double real = runtime.Clock.RealTime + 1e-9;
+        if (endOfFrame)
+        {
+            if (!endOfFrameWaits) return;
+            endOfFrameWaits = false;
+        }
+        else
+        {
+            if (!untimedWaits && game < nextGameDue && real < nextRealDue) return;
+            nextGameDue = nextRealDue = double.PositiveInfinity;
+            untimedWaits = false;
+        }
         // Routines started during this pass are appended and already ran their first step.
         int n = live.Count;
         for (int i = 0; i < n; i++)
         {
             var h = live[i];
             if (h.IsFinished) continue;
-            if (h.owner != null && (h.owner.IsDestroyed || !h.owner.GameObject.ActiveInHierarchy))
-            {
-                h.Cancel();
-                continue;
-            }
-            if (endOfFrame != (h.wait == WaitKind.EndOfFrame)) continue;
-            if (h.yieldFrame >= frame && h.wait != WaitKind.EndOfFrame) continue;
-            bool ready = h.wait switch
-            {
-                WaitKind.NextFrame or WaitKind.EndOfFrame or WaitKind.None => true,
-                WaitKind.GameUntil => game >= h.until,
-                WaitKind.RealUntil => real >= h.until,
-                WaitKind.Until => SafeCondition(h),
-                WaitKind.While => !SafeCondition(h),
-                WaitKind.Routine => h.awaited == null || h.awaited.IsFinished,
-                WaitKind.Delay => game >= h.until,
-                _ => true,
-            };
-            if (!ready) continue;
-            if (h.wait == WaitKind.Delay) FireDelay(h);
-            else Step(h);
+            ResumeOne(h, endOfFrame, frame, game, real);
+            if (!h.IsFinished) Note(h);
         }
         Compact();
+    }
+
+    private void ResumeOne(RoutineHandle h, bool endOfFrame, int frame, double game, double real)
+    {
+        if (h.owner != null && (h.owner.IsDestroyed || !h.owner.GameObject.ActiveInHierarchy))
+        {
+            h.Cancel();
+            return;
+        }
+        if (endOfFrame != (h.wait == WaitKind.EndOfFrame)) return;
+        if (h.yieldFrame >= frame && h.wait != WaitKind.EndOfFrame) return;
+        bool ready = h.wait switch
+        {
+            WaitKind.NextFrame or WaitKind.EndOfFrame or WaitKind.None => true,
+            WaitKind.GameUntil => game >= h.until,
+            WaitKind.RealUntil => real >= h.until,
+            WaitKind.Until => SafeCondition(h),
+            WaitKind.While => !SafeCondition(h),
+            WaitKind.Routine => h.awaited == null || h.awaited.IsFinished,
+            WaitKind.Delay => game >= h.until,
+            _ => true,
+        };
+        if (!ready) return;
+        if (h.wait == WaitKind.Delay) FireDelay(h);
+        else Step(h);
+    }
+
+    /// <summary>Counts a waiting routine into what the next routine step must look at.</summary>
+    private void Note(RoutineHandle h)
+    {
+        switch (h.wait)
+        {
+            case WaitKind.GameUntil or WaitKind.Delay:
+                if (h.until < nextGameDue) nextGameDue = h.until;
+                break;
+            case WaitKind.RealUntil:
+                if (h.until < nextRealDue) nextRealDue = h.until;
+                break;
+            case WaitKind.EndOfFrame:
+                endOfFrameWaits = true;
+                break;
+            default:
+                untimedWaits = true;
+                break;
+        }
     }
 
     private static bool SafeCondition(RoutineHandle h)
@@ -130,6 +176,7 @@ public sealed class RoutineScheduler
             if (h.until < runtime.Clock.GameTime) h.until = runtime.Clock.GameTime + h.rate;
             h.yieldFrame = runtime.Clock.FrameCount;
             h.State = RoutineState.Waiting;
+            Note(h);
         }
         else h.State = RoutineState.Done;
     }
@@ -183,6 +230,7 @@ public sealed class RoutineScheduler
             default: h.wait = WaitKind.NextFrame; break;
         }
         h.State = RoutineState.Waiting;
+        Note(h);
         return true;
     }
 
@@ -193,7 +241,8 @@ public sealed class RoutineScheduler
         {
             var h = live[r];
             if (h.IsFinished) continue;
-            live[w++] = h;
+            if (w != r) live[w] = h;
+            w++;
         }
         if (w < live.Count) live.RemoveRange(w, live.Count - w);
     }

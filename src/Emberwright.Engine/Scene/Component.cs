@@ -13,7 +13,7 @@ public abstract class Component
     internal bool awoken, started, enabledCalled, destroyed;
     // The runtime's bookkeeping: the order of registration, and which of its lists hold this.
     internal long order;
-    internal bool listedToStart, listedToUpdate;
+    internal bool listedToStart, listedToUpdate, listedToLate;
 
     public GameObject GameObject { get; internal set; } = null!;
     public Transform Transform => GameObject.Transform;
@@ -47,8 +47,18 @@ public abstract class Component
     protected internal virtual void OnCollisionEnter(Collision collision) { }
     protected internal virtual void OnTriggerEnter(Collider other) { }
 
-    /// <summary>True for the components whose Update the runtime must call.</summary>
+    /// <summary>
+    /// True for the components whose Update the runtime must call. One that says false leaves the
+    /// per-frame lists when a walk meets it, so it must <see cref="Wake"/> when it has work again.
+    /// </summary>
     internal virtual bool WantsUpdate => true;
+
+    /// <summary>Puts a component that had nothing to do back on the per-frame lists, in its place.</summary>
+    internal void Wake()
+    {
+        if (listedToUpdate || listedToLate || !started || !IsActiveAndEnabled || !Runtime.HasCurrent) return;
+        Runtime.Current.Wake(this);
+    }
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class

@@ -9,10 +9,37 @@ public sealed class Transform
 
     internal Transform(GameObject owner) => this.owner = owner;
 
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
+    // The world matrix as last computed, and what it was computed from: this transform's own
+    // values (clean while none was set since), the parent, and that parent's matrix (by its
+    // version). The physics step, the cameras and the drawing ask for it many times a frame.
+    private Matrix4x4 world;
+    private bool localDirty = true;
+    private Transform? worldParent;
+    private int worldParentVersion;
+    private int worldVersion;
+
     public GameObject GameObject => owner;
-    public Vector3 LocalPosition { get; set; }
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set { localPosition = value; localDirty = true; }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set { localRotation = value; localDirty = true; }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set { localScale = value; localDirty = true; }
+    }
 
     public Transform? Parent => owner.Parent?.Transform;
 
@@ -21,10 +48,29 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
-            var p = Parent;
-            return p == null ? local : local * p.LocalToWorld;
+            RefreshWorld();
+            return world;
         }
+    }
+
+    /// <summary>Changes whenever the world matrix does (this transform or one above it moved, or a parent changed).</summary>
+    internal int WorldVersion => RefreshWorld();
+
+    /// <summary>Recomputes the world matrix when this transform or one above it changed; returns its version.</summary>
+    private int RefreshWorld()
+    {
+        var p = Parent;
+        int parentVersion = p?.RefreshWorld() ?? 0;
+        if (localDirty || !ReferenceEquals(p, worldParent) || parentVersion != worldParentVersion)
+        {
+            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+            world = p == null ? local : local * p.world;
+            localDirty = false;
+            worldParent = p;
+            worldParentVersion = parentVersion;
+            worldVersion++;
+        }
+        return worldVersion;
     }
 
     public Vector3 Position

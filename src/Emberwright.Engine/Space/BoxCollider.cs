@@ -14,7 +14,7 @@ public sealed class BoxCollider : Collider
     public Vector3 Size
     {
         get => size;
-        set => size = Vector3.Abs(value);
+        set { size = Vector3.Abs(value); shapeVersion++; }
     }
 
     internal override WorldShape ComputeShape()

@@ -17,7 +17,21 @@ public abstract class Collider : Component, IRegistered
     /// <summary>A trigger reports overlaps but never pushes anything.</summary>
     public bool IsTrigger { get; set; }
     /// <summary>The shape's centre in the object's local space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => center;
+        set { center = value; shapeVersion++; }
+    }
+
+    private Vector3 center;
+    // Counts the changes of the collider's own measures (centre, size, radius).
+    private protected int shapeVersion;
+    // The last shape of a collider without a body and what it came from (its transform's world
+    // matrix, its measures, the bodies of the world): scenery that nothing moved keeps its shape
+    // from one physics step to the next.
+    private WorldShape kept;
+    private bool hasKept;
+    private int keptWorld, keptShape, keptBodies;
 
     /// <summary>The body this collider moves with, or null for a static collider.</summary>
     public Rigidbody? AttachedRigidbody
@@ -44,6 +58,24 @@ public abstract class Collider : Component, IRegistered
     }
 
     internal abstract WorldShape ComputeShape();
+
+    /// <summary>The shape for a physics step: <see cref="ComputeShape"/>, or the kept one while nothing it depends on changed.</summary>
+    internal WorldShape StepShape(int bodiesVersion)
+    {
+        int world = Transform.WorldVersion;
+        if (hasKept && world == keptWorld && shapeVersion == keptShape && bodiesVersion == keptBodies) return kept;
+        var shape = ComputeShape();
+        // A shape with a body moves with it, and must not keep the body alive.
+        hasKept = shape.Body == null;
+        if (hasKept)
+        {
+            kept = shape;
+            keptWorld = world;
+            keptShape = shapeVersion;
+            keptBodies = bodiesVersion;
+        }
+        return shape;
+    }
 
     internal override bool WantsUpdate => false;
 

@@ -86,6 +86,7 @@ public sealed class ParticleSystem : Component
         playTime = 0f;
         emitDebt = 0f;
         EmitBursts(-1f, 0f);
+        Wake();
     }
 
     /// <summary>Stops emitting; <paramref name="clear"/> also removes the particles already out.</summary>
@@ -106,9 +107,11 @@ public sealed class ParticleSystem : Component
         var origin = t.Position;
         var rotation = t.Rotation;
         for (int i = 0; i < n && count < particles.Length; i++) Spawn(origin, rotation);
+        Wake();
     }
 
-    internal override bool WantsUpdate => true;
+    // Idle, with nothing out, a step changes nothing: it sleeps until the next Play or Emit.
+    internal override bool WantsUpdate => IsPlaying || count > 0;
 
     protected internal override void Awake() => rng = Seed(GameObject.Name);
     protected internal override void OnEnable() => enabledSystems.Add(this);
@@ -168,25 +171,34 @@ public sealed class ParticleSystem : Component
 
     private void AgeParticles(float dt)
     {
+        if (count == 0) return;
         var gravity = Runtime.Current.Physics.Gravity * GravityModifier * dt;
+        // The settings are read once, not for each particle (the stores into the array would
+        // make them be read again every time).
+        var items = particles;
+        int n = count;
+        bool fades = EndColor.HasValue;
+        var end = EndColor.GetValueOrDefault();
+        float endSize = EndSizeFactor;
         int i = 0;
-        while (i < count)
+        while (i < n)
         {
-            ref var p = ref particles[i];
+            ref var p = ref items[i];
             p.Age += dt;
             if (p.Age >= p.Lifetime)
             {
                 // Order does not matter to the drawing: the last one takes the dead one's place.
-                particles[i] = particles[--count];
+                items[i] = items[--n];
                 continue;
             }
             p.Velocity += gravity;
             p.Position += p.Velocity * dt;
             float k = p.NormalizedAge;
-            if (EndColor is { } end) p.Color = Vector4.Lerp(p.StartColor, end, k);
-            p.Size = p.StartSize * MathX.LerpUnclamped(1f, EndSizeFactor, k);
+            if (fades) p.Color = Vector4.Lerp(p.StartColor, end, k);
+            p.Size = p.StartSize * MathX.LerpUnclamped(1f, endSize, k);
             i++;
         }
+        count = n;
     }
 
     private void Spawn(Vector3 origin, Quaternion rotation)

@@ -30,7 +30,7 @@ public sealed partial class PhysicsWorld
     {
         int n = colliders.Count;
         if (shapes.Length < n) shapes = new WorldShape[Math.Max(n, shapes.Length * 2)];
-        for (int i = 0; i < n; i++) shapes[i] = colliders[i].ComputeShape();
+        for (int i = 0; i < n; i++) shapes[i] = colliders[i].StepShape(bodiesVersion);
 
         touchingNow.Clear();
         // Only pairs with a body on at least one side: static scenery never collides with itself.

@@ -15,6 +15,8 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> colliders = new(256);
     private readonly List<Rigidbody> bodies = new(32);
     private int nextColliderId;
+    // Counts the bodies switching on and off: which body a collider moves with may have changed.
+    private int bodiesVersion;
 
     internal PhysicsWorld(Runtime runtime) => this.runtime = runtime;
 
@@ -41,8 +43,17 @@ public sealed partial class PhysicsWorld
     }
 
     internal void Remove(Collider c) => Registry.Remove(colliders, c);
-    internal void Add(Rigidbody b) => Registry.Add(bodies, b);
-    internal void Remove(Rigidbody b) => Registry.Remove(bodies, b);
+    internal void Add(Rigidbody b)
+    {
+        Registry.Add(bodies, b);
+        bodiesVersion++;
+    }
+
+    internal void Remove(Rigidbody b)
+    {
+        Registry.Remove(bodies, b);
+        bodiesVersion++;
+    }
 
     // ---- stepping ----
 

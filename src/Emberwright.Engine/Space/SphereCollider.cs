@@ -10,7 +10,7 @@ public sealed class SphereCollider : Collider
     public float Radius
     {
         get => radius;
-        set => radius = MathF.Abs(value);
+        set { radius = MathF.Abs(value); shapeVersion++; }
     }
 
     internal override WorldShape ComputeShape()

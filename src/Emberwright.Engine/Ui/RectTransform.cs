@@ -25,6 +25,9 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
 /// </summary>
 public sealed class RectTransform : Component
 {
+    // The getter and setter the vertical position tweens share (see UiTweens).
+    internal (Func<float> Get, Action<float> Set)? anchorY;
+
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
     public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);

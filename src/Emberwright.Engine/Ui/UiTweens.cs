@@ -12,7 +12,11 @@ public static class UiTweens
         => Tweens.To(() => r.AnchoredPosition.X, x => r.AnchoredPosition = r.AnchoredPosition with { X = x }, to, duration).TiedTo(r);
 
     public static ValueTween<float> TweenAnchorPosY(this RectTransform r, float to, float duration)
-        => Tweens.To(() => r.AnchoredPosition.Y, y => r.AnchoredPosition = r.AnchoredPosition with { Y = y }, to, duration).TiedTo(r);
+    {
+        // Made once per element: a pointer that bobs for ever would otherwise make two a swing.
+        var (get, set) = r.anchorY ??= (() => r.AnchoredPosition.Y, y => r.AnchoredPosition = r.AnchoredPosition with { Y = y });
+        return Tweens.To(get, set, to, duration).TiedTo(r);
+    }
 
     public static ValueTween<Vector2> TweenScale(this RectTransform r, Vector2 to, float duration)
         => Tweens.To(() => r.Scale, v => r.Scale = v, to, duration).TiedTo(r);

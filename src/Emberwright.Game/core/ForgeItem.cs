@@ -56,19 +56,18 @@ public sealed class ForgeItem
     /// The price an item sells for. The multiplications are done one by one, in this order,
     /// so that the result is the same to the last bit as the figures players have seen.
     /// </summary>
-    public double SellPrice
+    public double SellPrice => SellPriceAt(ForgeManager.ForgeLevel);
+
+    /// <summary><see cref="SellPrice"/> with the forge's level read once by the caller (every level's production in a frame).</summary>
+    internal double SellPriceAt(int forgeLevel)
     {
-        get
-        {
-            double p = SellPriceSet * SellPricePowerUpsMultiplier;
-            // Levels are unbounded: once the product is 0 or no longer finite, more steps change nothing.
-            for (int i = 0; i < GameManager.bullMarketModifier && p != 0 && double.IsFinite(p); i++) p *= 1.1;
-            p += p; // the double-prices perk is always on
-            p *= PrestigeManager.PrestigeModifier;
-            int forgeLevel = ForgeManager.ForgeLevel;
-            for (int i = 0; i < forgeLevel && p != 0 && double.IsFinite(p); i++) p *= 1.01;
-            return p;
-        }
+        double p = SellPriceSet * SellPricePowerUpsMultiplier;
+        // Levels are unbounded: once the product is 0 or no longer finite, more steps change nothing.
+        for (int i = 0; i < GameManager.bullMarketModifier && p != 0 && double.IsFinite(p); i++) p *= 1.1;
+        p += p; // the double-prices perk is always on
+        p *= PrestigeManager.PrestigeModifier;
+        for (int i = 0; i < forgeLevel && p != 0 && double.IsFinite(p); i++) p *= 1.01;
+        return p;
     }
 
     /// <summary>The picture: two per level, the second from 50 upgrades on.</summary>

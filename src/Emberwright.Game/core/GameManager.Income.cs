@@ -17,6 +17,7 @@ public sealed partial class GameManager
     {
         int speed = AssistantSpeedFactor;
         bool doubled = doubleProfitTime > 0;
+        int forgeLevel = ForgeManager.ForgeLevel;
         for (int i = 0; i < LEVELS; i++)
         {
             var assistant = ownedAssistants[i];
@@ -32,7 +33,7 @@ public sealed partial class GameManager
                     {
                         // What the frame did beyond the finished item is dropped with the sale.
                         SetLevelProgress(i, 0);
-                        AddGold(item.SellPrice, false, doubled, true);
+                        AddGold(item.SellPriceAt(forgeLevel), false, doubled, true);
                         forgedCounter[i]++;
                     }
                 }
@@ -40,7 +41,7 @@ public sealed partial class GameManager
                 {
                     // More than one item a second: the bar stays full and the sales flow.
                     SetLevelProgress(i, 1f);
-                    AddGold(rate * item.SellPrice * dt, false, doubled, true);
+                    AddGold(rate * item.SellPriceAt(forgeLevel) * dt, false, doubled, true);
                     forgedCounter[i] += (float)(dt * rate);
                 }
             }

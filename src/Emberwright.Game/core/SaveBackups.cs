@@ -33,9 +33,12 @@ public sealed class SaveBackups : Component
         played += Time.RealDelta;
         if (played < PlaySecondsPerBackup) return;
         played = 0;
-        if (Application.Store is not FileKeyValueStore file) return;
-        string storeFile = file.FilePath;
-        var now = Application.WallClock.Now.ToUniversalTime();
+        if (Application.Store is FileKeyValueStore file) KeepCopy(file.FilePath, Application.WallClock.Now.ToUniversalTime());
+    }
+
+    // Apart from Update, so that the task's captured values are not allocated on every frame.
+    private static void KeepCopy(string storeFile, DateTime now)
+    {
         // The copy reads the file at rest beside the writer (which only renames whole files over it).
         Task.Run(() => RollingBackups.Keep(storeFile, now));
     }

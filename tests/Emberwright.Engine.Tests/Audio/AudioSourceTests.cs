@@ -43,6 +43,26 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void A_source_that_went_quiet_follows_its_next_plays_again()
+    {
+        // Quiet sources are not stepped; a play must bring them back.
+        var source = Source();
+        source.Clip = Clip("hit", 0.2f);
+        Run(0.1f);
+        foreach (var shot in new[] { false, true, false })
+        {
+            if (shot) source.PlayOneShot(Clip("tick", 0.2f)); else source.Play();
+            Run(0.1f);
+            Assert.True(source.IsPlaying);
+            if (!shot) Assert.InRange(source.Time, 0.09f, 0.12f);
+            Run(0.2f);
+            Assert.False(source.IsPlaying);
+            Assert.Equal(0, audio.ActiveVoiceCount);
+            Run(1f);
+        }
+    }
+
+    [Fact]
     public void A_looping_clip_keeps_playing_and_its_position_wraps()
     {
         var source = Source();

@@ -98,6 +98,41 @@ public class RoutineTests
     }
 
     [Fact]
+    public void Waits_begun_while_only_long_waits_run_still_end_on_their_frame()
+    {
+        // The routine step is skipped while every wait is a long timed one; whatever begins to
+        // wait later, from an update, a delayed call or a routine, must still be seen in time.
+        var t = new TestRuntime();
+        var host = new GameObject("h").AddComponent<Host>();
+        var log = new List<string>();
+        host.StartRoutine(WaitThen(new WaitSeconds(100f), () => log.Add("long")));
+        host.StartRoutine(WaitThen(new WaitRealSeconds(100f), () => log.Add("long real")));
+        t.Frames(10);
+
+        IEnumerator Chain()
+        {
+            yield return null;
+            log.Add("next frame");
+            yield return new WaitRealSeconds(0.25f);
+            log.Add("real 0.25");
+            yield return host.StartRoutine(WaitThen(new WaitSeconds(0.25f), () => log.Add("inner 0.25")));
+            log.Add("after inner");
+        }
+        host.Invoke(() => log.Add("delay 0.1"), 0.1f);
+        host.StartRoutine(Chain());
+        Time.Scale = 0.5f;
+        // Frames of 0.1 s real time at half speed: game time gets 0.05 s a frame.
+        var seen = new List<(int Frame, string What)>();
+        for (int frame = 1; frame <= 20; frame++)
+        {
+            int before = log.Count;
+            t.Frame(0.1);
+            for (int i = before; i < log.Count; i++) seen.Add((frame, log[i]));
+        }
+        Assert.Equal([(1, "next frame"), (2, "delay 0.1"), (4, "real 0.25"), (9, "inner 0.25"), (10, "after inner")], seen);
+    }
+
+    [Fact]
     public void A_failing_routine_is_logged_and_does_not_escape_the_frame()
     {
         var t = new TestRuntime();

@@ -128,6 +128,45 @@ public class ContactTests
     }
 
     [Fact]
+    public void Scenery_that_moves_grows_or_gains_a_body_between_steps_is_met_where_it_now_is()
+    {
+        // A collider without a body keeps its shape from step to step; each change must show.
+        var rig = new SpaceRig();
+        var room = new GameObject("Room");
+        var wall = SpaceRig.Box("Wall", new Vector3(10f, 0f, 0f), Vector3.One, trigger: true);
+        wall.SetParent(room);
+        var wallLog = wall.AddComponent<ContactLog>();
+        var probe = SpaceRig.Box("Probe", Vector3.Zero, Vector3.One);
+        probe.AddComponent<Rigidbody>().IsKinematic = true;
+        var log = probe.AddComponent<ContactLog>();
+        rig.Frames(3);
+        Assert.Empty(log.Triggers);
+
+        room.Transform.Position = new Vector3(-10f, 0f, 0f);   // the parent brings the wall to the probe
+        rig.Frames(3);
+        Assert.Single(log.Triggers);
+        room.Transform.Position = new Vector3(-6f, 0f, 0f);    // away again
+        rig.Frames(3);
+        wall.GetComponent<BoxCollider>()!.Size = new Vector3(8f, 1f, 1f);   // and grown back over it
+        rig.Frames(3);
+        Assert.Equal(2, log.Triggers.Count);
+        wall.GetComponent<BoxCollider>()!.Center = new Vector3(10f, 0f, 0f);   // its centre moved off
+        rig.Frames(3);
+        wall.GetComponent<BoxCollider>()!.Center = Vector3.Zero;
+        rig.Frames(3);
+        Assert.Equal(3, log.Triggers.Count);
+
+        // Without a body anywhere nothing meets; a body put on the room makes the wall move
+        // with it, so the two meet again.
+        probe.GetComponent<Rigidbody>()!.Enabled = false;
+        rig.Frames(3);
+        room.AddComponent<Rigidbody>().IsKinematic = true;
+        rig.Frames(3);
+        Assert.Equal(4, log.Triggers.Count);
+        Assert.Equal(4, wallLog.Triggers.Count);
+    }
+
+    [Fact]
     public void Static_colliders_do_not_report_each_other_and_destroyed_ones_leave_the_world()
     {
         var rig = new SpaceRig();

@@ -49,6 +49,30 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void A_system_that_died_out_moves_what_it_is_given_later()
+    {
+        // An idle system is not stepped; a play or an emit must bring it back.
+        var rig = new SpaceRig();
+        var ps = Sparks();
+        rig.Seconds(0.2f);
+        ps.Play();
+        rig.Seconds(1.1f);
+        Assert.False(ps.IsPlaying);
+        rig.Seconds(1f);
+
+        ps.Emit(5);
+        rig.Seconds(0.5f);
+        Assert.Equal(5, ps.ParticleCount);
+        foreach (var p in ps.Particles) Assert.InRange(p.Age, 0.49f, 0.51f);
+        rig.Seconds(0.6f);
+        Assert.Equal(0, ps.ParticleCount);
+        ps.Play();
+        rig.Seconds(0.5f);
+        Assert.Equal(30, ps.ParticleCount);
+        Assert.True(ps.IsPlaying);
+    }
+
+    [Fact]
     public void Simulation_speed_and_gravity_shape_the_flight()
     {
         var rig = new SpaceRig();
