@@ -4,6 +4,29 @@ namespace Emberwright.Game;
 
 public sealed partial class GameManager
 {
+    private static readonly NumberedKey ItemsToForgeBuyPriceKey = new("ItemsToForge{0}BuyPrice");
+    private static readonly NumberedKey ItemsToForgeBuyPricePowerUpsMultiplierKey = new("ItemsToForge{0}BuyPricePowerUpsMultiplier");
+    private static readonly NumberedKey ItemsToForgeDurabilityPowerUpsMultiplierKey = new("ItemsToForge{0}DurabilityPowerUpsMultiplier");
+    private static readonly NumberedKey ItemsToForgeSellPriceKey = new("ItemsToForge{0}SellPrice");
+    private static readonly NumberedKey ItemsToForgeSellPricePowerUpsMultiplierKey = new("ItemsToForge{0}SellPricePowerUpsMultiplier");
+    private static readonly NumberedKey ItemsToForgeSliderValueKey = new("ItemsToForge{0}SliderValue");
+    private static readonly NumberedKey ItemsToForgeUnlockedKey = new("ItemsToForge{0}Unlocked");
+    private static readonly NumberedKey ItemsToForgeUpgradeLevelKey = new("ItemsToForge{0}UpgradeLevel");
+    private static readonly NumberedKey OwnedAssistantsAssistantLevelKey = new("OwnedAssistants{0}AssistantLevel");
+    private static readonly NumberedKey OwnedAssistantsForgeSkillKey = new("OwnedAssistants{0}ForgeSkill");
+    private static readonly NumberedKey OwnedAssistantsForgeSkillPowerUpsMultiplierKey = new("OwnedAssistants{0}ForgeSkillPowerUpsMultiplier");
+    private static readonly NumberedKey OwnedAssistantsHiredKey = new("OwnedAssistants{0}Hired");
+    private static readonly NumberedKey OwnedAssistantsUpgradePriceKey = new("OwnedAssistants{0}UpgradePrice");
+    private static readonly NumberedKey OwnedAssistantsUpgradePricePowerUpsMultiplierKey = new("OwnedAssistants{0}UpgradePricePowerUpsMultiplier");
+    private static readonly NumberedKey OwnedSellersKey = new("OwnedSellers{0}");
+    private static readonly NumberedKey PerkActiveKey = new("Perk{0}Active");
+    private static readonly NumberedKey PerkDayKey = new("Perk{0}Day");
+    private static readonly NumberedKey PerkHourKey = new("Perk{0}Hour");
+    private static readonly NumberedKey PerkMinuteKey = new("Perk{0}Minute");
+    private static readonly NumberedKey PerkMonthKey = new("Perk{0}Month");
+    private static readonly NumberedKey PerkSecondKey = new("Perk{0}Second");
+    private static readonly NumberedKey PerkTimeLeftKey = new("Perk{0}TimeLeft");
+    private static readonly NumberedKey PerkYearKey = new("Perk{0}Year");
 
     /// <summary>Writes the whole snapshot into the store, then persists it.</summary>
     public void SaveGame()
@@ -35,15 +58,15 @@ public sealed partial class GameManager
         {
             var item = itemsToForge[i];
             if (!item.Unlocked) continue;
-            string n = LevelKey(i);
-            SaveManager.SetInt($"ItemsToForge{n}UpgradeLevel", item.UpgradeLevel);
-            SaveManager.SetDouble($"ItemsToForge{n}SellPrice", item.SellPriceSet);
-            SaveManager.SetDouble($"ItemsToForge{n}BuyPrice", item.BuyPriceSet);
-            SaveManager.SetDouble($"ItemsToForge{n}DurabilityPowerUpsMultiplier", item.DurabilityPowerUpsMultiplier);
-            SaveManager.SetDouble($"ItemsToForge{n}SellPricePowerUpsMultiplier", item.SellPricePowerUpsMultiplier);
-            SaveManager.SetDouble($"ItemsToForge{n}BuyPricePowerUpsMultiplier", item.BuyPricePowerUpsMultiplier);
-            SaveManager.SetString($"ItemsToForge{n}Unlocked", "true");
-            SaveManager.SetFloat($"ItemsToForge{n}SliderValue", GetLevelProgress(i));
+            int n = i + 1;
+            SaveManager.SetInt(ItemsToForgeUpgradeLevelKey[n], item.UpgradeLevel);
+            SaveManager.SetDouble(ItemsToForgeSellPriceKey[n], item.SellPriceSet);
+            SaveManager.SetDouble(ItemsToForgeBuyPriceKey[n], item.BuyPriceSet);
+            SaveManager.SetDouble(ItemsToForgeDurabilityPowerUpsMultiplierKey[n], item.DurabilityPowerUpsMultiplier);
+            SaveManager.SetDouble(ItemsToForgeSellPricePowerUpsMultiplierKey[n], item.SellPricePowerUpsMultiplier);
+            SaveManager.SetDouble(ItemsToForgeBuyPricePowerUpsMultiplierKey[n], item.BuyPricePowerUpsMultiplier);
+            SaveManager.SetString(ItemsToForgeUnlockedKey[n], "true");
+            SaveManager.SetFloat(ItemsToForgeSliderValueKey[n], GetLevelProgress(i));
         }
     }
 
@@ -53,15 +76,15 @@ public sealed partial class GameManager
         {
             var a = ownedAssistants[i];
             if (!a.Hired) continue;
-            string n = LevelKey(i);
-            SaveManager.SetDouble($"OwnedAssistants{n}ForgeSkill", a.ForgeSkillSet);
-            SaveManager.SetDouble($"OwnedAssistants{n}UpgradePrice", a.UpgradePriceSet);
-            SaveManager.SetDouble($"OwnedAssistants{n}ForgeSkillPowerUpsMultiplier", a.ForgeSkillPowerUpsMultiplier);
-            SaveManager.SetDouble($"OwnedAssistants{n}UpgradePricePowerUpsMultiplier", a.UpgradePricePowerUpsMultiplier);
-            SaveManager.SetInt($"OwnedAssistants{n}AssistantLevel", a.AssistantLevel);
-            SaveManager.SetString($"OwnedAssistants{n}Hired", "true");
+            int n = i + 1;
+            SaveManager.SetDouble(OwnedAssistantsForgeSkillKey[n], a.ForgeSkillSet);
+            SaveManager.SetDouble(OwnedAssistantsUpgradePriceKey[n], a.UpgradePriceSet);
+            SaveManager.SetDouble(OwnedAssistantsForgeSkillPowerUpsMultiplierKey[n], a.ForgeSkillPowerUpsMultiplier);
+            SaveManager.SetDouble(OwnedAssistantsUpgradePricePowerUpsMultiplierKey[n], a.UpgradePricePowerUpsMultiplier);
+            SaveManager.SetInt(OwnedAssistantsAssistantLevelKey[n], a.AssistantLevel);
+            SaveManager.SetString(OwnedAssistantsHiredKey[n], "true");
         }
-        for (int i = 0; i < LEVELS; i++) SaveManager.SetFlag("OwnedSellers" + LevelKey(i), ownedSellers[i]);
+        for (int i = 0; i < LEVELS; i++) SaveManager.SetFlag(OwnedSellersKey[i + 1], ownedSellers[i]);
     }
 
     private void SavePerks()
@@ -71,30 +94,30 @@ public sealed partial class GameManager
         {
             var perk = perks[slot];
             int n = slot + 1;
-            SaveManager.SetFlag($"Perk{n}Active", perk?.IsActive == true);
+            SaveManager.SetFlag(PerkActiveKey[n], perk?.IsActive == true);
             if (perk != null && perk.IsActive && perk.TurnOffDate > now)
             {
                 var end = perk.TurnOffDate;
                 double left = (end - now).TotalSeconds;
                 // The running countdown is the truth when the wall clock has been set back since.
                 if (slot < TIMED_PERKS && perkTimers[slot] is { IsFinished: false } && perk.TimeLeft < left) left = Math.Max(0, perk.TimeLeft);
-                SaveManager.SetDouble($"Perk{n}TimeLeft", left);
-                SaveManager.SetInt($"Perk{n}Year", end.Year);
-                SaveManager.SetInt($"Perk{n}Month", end.Month);
-                SaveManager.SetInt($"Perk{n}Day", end.Day);
-                SaveManager.SetInt($"Perk{n}Hour", end.Hour);
-                SaveManager.SetInt($"Perk{n}Minute", end.Minute);
-                SaveManager.SetInt($"Perk{n}Second", end.Second);
+                SaveManager.SetDouble(PerkTimeLeftKey[n], left);
+                SaveManager.SetInt(PerkYearKey[n], end.Year);
+                SaveManager.SetInt(PerkMonthKey[n], end.Month);
+                SaveManager.SetInt(PerkDayKey[n], end.Day);
+                SaveManager.SetInt(PerkHourKey[n], end.Hour);
+                SaveManager.SetInt(PerkMinuteKey[n], end.Minute);
+                SaveManager.SetInt(PerkSecondKey[n], end.Second);
             }
             else
             {
-                SaveManager.DeleteKey($"Perk{n}TimeLeft");
-                SaveManager.DeleteKey($"Perk{n}Year");
-                SaveManager.DeleteKey($"Perk{n}Month");
-                SaveManager.DeleteKey($"Perk{n}Day");
-                SaveManager.DeleteKey($"Perk{n}Hour");
-                SaveManager.DeleteKey($"Perk{n}Minute");
-                SaveManager.DeleteKey($"Perk{n}Second");
+                SaveManager.DeleteKey(PerkTimeLeftKey[n]);
+                SaveManager.DeleteKey(PerkYearKey[n]);
+                SaveManager.DeleteKey(PerkMonthKey[n]);
+                SaveManager.DeleteKey(PerkDayKey[n]);
+                SaveManager.DeleteKey(PerkHourKey[n]);
+                SaveManager.DeleteKey(PerkMinuteKey[n]);
+                SaveManager.DeleteKey(PerkSecondKey[n]);
             }
         }
     }
