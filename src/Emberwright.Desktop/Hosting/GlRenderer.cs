@@ -47,7 +47,8 @@ internal static unsafe class GlRenderer
         return true;
     }
 
-    private static nint Export(string name)
+    /// <summary>A function of the GL library by name, or 0.</summary>
+    public static nint Export(string name)
     {
         string lib = OperatingSystem.IsWindows() ? "opengl32.dll"
             : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"

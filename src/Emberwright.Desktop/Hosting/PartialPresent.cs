@@ -38,13 +38,11 @@ internal sealed unsafe class PartialPresent
     /// <summary>For the window whose GL context is current, or null.</summary>
     public static PartialPresent? TryCreate()
     {
-        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libGL.so.1", out var gl)) return null;
-        if (!NativeLibrary.TryGetExport(gl, "glXGetCurrentDisplay", out var getDisplay)
-            || !NativeLibrary.TryGetExport(gl, "glXGetCurrentDrawable", out var getDrawable)
-            || !NativeLibrary.TryGetExport(gl, "glXQueryExtensionsString", out var extensions)
-            || !NativeLibrary.TryGetExport(gl, "glXQueryDrawable", out var query)
-            || !NativeLibrary.TryGetExport(gl, "glXGetProcAddressARB", out var getProc))
-            return null;
+        if (!OperatingSystem.IsLinux()) return null;
+        nint getDisplay = GlRenderer.Export("glXGetCurrentDisplay"), getDrawable = GlRenderer.Export("glXGetCurrentDrawable");
+        nint extensions = GlRenderer.Export("glXQueryExtensionsString"), query = GlRenderer.Export("glXQueryDrawable");
+        nint getProc = GlRenderer.Export("glXGetProcAddressARB");
+        if (getDisplay == 0 || getDrawable == 0 || extensions == 0 || query == 0 || getProc == 0) return null;
         var display = ((delegate* unmanaged<nint>)getDisplay)();
         var drawable = ((delegate* unmanaged<nint>)getDrawable)();
         if (display == 0 || drawable == 0) return null;

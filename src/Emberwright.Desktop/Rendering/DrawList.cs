@@ -1,6 +1,6 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Raylib_cs;
+using static Emberwright.Desktop.Fnv;
 using RlColor = Raylib_cs.Color;
 
 namespace Emberwright.Desktop;
@@ -142,24 +142,18 @@ internal sealed class DrawList
 
     private ulong HashOf(in Piece p)
     {
-        ulong h = 14695981039346656037UL;
+        ulong h = Fnv.Start;
         h = Mix(h, p.Texture);
         h = Mix(h, p.Triangles ? 1u : 0u);
         h = Mix(h, (uint)p.Clip.X); h = Mix(h, (uint)p.Clip.Y); h = Mix(h, (uint)p.Clip.W); h = Mix(h, (uint)p.Clip.H);
         for (int i = p.Start, end = p.Start + p.Count; i < end; i++)
         {
             ref var v = ref vertices[i];
-            h = Mix(h, BitConverter.SingleToUInt32Bits(v.X));
-            h = Mix(h, BitConverter.SingleToUInt32Bits(v.Y));
-            h = Mix(h, BitConverter.SingleToUInt32Bits(v.U));
-            h = Mix(h, BitConverter.SingleToUInt32Bits(v.V));
+            h = Mix(h, v.X); h = Mix(h, v.Y); h = Mix(h, v.U); h = Mix(h, v.V);
             h = Mix(h, (uint)(v.Color.R | v.Color.G << 8 | v.Color.B << 16 | v.Color.A << 24));
         }
         return h;
     }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static ulong Mix(ulong h, uint v) => (h ^ v) * 1099511628211UL;
 
     /// <summary>
     /// Sends every piece that touches <paramref name="area"/> to the batch, each clipped to its own

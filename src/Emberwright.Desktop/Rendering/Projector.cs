@@ -37,14 +37,31 @@ internal readonly struct Projector
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         for (int i = 0; i < 8; i++)
         {
-            var corner = new Vector3((i & 1) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y, (i & 4) == 0 ? -half.Z : half.Z);
-            var c = Vector4.Transform(new Vector4(corner, 1f), m);
+            var c = Vector4.Transform(new Vector4(Corner(half, i), 1f), m);
             if (!(c.W > 1e-4f)) return band;
             float sx = (c.X / c.W + 1f) * 0.5f * width, sy = (1f - c.Y / c.W) * 0.5f * height;
             x0 = MathF.Min(x0, sx); x1 = MathF.Max(x1, sx);
             y0 = MathF.Min(y0, sy); y1 = MathF.Max(y1, sy);
         }
         return PixelRect.Around(x0, y0, x1, y1).Grow(1).Intersect(band);
+    }
+
+    /// <summary>Corner <paramref name="k"/> (0–7) of a box of these half extents around its origin.</summary>
+    private static Vector3 Corner(Vector3 half, int k)
+        => new((k & 1) == 0 ? -half.X : half.X, (k & 2) == 0 ? -half.Y : half.Y, (k & 4) == 0 ? -half.Z : half.Z);
+
+    /// <summary>
+    /// True when some corner of a box (half extents, placed by the engine's world matrix) lands
+    /// half a pixel or more away from where <paramref name="other"/> puts it.
+    /// </summary>
+    public bool MovedHalfAPixel(Projector other, Matrix4x4 engineWorld, Vector3 half)
+    {
+        for (int k = 0; k < 8; k++)
+        {
+            var corner = Vector3.Transform(Corner(half, k), engineWorld);
+            if (Vector2.DistanceSquared(Point(corner), other.Point(corner)) >= 0.25f) return true;
+        }
+        return false;
     }
 
     /// <summary>Where an engine position lands on screen; far off screen when it is behind the camera.</summary>

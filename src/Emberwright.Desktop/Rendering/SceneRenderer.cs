@@ -1,6 +1,7 @@
 using System.Numerics;
 using Emberwright.Engine;
 using Raylib_cs;
+using static Emberwright.Desktop.Fnv;
 using static Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
 
@@ -40,9 +41,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         public PrimitiveKind Kind;
         public Matrix4x4 World;
+        public Vector4 Tint;
         public RlColor Color;
         public bool Transparent;
         public PixelRect Bounds;
+        public MeshRenderer Owner;
     }
 
     public SceneRenderer(Shapes shapes)
@@ -104,43 +107,49 @@ internal sealed unsafe class SceneRenderer : IDisposable
         int y0 = (int)MathF.Floor(top);
         band = new PixelRect(0, y0, width, (int)MathF.Ceiling(bottom) - y0);
         ready = true;
-        var project = new Projector(camera, width, height, (float)near, (float)far, band);
-        if (damage != null) project = HoldSubPixelMoves(project, forward, width, height);
-        if (damage != null)
-        {
-            // The camera, the band and the background decide every pixel of the scene.
-            ulong h = 14695981039346656037UL;
-            h = Hash(h, camera.Position); h = Hash(h, camera.Target); h = Hash(h, camera.Up);
-            h = Hash(h, new Vector3(camera.FovY, (float)near, (float)far));
-            h = Hash(h, new Vector3((int)camera.Projection, band.Y, band.H));
-            var bg = cam.BackgroundColor;
-            h = Hash(h, new Vector3(bg.X, bg.Y, bg.Z));
-            damage.Track(this, 0, band, h);
-        }
         var all = MeshRenderer.All;
         for (int i = 0; i < all.Count; i++)
         {
             var r = all[i];
             if (!r.ShouldDraw) continue;
-            var world = r.WorldMatrix;
             var c = r.Color;
-            var item = new Item
+            items.Add(new Item
             {
                 Kind = r.Kind,
-                World = world,
+                World = r.WorldMatrix,
+                Tint = c,
                 Color = new RlColor(ToByte(c.X), ToByte(c.Y), ToByte(c.Z), ToByte(c.W)),
                 Transparent = c.W < 0.999f,
-                Bounds = project.Box(world, MeshRenderer.HalfExtents(r.Kind)),
-            };
-            items.Add(item);
+                Owner = r,
+            });
+        }
+        var project = new Projector(camera, width, height, (float)near, (float)far, band);
+        if (damage != null)
+        {
+            project = HoldSubPixelMoves(project, forward, width, height);
+            // The camera, the band and the background decide every pixel of the scene.
+            ulong h = Fnv.Start;
+            h = Mix(h, camera.Position); h = Mix(h, camera.Target); h = Mix(h, camera.Up);
+            h = Mix(h, new Vector3(camera.FovY, (float)near, (float)far));
+            h = Mix(h, new Vector3((int)camera.Projection, band.Y, band.H));
+            var bg = cam.BackgroundColor;
+            h = Mix(h, new Vector3(bg.X, bg.Y, bg.Z));
+            damage.Track(this, 0, band, h);
+        }
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            item.Bounds = project.Box(item.World, MeshRenderer.HalfExtents(item.Kind));
+            items[i] = item;
             if (damage == null) continue;
-            ulong h = 14695981039346656037UL;
-            h = Hash(h, new Vector4(world.M11, world.M12, world.M13, world.M21));
-            h = Hash(h, new Vector4(world.M22, world.M23, world.M31, world.M32));
-            h = Hash(h, new Vector4(world.M33, world.M41, world.M42, world.M43));
-            h = Hash(h, c);
-            h = Hash(h, new Vector3((int)r.Kind, 0, 0));
-            damage.Track(r, 0, item.Bounds, h);
+            var world = item.World;
+            ulong h = Fnv.Start;
+            h = Mix(h, new Vector4(world.M11, world.M12, world.M13, world.M21));
+            h = Mix(h, new Vector4(world.M22, world.M23, world.M31, world.M32));
+            h = Mix(h, new Vector4(world.M33, world.M41, world.M42, world.M43));
+            h = Mix(h, item.Tint);
+            h = Mix(h, new Vector3((int)item.Kind, 0, 0));
+            damage.Track(item.Owner, 0, item.Bounds, h);
         }
         var systems = ParticleSystem.All;
         for (int s = 0; s < systems.Count; s++)
@@ -149,14 +158,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (ps.ParticleCount == 0 || ps.GameObject.Rect != null) continue;
             var list = ps.Particles;
             var bounds = default(PixelRect);
-            ulong h = 14695981039346656037UL;
+            ulong h = Fnv.Start;
             for (int i = 0; i < list.Length; i++)
             {
                 ref readonly var p = ref list[i];
                 bounds = bounds.Union(project.Dot(p.Position, p.Size));
                 if (damage == null) continue;
-                h = Hash(h, new Vector4(p.Position, p.Size));
-                h = Hash(h, p.Color);
+                h = Mix(h, new Vector4(p.Position, p.Size));
+                h = Mix(h, p.Color);
             }
             clouds.Add((ps, bounds));
             damage?.Track(ps, 0, bounds, h);
@@ -186,20 +195,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private bool MovedHalfAPixel(Projector project)
     {
-        var all = MeshRenderer.All;
-        for (int i = 0; i < all.Count; i++)
-        {
-            var r = all[i];
-            if (!r.ShouldDraw) continue;
-            // The corners of its box: a near corner slides further than the middle.
-            var world = r.WorldMatrix;
-            var half = MeshRenderer.HalfExtents(r.Kind);
-            for (int k = 0; k < 8; k++)
-            {
-                var corner = Vector3.Transform(new Vector3((k & 1) == 0 ? -half.X : half.X, (k & 2) == 0 ? -half.Y : half.Y, (k & 4) == 0 ? -half.Z : half.Z), world);
-                if (Vector2.DistanceSquared(heldProjector.Point(corner), project.Point(corner)) >= 0.25f) return true;
-            }
-        }
+        // The corners of each part's box: a near corner slides further than the middle.
+        for (int i = 0; i < items.Count; i++)
+            if (project.MovedHalfAPixel(heldProjector, items[i].World, MeshRenderer.HalfExtents(items[i].Kind))) return true;
         return false;
     }
 
@@ -224,7 +222,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(0); // front: the mirror turned every triangle over
         transparent.Clear();
         // Solid parts need no blending: a software renderer then writes their pixels without reading the old ones.
-        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         for (int i = 0; i < items.Count; i++)
         {
@@ -297,9 +294,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    private static ulong Hash(ulong h, Vector3 v) => Mix(Mix(Mix(h, v.X), v.Y), v.Z);
-    private static ulong Hash(ulong h, Vector4 v) => Mix(Mix(Mix(Mix(h, v.X), v.Y), v.Z), v.W);
-    private static ulong Mix(ulong h, float v) => (h ^ BitConverter.SingleToUInt32Bits(v)) * 1099511628211UL;
 
     private static Vector3 Flip(Vector3 v) => new(v.X, v.Y, -v.Z);
 
