@@ -21,6 +21,7 @@ internal sealed class GameRun : IDisposable
     private readonly StringBuilder stdout = new(), stderr = new();
     private readonly List<string> expectedFailures = new();
     private bool disposed;
+    private string arguments = "";
 
     private GameRun(Process process, VirtualDisplay? ownDisplay)
     {
@@ -128,7 +129,7 @@ internal sealed class GameRun : IDisposable
             throw;
         }
         p.StandardInput.Close();
-        var run = new GameRun(p, own) { Display = display };
+        var run = new GameRun(p, own) { Display = display, arguments = string.Join(' ', psi.ArgumentList) };
         if (startedByTest.Value is { } started) lock (started) started.Add(run);
         return run;
     }
@@ -148,8 +149,10 @@ internal sealed class GameRun : IDisposable
             foreach (var run in started)
             {
                 run.Dispose(); // all of its output is in once the process is gone
-                foreach (var failure in run.UnexpectedFailures())
-                    report.Append("\n\n").Append(failure);
+                var failures = run.UnexpectedFailures();
+                if (failures.Count == 0) continue;
+                report.Append("\n\nThe game started with: ").Append(run.arguments);
+                foreach (var failure in failures) report.Append("\n\n").Append(failure);
             }
         }
         if (report.Length > 0)

@@ -47,11 +47,18 @@ internal sealed class VirtualDisplay : IDisposable
         throw new InvalidOperationException($"Xvfb did not report a display.\n{said}");
     }
 
+    /// <summary>Ends the server with SIGTERM, so that it removes its lock file and socket, else kills it.</summary>
     private static void Stop(Process p)
     {
         try
         {
-            if (!p.HasExited) { p.Kill(); p.WaitForExit(); }
+            if (!p.HasExited)
+            {
+                try { GameRun.SendSignal(p.Id, 15); }
+                catch (InvalidOperationException) { }
+                if (!p.WaitForExit(5000)) p.Kill();
+                p.WaitForExit();
+            }
         }
         catch (InvalidOperationException) { }
         p.Dispose();

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 
 namespace Emberwright.Desktop.Tests;
 
@@ -9,12 +10,13 @@ namespace Emberwright.Desktop.Tests;
 internal sealed class ManagedDisplay : IDisposable
 {
     private readonly VirtualDisplay server;
-    private readonly Process manager;
+    private Process manager;
+    private readonly StringBuilder managerSaid = new();
 
-    private ManagedDisplay(VirtualDisplay server, Process manager)
+    private ManagedDisplay(VirtualDisplay server)
     {
         this.server = server;
-        this.manager = manager;
+        manager = StartManager();
     }
 
     public string Display => server.Name;
@@ -27,9 +29,7 @@ internal sealed class ManagedDisplay : IDisposable
     /// <summary>A server of its own (any number of tests may start one at once) with openbox managing it.</summary>
     public static ManagedDisplay Start(int width = 450, int height = 800)
     {
-        var server = VirtualDisplay.Start(width, height);
-        var manager = Launch("openbox", [], server.Name);
-        var display = new ManagedDisplay(server, manager);
+        var display = new ManagedDisplay(VirtualDisplay.Start(width, height));
         try
         {
             display.WaitForWindowManager();
@@ -42,13 +42,30 @@ internal sealed class ManagedDisplay : IDisposable
         }
     }
 
+    private Process StartManager()
+    {
+        var p = Launch("openbox", [], Display, said: managerSaid);
+        return p;
+    }
+
     /// <summary>Waits until openbox has taken the screen: xdotool can read the desktop only from a window manager.</summary>
     private void WaitForWindowManager()
     {
         var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        int starts = 1;
         while (DateTime.UtcNow < deadline)
         {
-            if (manager.HasExited) throw new InvalidOperationException($"openbox ended on {Display} (exit {manager.ExitCode}).");
+            if (manager.HasExited)
+            {
+                manager.WaitForExit();
+                if (starts == 3)
+                {
+                    lock (managerSaid) throw new InvalidOperationException($"openbox ended on {Display} (exit {manager.ExitCode}):\n{managerSaid}");
+                }
+                manager.Dispose();
+                manager = StartManager();
+                starts++;
+            }
             using var p = Launch("xdotool", ["get_desktop"], Display, capture: true);
             p.StandardOutput.ReadToEnd();
             p.WaitForExit();
@@ -82,13 +99,13 @@ internal sealed class ManagedDisplay : IDisposable
     }
 
     /// <summary>Starts a tool; only xdotool's answer is read, the servers' chatter goes nowhere.</summary>
-    private static Process Launch(string tool, string[] args, string? display = null, bool capture = false)
+    private static Process Launch(string tool, string[] args, string? display = null, bool capture = false, StringBuilder? said = null)
     {
         var psi = new ProcessStartInfo(tool) { UseShellExecute = false, RedirectStandardOutput = capture, RedirectStandardError = true };
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (display != null) psi.Environment["DISPLAY"] = display;
         var p = Process.Start(psi) ?? throw new InvalidOperationException($"{tool} did not start.");
-        p.ErrorDataReceived += (_, _) => { };
+        p.ErrorDataReceived += (_, e) => { if (e.Data != null && said != null) lock (said) said.AppendLine(e.Data); };
         p.BeginErrorReadLine(); // read, so that a chatty tool never blocks on a full pipe
         return p;
     }
