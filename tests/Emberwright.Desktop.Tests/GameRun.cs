@@ -81,25 +81,29 @@ internal sealed class GameRun : IDisposable
         return StartRaw(work, args, window);
     }
 
-    /// <summary>Starts the game with exactly these arguments after the dll's path.</summary>
+    /// <summary>
+    /// Starts the game with exactly these arguments after the dll's path. With a window and no
+    /// <paramref name="display"/>, the game gets an X server of its own whose screen is
+    /// <paramref name="screen"/> (450 × 800 unless said).
+    /// </summary>
     public static GameRun StartRaw(string work, List<string> dllAndArgs, bool window, bool withDisplay = true, string? display = null,
-        IReadOnlyDictionary<string, string>? environment = null)
+        IReadOnlyDictionary<string, string>? environment = null, (int Width, int Height)? screen = null)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet)) dotnet = "dotnet";
-        return StartProcess(work, dotnet, dllAndArgs, window, withDisplay, display, environment);
+        return StartProcess(work, dotnet, dllAndArgs, window, withDisplay, display, environment, screen);
     }
 
     /// <summary>Starts any program the way the game is started (tests of this helper use a stand-in).</summary>
     internal static GameRun StartProcess(string work, string program, IEnumerable<string> args, bool window, bool withDisplay = true,
-        string? display = null, IReadOnlyDictionary<string, string>? environment = null)
+        string? display = null, IReadOnlyDictionary<string, string>? environment = null, (int Width, int Height)? screen = null)
     {
         var psi = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true };
         foreach (var a in args) psi.ArgumentList.Add(a);
         VirtualDisplay? own = null;
         if (window && display == null && withDisplay)
         {
-            if (VirtualDisplay.Available) display = (own = VirtualDisplay.Start()).Name;
+            if (VirtualDisplay.Available) display = (own = VirtualDisplay.Start(screen?.Width ?? 450, screen?.Height ?? 800)).Name;
             else if (!HasDisplay) throw new InvalidOperationException(NoWindowReason);
         }
 
