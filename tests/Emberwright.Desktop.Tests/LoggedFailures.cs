@@ -7,13 +7,14 @@ namespace Emberwright.Desktop.Tests;
 /// Failures the game caught and only wrote to its log. The engine keeps a frame going when a
 /// lifecycle call, a routine, a tween or a click listener throws, and the desktop prints the log on
 /// standard error: "Update of Forge on 'Anvil' failed: System.InvalidOperationException: …" with the
-/// stack below it. A crash the runtime itself reports ("Unhandled exception. …") counts too.
+/// stack below it. A crash the runtime itself reports ("Unhandled exception. …") counts too, and so
+/// does a save stopped by something other than the disk.
 /// Handled troubles the game words for the player (a save that failed, a file it set aside) carry
 /// only the message and are not failures here.
 /// </summary>
 internal static partial class LoggedFailures
 {
-    [GeneratedRegex(@"(\bfailed(?: and was stopped)?|\bstopped on an unexpected error): [\w.`+]*Exception\b|^Unhandled exception\.|^Routine condition failed: ")]
+    [GeneratedRegex(@"(\bfailed(?: and was stopped)?|\bstopped on an unexpected error): [\w.`+]*Exception\b|^Unhandled exception\.|^Routine condition failed: |^Saving the store to .* stopped: ")]
     private static partial Regex FailureLine();
 
     /// <summary>Stack lines kept under a failure when it is reported.</summary>

@@ -109,11 +109,11 @@ public class LoggedFailuresTests
         GameRun.EndTest();
     }
 
-    [Fact]
-    public void A_crash_and_a_stop_on_an_unexpected_error_are_failures()
-    {
-        Assert.True(LoggedFailures.IsFailure("Unhandled exception. System.InvalidOperationException: gone"));
-        Assert.True(LoggedFailures.IsFailure("Emberwright stopped on an unexpected error: System.DllNotFoundException: raylib"));
-        Assert.True(LoggedFailures.IsFailure("Routine condition failed: Object reference not set to an instance of an object."));
-    }
+    [Theory]
+    [InlineData("Unhandled exception. System.InvalidOperationException: gone")]
+    [InlineData("Emberwright stopped on an unexpected error: System.DllNotFoundException: raylib")]
+    [InlineData("Routine condition failed: Object reference not set to an instance of an object.")]
+    [InlineData("Saving the store to /tmp/x/store.json stopped: Object reference not set to an instance of an object.")]
+    public void A_crash_a_stop_on_an_unexpected_error_and_a_save_stopped_by_a_fault_are_failures(string line)
+        => Assert.True(LoggedFailures.IsFailure(line));
 }
