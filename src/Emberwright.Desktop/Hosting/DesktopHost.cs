@@ -193,7 +193,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
     private void DrawFrame()
     {
         stats?.BeginHostWork();
-        renderer!.Draw(runtime!, GetScreenWidth(), GetScreenHeight());
+        renderer!.Draw(GetScreenWidth(), GetScreenHeight());
         stats?.EndHostWork();
         script?.AfterDraw(this);
     }

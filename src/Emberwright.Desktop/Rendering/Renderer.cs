@@ -68,9 +68,8 @@ internal sealed class Renderer : IDisposable
     /// <summary>With --check-redraw: the frames compared and how many of them differed.</summary>
     public (int Frames, int Differing)? CheckResult => check == null ? null : (check.Frames, check.Differing);
 
-    public void Draw(Runtime runtime, int width, int height)
+    public void Draw(int width, int height)
     {
-        _ = runtime;
         this.width = width;
         this.height = height;
         background = SceneRenderer.Background() ?? Background;

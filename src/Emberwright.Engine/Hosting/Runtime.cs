@@ -120,7 +120,6 @@ public sealed class Runtime
     public bool IsPaused { get; private set; }
     public bool QuitRequested { get; private set; }
     public bool HasQuit { get; private set; }
-    public int LiveComponentCount => components.Count;
     /// <summary>Components that take per-frame calls now (some may have been switched off since the last walk).</summary>
     internal int UpdatingCount => lists.Updating;
     internal int WaitingToStartCount => lists.WaitingToStart;
@@ -341,7 +340,4 @@ public sealed class Runtime
         Services.Store.Flush();   // the last save must be on the disk before the process may end
         if (current == this) current = null;
     }
-
-    /// <summary>Skips the real time since the last frame (after a pause the host did not step through).</summary>
-    public void ResyncClock() => lastClock = Services.Clock.Seconds;
 }
