@@ -110,10 +110,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
     /// <summary>The game asked for a new run on the same services (an imported save): this one ends, the next starts.</summary>
     private Runtime Restart(Runtime old)
     {
-        var between = old.BetweenRuns;
-        if (!old.IsPaused) old.SetPaused(true);   // saves, as the end of a run always does
-        old.Shutdown();
-        between?.Invoke();
+        old.EndForRestart();
         StartRun(old.Services);
         return runtime!;
     }
@@ -196,7 +193,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
     private void DrawFrame()
     {
         stats?.BeginHostWork();
-        renderer!.Draw(runtime!, GetScreenWidth(), GetScreenHeight());
+        renderer!.Draw(GetScreenWidth(), GetScreenHeight());
         stats?.EndHostWork();
         script?.AfterDraw(this);
     }

@@ -25,8 +25,6 @@ internal sealed unsafe class TextureAtlas : IDisposable
     private int shelfX, shelfY, shelfH;
     private byte[] scratch = new byte[64 * 64 * 4];
 
-    public int PageCount => pages.Count;
-
     /// <summary>Packs a <paramref name="width"/> × <paramref name="height"/> RGBA picture; returns where it went.</summary>
     public AtlasItem Add(int width, int height, ReadOnlySpan<byte> rgba)
     {

@@ -84,10 +84,7 @@ public class HeadlessHost : IDisposable
     /// <summary>The game asked for a new run: this one ends, the game's step between runs runs, a new one starts.</summary>
     private void RestartAsAsked()
     {
-        var between = Runtime.BetweenRuns;
-        Runtime.SetPaused(true);   // saves, as the end of a run always does
-        Runtime.Shutdown();
-        between?.Invoke();
+        Runtime.EndForRestart();
         Runtime = StartRun();
     }
 
