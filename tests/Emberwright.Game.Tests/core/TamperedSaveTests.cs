@@ -170,6 +170,7 @@ public sealed class TamperedSaveTests
         host.Step(4);   // the gold display, the net worth and the income have all been shown
         if (!(double.IsFinite(gm.TapPower) && gm.TapPower > 0)) problems.Add($"tap power {gm.TapPower}");
         if (!double.IsFinite(gm.goldPerSec)) problems.Add($"income {gm.goldPerSec}");
+        if (!double.IsFinite(StatsManager.mostNetWorth)) problems.Add($"best net worth {StatsManager.mostNetWorth}");
         for (int i = 0; i < GameManager.LEVELS; i++)
         {
             var item = gm.itemsToForge[i];
