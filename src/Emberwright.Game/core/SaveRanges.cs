@@ -139,7 +139,7 @@ internal static class SaveRanges
         {
             case "PlayerForgeSkill": return Math.Clamp(v, GameManager.PlayerForgeSkillBaseSkill, GameManager.PlayerForgeSkillBaseSkill * (MaxLevel + 1));
             case "PlayerForgeSkillPrice": return Math.Max(v, GameManager.PlayerForgeSkillBasePrice);
-            case "PlayerForgeSkillLevel": return Math.Max(v, 1);
+            case "PlayerForgeSkillLevel": return Math.Clamp(v, 1, MaxLevel);
             case PrestigeManager.CurrencyKey: return Math.Min(v, MaxEmbers);
         }
         // A sell price and a skill grow by their table value a level.

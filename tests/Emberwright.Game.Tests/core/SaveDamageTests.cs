@@ -93,6 +93,7 @@ public sealed class SaveDamageTests : IDisposable
         { "PlayerForgeSkill", "35", 35 },
         { "PlayerForgeSkillPrice", "0", 10 },
         { "PlayerForgeSkillLevel", "-3", 1 },
+        { "PlayerForgeSkillLevel", "1e308", SaveRanges.MaxLevel },
         { "PlayerForgeSkillPowerUpsMultiplier", "0", 1 },
         { "ItemsToForge2SellPrice", "0", 216 },
         { "ItemsToForge1BuyPrice", "-5", 5 },

@@ -209,7 +209,10 @@ public sealed class TamperedSaveTests
         return problems;
     }
 
-    /// <summary>Texts that show a number gone wrong ("infinity" in small letters is the notation's own top scale, 1e252 and up).</summary>
+    /// <summary>
+    /// Texts that show a number gone wrong, or written past the game's notations ("1E+308"); "infinity"
+    /// in small letters is the letters' own top scale, 1e252 and up.
+    /// </summary>
     private static void BadTexts(HeadlessHost host, string where, List<string> problems)
     {
         foreach (var root in host.Runtime.Scenes.Active.Roots)
@@ -217,7 +220,7 @@ public sealed class TamperedSaveTests
             {
                 if (!text.GameObject.ActiveInHierarchy || !text.Enabled) continue;
                 string s = text.Content;
-                if (s.Contains("NaN") || s.Contains("Infinity") || s.Contains('∞'))
+                if (s.Contains("NaN") || s.Contains("Infinity") || s.Contains('∞') || s.Contains("E+"))
                     problems.Add($"{where}: '{s}' in {text.GameObject.Path}");
             }
     }
