@@ -12,7 +12,7 @@ public sealed class TamperedSaveTests
 {
     private static readonly Lazy<byte[]> Played = new(PlayedRecord);
 
-    /// <summary>Two recipes, an assistant with a seller and one without, two bull-market levels and an ember.</summary>
+    /// <summary>Two recipes, an assistant with a seller and one without, two bull-market levels, an ember, and taps tripled by their perk.</summary>
     private static byte[] PlayedRecord()
     {
         var store = new MemoryKeyValueStore();
@@ -25,6 +25,8 @@ public sealed class TamperedSaveTests
             Workshop.Hire(1);
             GameManager.bullMarketModifier = 2;
             SaveManager.SetDouble(PrestigeManager.CurrencyKey, 1);
+            gm.rubies = 100;
+            gm.SetPerkActive(0);
             host.Pause();
         }
         return Convert.FromBase64String(store.GetString(SaveManager.SaveKey, ""));
@@ -70,13 +72,13 @@ public sealed class TamperedSaveTests
         ["the richest game the ranges allow"] = d =>
         {
             // Every factor of an income at the top of its range, the lowering ones at their least,
-            // the two speed perks and double profit running.
+            // the tap perk, the two speed perks and double profit running.
             EveryNumber(d, "1e308");
             for (int i = 0; i < d.Strings.keys.Count; i++)
                 if (d.Strings.keys[i].EndsWith("DurabilityPowerUpsMultiplier", StringComparison.Ordinal)) d.Strings.values[i] = "1e-308";
             for (int i = 0; i < d.Floats.values.Count; i++) d.Floats.values[i] = float.MaxValue;
             for (int i = 0; i < d.Ints.values.Count; i++) d.Ints.values[i] = int.MaxValue;
-            foreach (var perk in new[] { "2", "4" })
+            foreach (var perk in new[] { "1", "2", "4" })
             {
                 Text(d, $"Perk{perk}Active", "true");
                 Text(d, $"Perk{perk}TimeLeft", "3600");
@@ -114,7 +116,10 @@ public sealed class TamperedSaveTests
         MenuButtons.EnableControlButtons();
 
         if (craft == "the richest game the ranges allow")
+        {
             Assert.Equal((23_331, SaveRanges.MaxBullMarketLevel), (Workshop.Game.AssistantSpeedFactor, GameManager.bullMarketModifier));
+            Assert.True(Workshop.Game.perks[0].IsActive);   // every tap counts three times
+        }
         var problems = Playable(host);
         Assert.True(problems.Count == 0, craft + ": " + string.Join("; ", problems));
         if (craft == "no \"Gold\"") Assert.Equal(blob, store.GetString(SaveManager.SetAsideKey, ""));
