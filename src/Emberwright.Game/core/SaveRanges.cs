@@ -37,8 +37,8 @@ internal static class SaveRanges
     // Together at their tops these keep what is made of them finite. The top level's income,
     // skill × multiplier × 2 × the perks' 23 331 / (durability × the lowest multiplier) × sell
     // price, is 3e14 × 1e25 × 2 × 23 331 / (1.19e14 × 1e-24) = 1.2e54 times the sell price;
-    // the sell price, 1.02e17 × 1e32 × 1.1^1000 × 2 × (1 + 1e131 × 100.02) × 1.01^9, is 5.6e223.
-    // That is 6.6e277 a second; ten levels, double profit, the speed-up's 10 000 and a frame of
+    // the sell price, 1.02e17 × 1e32 × 1.1^1000 × 2 × (1 + 1e131 × 100.02) × 1.01^9, is 5.5e223.
+    // That is 6.5e277 a second; ten levels, double profit, the speed-up's 10 000 and a frame of
     // a third of a second keep it below 1e284, magic items included, far from 1.8e308.
 
     public static void Apply(SaveData data)
@@ -106,12 +106,10 @@ internal static class SaveRanges
                 return 0;
             case "PlayerForgeSkill": return GameManager.PlayerForgeSkillBaseSkill;
             case "PlayerForgeSkillPrice": return GameManager.PlayerForgeSkillBasePrice;
-            case "PlayerForgeSkillLevel" or "PlayerForgeSkillPowerUpsMultiplier" or "PrestigeModifier": return 1;
+            case "PlayerForgeSkillLevel" or "PrestigeModifier": return 1;
             case "PrestigeThreshold": return 1e13;
         }
-        if (key.EndsWith("PowerUpsMultiplier", StringComparison.Ordinal)
-            && (Level(key, "ItemsToForge", "PowerUpsMultiplier") != null || Level(key, "OwnedAssistants", "PowerUpsMultiplier") != null))
-            return 1;
+        if (key.EndsWith("PowerUpsMultiplier", StringComparison.Ordinal)) return 1;
         if (Level(key, "ItemsToForge", "SellPrice") is int a) return ForgeItem.baseSellPrice[a];
         if (Level(key, "ItemsToForge", "BuyPrice") is int b) return ForgeItem.baseCost[b];
         if (Level(key, "OwnedAssistants", "ForgeSkill") is int c) return Assistant.baseSkill[c];

@@ -109,6 +109,7 @@ public sealed class SaveDamageTests : IDisposable
         { "ItemsToForge2SellPrice", "1,5", 216 },
         { "OwnedAssistants2UpgradePrice", "", 3_600 },
         { "ItemsToForge4SellPricePowerUpsMultiplier", "NaN", 1 },
+        { "OwnedAssistants7UpgradePricePowerUpsMultiplier", "half", 1 },
         { "Achievement10Value", "ten", 0 },
         { "Gold", "", 0 },
         // The factors of a tap, a sale and an income stay where their products are finite.
