@@ -198,12 +198,12 @@ public sealed class Runtime
     }
 
     private static void LogFailure(Component c, string phase, Exception e)
-        => Log.Write($"{phase} of {c.GetType().Name} on '{c.GameObject?.Name}' failed: {e}");
+        => Log.Failure($"{phase} of {c.GetType().Name} on '{c.GameObject?.Name}' failed: {e}");
 
     private static void Safe(Action a, string what)
     {
         try { a(); }
-        catch (Exception e) { Log.Write($"{what} failed: {e}"); }
+        catch (Exception e) { Log.Failure($"{what} failed: {e}"); }
     }
 
     // ---- component lifecycle ----

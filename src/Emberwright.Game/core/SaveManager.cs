@@ -68,6 +68,7 @@ public sealed class SaveManager : SingleInstance<SaveManager>
         try
         {
             data = FromBytes(Convert.FromBase64String(blob));
+            if (SaveRanges.MissingFromRun(data) is { } missing) throw new InvalidDataException(missing);
             SaveRanges.Apply(data);
             why = "";
             return true;

@@ -145,6 +145,10 @@ public sealed class SaveTransferTests : IDisposable
             { "level out of reach", Crafted(d => Set(d.Ints, "ItemsToForge1UpgradeLevel", int.MaxValue)), "SaveImportOutOfRange" },
             { "NaN bar", Crafted(d => Set(d.Floats, "ItemsToForge1SliderValue", float.NaN)), "SaveImportOutOfRange" },
             { "negative rubies", Crafted(d => Set(d.Ints, "Rubies", -3)), "SaveImportOutOfRange" },
+            { "unreadable skill", Crafted(d => d.Strings.ChangeValue("PlayerForgeSkill", "1,5")), "SaveImportOutOfRange" },
+            { "skill beyond its levels", Crafted(d => d.Strings.ChangeValue("PlayerForgeSkill", "1e308")), "SaveImportOutOfRange" },
+            { "bull market beyond reach", Crafted(d => Set(d.Ints, "BullMarketModifier", 100_000)), "SaveImportOutOfRange" },
+            { "a run without its gold", Crafted(d => d.Strings.Remove("Gold")), "SaveImportDamaged" },
         };
     }
 
