@@ -45,6 +45,7 @@ public static class WorkshopSmith
             smokeParticle = Effects.Steam(workshopRoot, new Vector3(-2.1f, 0.7f, 0.5f)),
             fireworksParticle = Effects.Fireworks(workshopRoot, new Vector3(0, 2.6f, 0.6f)),
             animator = smith.GetComponent<Animator>(),
+            forgeArea = canvas.Find("ForgeButton"),
         };
         for (int i = 0; i < 3; i++)
         {
