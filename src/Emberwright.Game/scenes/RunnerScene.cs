@@ -76,7 +76,8 @@ public static class RunnerScene
     {
         var root = new GameObject("Ground");
         root.AddComponent(new BoxCollider { Center = new Vector3(0, -0.5f, 0), Size = new Vector3(RunnerManager.SEGMENT_LENGTH + 0.2f, 1f, 10f) });
-        Primitives.Primitive(root, "Earth", PrimitiveKind.Box, new Vector3(0, -0.65f, 0), new Vector3(40f, 1f, 40f), Earth);
+        // Wide enough that the ground reaches both sides of a window up to three times as wide as it is high.
+        Primitives.Primitive(root, "Earth", PrimitiveKind.Box, new Vector3(0, -0.65f, 0), new Vector3(40f, 1f, 140f), Earth);
         Primitives.Primitive(root, "Road", PrimitiveKind.Box, new Vector3(0, -0.5f, 0), new Vector3(40f, 1f, 9.4f), Road);
         foreach (float z in new[] { -1.5f, 1.5f })
             for (int i = 0; i < 4; i++)
