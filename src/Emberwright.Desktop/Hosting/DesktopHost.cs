@@ -83,7 +83,9 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
             return ExitNoDisplay;
         }
         bench?.RunFloor(clock, WindowSetup.Multisampled);
-        try { renderer = new Renderer(fontFiles.Result, WindowSetup.Multisampled ? RedrawMode.Whole : options.Redraw, options.CheckRedraw); }
+        // The notice is one still picture: drawn whole, it shows at any window size the screen allows.
+        var redraw = WindowSetup.Multisampled || problem != null ? RedrawMode.Whole : options.Redraw;
+        try { renderer = new Renderer(fontFiles.Result, redraw, options.CheckRedraw); }
         catch (NoUsableFontException e)
         {
             Console.Error.WriteLine($"Emberwright: {e.Message}");

@@ -40,7 +40,7 @@ public static class RollingBackups
         try
         {
             foreach (var path in Directory.EnumerateFiles(folder, prefix + "*"))
-                if (TryParse(Path.GetFileName(path)[prefix.Length..], out var taken, out long number))
+                if (TryParse(Path.GetFileName(path)[prefix.Length..], out var taken, out long number) && !SafeFiles.IsLink(path))
                     found.Add(new Entry(path, taken, number));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
