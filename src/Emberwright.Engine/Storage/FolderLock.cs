@@ -14,7 +14,7 @@ public sealed class FolderLock : IDisposable
 
     private FileStream? stream;
 
-    private FolderLock(FileStream stream, string folder)
+    private FolderLock(FileStream? stream, string folder)
     {
         this.stream = stream;
         Folder = folder;
@@ -41,6 +41,18 @@ public sealed class FolderLock : IDisposable
         catch (IOException) when (File.Exists(path) && !SafeFiles.IsLink(path))
         {
             return null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            // A folder the player may read but not write: nothing of this copy can reach it, so
+            // there is nothing to guard; the lock file is still honoured when it is there.
+            if (!File.Exists(path))
+            {
+                Log.Write($"{folder} cannot be written: the game runs without its folder lock (and cannot save there).");
+                return new FolderLock(null, folder);
+            }
+            try { file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read); }
+            catch (IOException) { return null; }
         }
         if (SafeFiles.IsLink(path))
         {
