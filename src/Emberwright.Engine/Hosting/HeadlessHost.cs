@@ -51,6 +51,12 @@ public class HeadlessHost : IDisposable
     public double FrameStep => 1.0 / Options.FrameRate;
     public string SceneName => Runtime.Scenes.Active.Name;
 
+    /// <summary>
+    /// The failures the game logged (exceptions the runtime caught so the frame could go on),
+    /// across every run of this host, as they stand now. See <see cref="Log.Failures"/>.
+    /// </summary>
+    public IReadOnlyList<string> Failures => Log.Failures;
+
     private Runtime StartRun()
     {
         var r = new Runtime(new RuntimeServices
@@ -84,10 +90,7 @@ public class HeadlessHost : IDisposable
     /// <summary>The game asked for a new run: this one ends, the game's step between runs runs, a new one starts.</summary>
     private void RestartAsAsked()
     {
-        var between = Runtime.BetweenRuns;
-        Runtime.SetPaused(true);   // saves, as the end of a run always does
-        Runtime.Shutdown();
-        between?.Invoke();
+        Runtime.EndForRestart();
         Runtime = StartRun();
     }
 

@@ -33,6 +33,7 @@ public sealed partial class GameManager
     {
         if (itemsToForge[0] == null) return; // nothing set up yet: nothing to save
         if (prestigeUnderWay) return; // the run has been cleared for a prestige
+        AdsManager.SettleEarnedRewards();
         SettlePendingIdle();
         SettlePendingWinnings();
         SaveRecipes();

@@ -8,6 +8,9 @@ namespace Emberwright.Game;
 public sealed partial class GameManager
 {
     private static readonly WaitRealSeconds ReloadStep = new(1f);
+
+    /// <summary>In the workshop the time scale stands at 1 except while the speed-up skill runs.</summary>
+    private static bool SpeedUpRunning => Time.Scale != 1f;
     private Text? speedUpLabel;
     private RoutineHandle? speedUpEndRoutine;
     private RoutineHandle? speedUpReloadRoutine;

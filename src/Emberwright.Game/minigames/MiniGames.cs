@@ -67,7 +67,8 @@ public sealed class MiniGames : SingleInstance<MiniGames>
     private static void SetEntry(GameObject? entry, int freePlays, int price)
     {
         if (entry == null) return;
-        var priceText = entry.Find("Price")?.GetComponentInChildren<Text>(includeInactive: true);
+        // The price sits on the entry's play button, so it is looked up anywhere below the entry.
+        var priceText = entry.FindDeep("Price")?.GetComponentInChildren<Text>(includeInactive: true);
         if (priceText != null) priceText.Content = price.ToString();
         var info = entry.Find("Info")?.GetComponent<Text>();
         if (info == null) return;

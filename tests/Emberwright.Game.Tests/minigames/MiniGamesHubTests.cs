@@ -6,6 +6,7 @@ namespace Emberwright.Game.Tests.Minigames;
 public class MiniGamesHubTests
 {
     private static string Info(HeadlessHost host, string entry) => host.Find<Text>($"Canvas/MiniGamesPanel/{entry}/Info")!.Content;
+    private static string Price(HeadlessHost host, string entry) => host.Find<Text>($"Canvas/MiniGamesPanel/{entry}/Play/Price/Text")!.Content;
 
     [Fact]
     public void A_new_player_has_no_free_plays_pays_three_rubies_and_is_refused_with_fewer()
@@ -13,6 +14,7 @@ public class MiniGamesHubTests
         using var host = MiniGameRig.Workshop(rubies: 2);
         Assert.Equal((0, 0, 0), (MiniGames.freeJumperPlays, MiniGames.freeRunnerPlays, MiniGames.freeSmitherPlays));
         Assert.Equal("No free plays left.\nPlay for 3 rubies", Info(host, "SmitherPanel"));
+        Assert.Equal(["3", "3", "3"], new[] { "RunnerPanel", "JumperPanel", "SmitherPanel" }.Select(e => Price(host, e)));
         Assert.False(host.Find("Canvas/MenuIcons/MiniGamesButton/Badge")!.ActiveSelf);
 
         host.StartFromHub("RunnerPanel");
