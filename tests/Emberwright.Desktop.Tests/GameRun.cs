@@ -51,7 +51,7 @@ internal sealed class GameRun : IDisposable
     public string? Display { get; private set; }
 
     /// <summary>Failures the game logged so far (each with the top of its stack), expected or not.</summary>
-    public IReadOnlyList<string> LoggedFailures => Tests.LoggedFailures.In(Stdout + Stderr);
+    public IReadOnlyList<string> LoggedFailures => PrintedFailures.In(Stdout + Stderr);
 
     /// <summary>
     /// This run is meant to log a failure whose line contains <paramref name="fragment"/>: it does

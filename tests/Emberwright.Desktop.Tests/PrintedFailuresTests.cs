@@ -5,11 +5,11 @@ namespace Emberwright.Desktop.Tests;
 
 /// <summary>
 /// A game that logged a caught failure fails the test that started it. The failures here are made
-/// by the engine's own catches, and their log lines are printed by a stand-in for the game exactly
-/// as the desktop prints its log (one line on standard error each).
+/// by the engine's own catches and taken from its record of failures; a stand-in for the game
+/// prints them exactly as the desktop prints its log (one line on standard error each).
 /// </summary>
 [Collection(InProcessGame.Name)]
-public class LoggedFailuresTests
+public class PrintedFailuresTests
 {
     private sealed class BrokenUpdate : Component
     {
@@ -25,10 +25,10 @@ public class LoggedFailuresTests
         }
     }
 
-    /// <summary>What the engine logs when an Update, a routine, a delayed call, a tween and a click listener throw.</summary>
+    /// <summary>The failures the engine records when an Update, a routine, a delayed call, a tween and a click listener throw.</summary>
     private static List<string> EngineFailureLog()
     {
-        Log.Clear();
+        Log.ClearFailures();
         var clock = new ManualClock();
         var runtime = new Runtime(new RuntimeServices { Clock = clock });
         runtime.Scenes.Register("test", _ =>
@@ -49,8 +49,8 @@ public class LoggedFailuresTests
             runtime.Frame();
         }
         runtime.Shutdown();
-        var lines = Log.Lines.ToList();
-        Log.Clear();
+        var lines = Log.Failures.ToList();
+        Log.ClearFailures();
         return lines;
     }
 
@@ -115,5 +115,5 @@ public class LoggedFailuresTests
     [InlineData("Routine condition failed: Object reference not set to an instance of an object.")]
     [InlineData("Saving the store to /tmp/x/store.json stopped: Object reference not set to an instance of an object.")]
     public void A_crash_a_stop_on_an_unexpected_error_and_a_save_stopped_by_a_fault_are_failures(string line)
-        => Assert.True(LoggedFailures.IsFailure(line));
+        => Assert.True(PrintedFailures.IsFailure(line));
 }

@@ -12,7 +12,7 @@ namespace Emberwright.Desktop.Tests;
 /// Handled troubles the game words for the player (a save that failed, a file it set aside) carry
 /// only the message and are not failures here.
 /// </summary>
-internal static partial class LoggedFailures
+internal static partial class PrintedFailures
 {
     [GeneratedRegex(@"(\bfailed(?: and was stopped)?|\bstopped on an unexpected error): [\w.`+]*Exception\b|^Unhandled exception\.|^Routine condition failed: |^Saving the store to .* stopped: ")]
     private static partial Regex FailureLine();
