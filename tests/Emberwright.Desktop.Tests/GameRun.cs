@@ -84,10 +84,10 @@ internal sealed class GameRun : IDisposable
     /// <summary>
     /// Starts the game with exactly these arguments after the dll's path. With a window and no
     /// <paramref name="display"/>, the game gets an X server of its own whose screen is
-    /// <paramref name="screen"/> (450 × 800 unless said).
+    /// <paramref name="screen"/> pixels ("WIDTHxHEIGHT").
     /// </summary>
     public static GameRun StartRaw(string work, List<string> dllAndArgs, bool window, bool withDisplay = true, string? display = null,
-        IReadOnlyDictionary<string, string>? environment = null, (int Width, int Height)? screen = null)
+        IReadOnlyDictionary<string, string>? environment = null, string screen = "450x800")
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet)) dotnet = "dotnet";
@@ -96,14 +96,14 @@ internal sealed class GameRun : IDisposable
 
     /// <summary>Starts any program the way the game is started (tests of this helper use a stand-in).</summary>
     internal static GameRun StartProcess(string work, string program, IEnumerable<string> args, bool window, bool withDisplay = true,
-        string? display = null, IReadOnlyDictionary<string, string>? environment = null, (int Width, int Height)? screen = null)
+        string? display = null, IReadOnlyDictionary<string, string>? environment = null, string screen = "450x800")
     {
         var psi = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true };
         foreach (var a in args) psi.ArgumentList.Add(a);
         VirtualDisplay? own = null;
         if (window && display == null && withDisplay)
         {
-            if (VirtualDisplay.Available) display = (own = VirtualDisplay.Start(screen?.Width ?? 450, screen?.Height ?? 800)).Name;
+            if (VirtualDisplay.Available) display = (own = VirtualDisplay.Start(screen)).Name;
             else if (!HasDisplay) throw new InvalidOperationException(NoWindowReason);
         }
 

@@ -27,6 +27,15 @@ internal sealed class VirtualDisplay : IDisposable
     public static string? MissingReason
         => Available ? null : "Skipped: Xvfb is not installed (apt-get install xvfb).";
 
+    /// <summary>Starts a server with one screen of "WIDTHxHEIGHT" pixels.</summary>
+    public static VirtualDisplay Start(string screen)
+    {
+        var parts = screen.Split('x');
+        if (parts.Length != 2 || !int.TryParse(parts[0], out int width) || !int.TryParse(parts[1], out int height))
+            throw new ArgumentException($"A screen is WIDTHxHEIGHT, not '{screen}'.", nameof(screen));
+        return Start(width, height);
+    }
+
     /// <summary>Starts a server with one screen of this size; fails when it does not come up.</summary>
     public static VirtualDisplay Start(int width = 450, int height = 800, TimeSpan? limit = null)
     {

@@ -8,7 +8,7 @@ public class VirtualDisplayTests
     {
         Skip.If(VirtualDisplay.MissingReason != null, VirtualDisplay.MissingReason);
         using var tmp = new TempFolder();
-        var screens = new (int Width, int Height)[] { (450, 800), (800, 600), (450, 800), (1280, 1024) };
+        var screens = new[] { "450x800", "800x600", "450x800", "1280x1024" };
         var runs = new GameRun[screens.Length];
         Parallel.For(0, screens.Length, i =>
         {
