@@ -54,8 +54,9 @@ internal sealed class GameRun : IDisposable
     public IReadOnlyList<string> LoggedFailures => PrintedFailures.In(Stdout + Stderr);
 
     /// <summary>
-    /// This run is meant to log a failure whose line contains <paramref name="fragment"/>: it does
-    /// not fail the test. Any other logged failure still does.
+    /// This run is meant to log a failure whose line contains <paramref name="fragment"/>: such
+    /// failures do not fail the test, and at least one must be logged by its end. Any other
+    /// logged failure still fails it.
     /// </summary>
     public GameRun ExpectFailure(string fragment)
     {
@@ -63,12 +64,15 @@ internal sealed class GameRun : IDisposable
         return this;
     }
 
-    /// <summary>The logged failures no <see cref="ExpectFailure"/> covers.</summary>
-    public List<string> UnexpectedFailures()
+    /// <summary>The logged failures no <see cref="ExpectFailure"/> covers, and the expected ones never logged.</summary>
+    public (List<string> Unexpected, List<string> Missing) CheckFailures()
     {
         string[] expected;
         lock (expectedFailures) expected = expectedFailures.ToArray();
-        return LoggedFailures.Where(f => !expected.Any(e => f.Split('\n')[0].Contains(e, StringComparison.Ordinal))).ToList();
+        var heads = LoggedFailures.Select(f => (Failure: f, Head: f.Split('\n')[0])).ToList();
+        var unexpected = heads.Where(f => !expected.Any(e => f.Head.Contains(e, StringComparison.Ordinal))).Select(f => f.Failure).ToList();
+        var missing = expected.Where(e => !heads.Any(f => f.Head.Contains(e, StringComparison.Ordinal))).ToList();
+        return (unexpected, missing);
     }
 
     /// <summary>Starts the game with a script (its text, written to a file in <paramref name="work"/>).</summary>
@@ -153,14 +157,15 @@ internal sealed class GameRun : IDisposable
             foreach (var run in started)
             {
                 run.Dispose(); // all of its output is in once the process is gone
-                var failures = run.UnexpectedFailures();
-                if (failures.Count == 0) continue;
+                var (unexpected, missing) = run.CheckFailures();
+                if (unexpected.Count == 0 && missing.Count == 0) continue;
                 report.Append("\n\nThe game started with: ").Append(run.arguments);
-                foreach (var failure in failures) report.Append("\n\n").Append(failure);
+                foreach (var failure in unexpected) report.Append("\n\n").Append(failure);
+                foreach (var fragment in missing) report.Append("\n\nAn expected failure was never logged: \"").Append(fragment).Append('"');
             }
         }
         if (report.Length > 0)
-            throw new Xunit.Sdk.XunitException("The game logged a failure the test did not expect (ExpectFailure marks one that is meant):" + report);
+            throw new Xunit.Sdk.XunitException("The game's failures are not the ones the test expects (ExpectFailure marks one that is meant):" + report);
     }
 
     /// <summary>Waits for the game to end; a game still running after the limit is ended and the test fails.</summary>

@@ -107,6 +107,12 @@ public class PrintedFailuresTests
         GameRun.BeginTest();
         StandIn(tmp, Handled);
         GameRun.EndTest();
+
+        // An expected failure that never comes is a test that no longer provokes what it means to.
+        GameRun.BeginTest();
+        StandIn(tmp, Handled).ExpectFailure("update broke");
+        thrown = Assert.Throws<Xunit.Sdk.XunitException>(GameRun.EndTest);
+        Assert.Contains("An expected failure was never logged: \"update broke\"", thrown.Message);
     }
 
     [Theory]
