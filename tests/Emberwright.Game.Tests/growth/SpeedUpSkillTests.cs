@@ -41,7 +41,7 @@ public class SpeedUpSkillTests
         double gameStart = Time.Now;
         Assert.Equal(10f, Time.Scale);
         Assert.Equal(("30:00", false), (Label, SpeedUp.Interactable));
-        Assert.InRange(Game.doubleProfitTime, -10.1f, -10f); // the double profit is used up at once (less the frame of the press)
+        Assert.Equal(0f, Game.doubleProfitTime); // the double profit is used up at once, and what it could not cover is no debt
         Assert.Equal(1, StatsManager.totalSkillUses);
 
         host.Step(29.8);
