@@ -56,7 +56,7 @@ public static class IdleTimer
     /// </summary>
     public static bool RestartedSinceSave()
     {
-        string? saved = SaveManager.GetString(BootIdKey, null!);
+        string? saved = SavedText(BootIdKey);
         string? now = Application.BootClock.BootId;
         return saved != null && now != null && saved != now;
     }
@@ -83,23 +83,23 @@ public static class IdleTimer
 
     private static double SavedUptime() => SaveManager.GetDouble(UptimeKey);
 
+    /// <summary>The saved text, or null when there is none (as in a save of an older version).</summary>
+    private static string? SavedText(string key) => SaveManager.GetString(key, null!);
+
     /// <summary>
     /// The moment of the last save in UTC, or now when none was stored. A save from before the
     /// moment was kept in UTC has only its local time, read in the zone the device is in now.
     /// </summary>
-    public static DateTime ExitUtc()
+    private static DateTime ExitUtc()
     {
         var clock = Application.WallClock;
-        string? text = SaveManager.GetString(ExitUtcKey, null!);
+        string? text = SavedText(ExitUtcKey);
         if (text != null && DateTime.TryParseExact(text, UtcFormat, CultureInfo.InvariantCulture,
                 DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var utc))
             return utc;
         if (!SaveManager.HasKey("ExitTimeYear")) return clock.UtcNow;
         return LocalExitTime() is DateTime local ? LocalTime.ToUtc(local, clock.Zone) : clock.UtcNow;
     }
-
-    /// <summary>The local time of the last save, or now when none was stored.</summary>
-    public static DateTime ExitTime() => LocalExitTime() ?? Application.WallClock.Now;
 
     /// <summary>The calendar day of the last save as the player's clock showed it, or null when none was stored.</summary>
     public static DateTime? ExitDate() => LocalExitTime()?.Date;
