@@ -77,25 +77,67 @@ public class ForgeNotifyAndTimerTests
     [InlineData(-1, "0:00:00")]
     public void The_timer_text_at_its_edges(double t, string shown) => Assert.Equal(shown, ItemTimer.TimeText(t));
 
+    // A little more than one refresh of the tiles (0.25 s of game time) at 60 frames a second.
+    private const int TileRefresh = 20;
+
     [Fact]
     public void A_tile_shows_the_time_left_or_the_gold_per_second_and_hides_what_is_not_owned()
     {
         using var host = Workshop.Start();
         var gm = Workshop.Game;
-        var timer = gm.itemsToForgePanels[1]!.Find("Timer")!.GetComponent<ItemTimer>()!;
-        host.Step(0.5);
-        Assert.False(timer._sellPrice!.GameObject.ActiveSelf);
-        Assert.False(timer._text!.GameObject.ActiveSelf);
+        Assert.Null(host.TextAfterFrames("LevelPanel2/SellPrice", TileRefresh));
+        Assert.Null(host.TextAfterFrames("LevelPanel2/Timer", TileRefresh));
 
+        // Skill 2 on durability 10 from a half-full bar: 1 + 10 / 2 × 0.5 = 3.5 s (the bar moves a little meanwhile).
         Workshop.Hire(1, effectiveSkill: 2);
         gm.itemsToForge[1].DurabilitySet = 10;
         Workshop.Bar(1).Value = 0.5f;
-        timer.Refresh();
-        Assert.True(timer._sellPrice.GameObject.ActiveSelf);
-        Assert.Equal("00:03", timer._text.Content);
+        Assert.Equal("00:03", host.TextAfterFrames("LevelPanel2/Timer", TileRefresh));
+        Assert.Equal("+" + NumbersTools.Format(gm.itemsToForge[1].SellPrice), host.TextAfterFrames("LevelPanel2/SellPrice", 0));
 
         gm.itemsToForge[1].DurabilitySet = 2;
-        timer.Refresh();
-        Assert.EndsWith("/s", timer._text.Content);
+        Assert.Equal(NumbersTools.Format(gm.itemsToForge[1].SellPrice) + "/s", host.TextAfterFrames("LevelPanel2/Timer", TileRefresh));
+    }
+
+    [Fact]
+    public void The_tiles_follow_what_the_player_buys_after_their_labels_were_hidden()
+    {
+        // A new game: tile 1 has no assistant, so its timer label hides in the first refresh.
+        using var host = MenuWorkshop.Start();
+        var gm = Workshop.Game;
+        Assert.Equal("+20", host.TextAfterFrames("LevelPanel1/SellPrice", TileRefresh));
+        Assert.Null(host.TextAfterFrames("LevelPanel1/Timer", TileRefresh));
+
+        gm.gold = 1_000_000;
+        host.Press(2);
+        host.Step(1.2);
+        host.Click(gm.recipesPanels[0]!.Find("Upgrade")!.Path);
+        Assert.Equal("+40", host.TextAfterFrames("LevelPanel1/SellPrice", TileRefresh));
+        host.Click(gm.recipesPanels[1]!.Find("Upgrade")!.Path);
+        Assert.True(gm.itemsToForge[1].Unlocked);
+        Assert.Equal("+" + NumbersTools.Format(gm.itemsToForge[1].SellPrice), host.TextAfterFrames("LevelPanel2/SellPrice", TileRefresh));
+
+        host.Press(1);
+        host.Step(1.2);
+        host.Click("Assistant1/Upgrade");
+        Assert.True(gm.ownedAssistants[0].Hired);
+        Assert.Matches(@"^\d\d:\d\d$", host.TextAfterFrames("LevelPanel1/Timer", TileRefresh));
+    }
+
+    [Fact]
+    public void The_tile_labels_are_written_in_the_notation_the_player_chose()
+    {
+        using var host = Workshop.Start();
+        var gm = Workshop.Game;
+        gm.itemsToForge[0].SellPricePowerUpsMultiplier = 1e6;
+        Workshop.Hire(0, effectiveSkill: 600 * 1000);
+        Assert.Equal("+20M", host.TextAfterFrames("LevelPanel1/SellPrice", TileRefresh));
+        Assert.Equal("20B/s", host.TextAfterFrames("LevelPanel1/Timer", 0));
+
+        host.Click("Canvas/MenuIcons/SettingsButton");
+        host.Step(0.6);
+        host.Click("Canvas/MenuPanel/MainPanel/Settings/NotationPanel");
+        Assert.Equal("+2e7", host.TextAfterFrames("LevelPanel1/SellPrice", TileRefresh));
+        Assert.Equal("2e10/s", host.TextAfterFrames("LevelPanel1/Timer", 0));
     }
 }
