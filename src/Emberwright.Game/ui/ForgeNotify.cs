@@ -7,7 +7,9 @@ namespace Emberwright.Game;
 /// The double-profit notice: while sales pay twice, a button slides in from the right to a slot
 /// at the left edge; a tap shows the time left for 3 s; it slides out to the left when the time
 /// is over. Positions are the buttons' local x in the notice's row, whose origin is the
-/// canvas's middle.
+/// canvas's middle. The parked and the gone places are those of a 450-unit-wide canvas, stretched
+/// by <see cref="RATIO"/> on a wider one, so that a notice out of play is always off the canvas:
+/// there it can neither be seen nor take a tap meant for the forge.
 /// </summary>
 public sealed class ForgeNotify : SingleInstance<ForgeNotify>
 {
@@ -21,6 +23,8 @@ public sealed class ForgeNotify : SingleInstance<ForgeNotify>
     public const float PARK_DELAY = 1.5f;
     public const float SHOW_TIME_SECONDS = 3f;
     public const float SCALE_SECONDS = 0.5f;
+    /// <summary>How far past the canvas's edge a parked notice stands (285 on a 450-unit canvas).</summary>
+    public const float OVERHANG = PARKED_X - 225f;
 
     public static int buttonsVisible;
 
@@ -44,6 +48,8 @@ public sealed class ForgeNotify : SingleInstance<ForgeNotify>
     private static readonly WaitRealSeconds showWait = new(SHOW_TIME_SECONDS);
     private static readonly WaitSeconds arrivalWait = new(0.2f);
 
+    private float widthSeen;
+
     protected override void OnAwake()
     {
         clickAvaiable = true;
@@ -51,6 +57,31 @@ public sealed class ForgeNotify : SingleInstance<ForgeNotify>
         RATIO = 1f;
         onScreenButtons = new List<bool>(buttons.Count);
         for (int i = 0; i < buttons.Count; i++) onScreenButtons.Add(false);
+        FollowCanvasWidth();
+    }
+
+    protected override void Update() => FollowCanvasWidth();
+
+    /// <summary>
+    /// The parking place follows the canvas's width (a resize, full screen): parked notices move
+    /// out with the edge, and the test for a parked notice moves with them.
+    /// </summary>
+    private void FollowCanvasWidth()
+    {
+        float width = Input.ScreenSize.X / Canvas.Ratio;
+        if (width == widthSeen) return;
+        widthSeen = width;
+        float ratio = MathF.Max(1f, (width / 2f + OVERHANG) / PARKED_X);
+        if (ratio == RATIO) return;
+        float parkedFrom = RATIO * 270f;
+        RATIO = ratio;
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            var b = buttons[i];
+            if (onScreenButtons[i] || b.AnchoredPosition.X < parkedFrom) continue;
+            b.KillTweens();
+            b.AnchoredPosition = new System.Numerics.Vector2(RATIO * PARKED_X, 0);
+        }
     }
 
     private static ForgeNotify? Live => Instance is { IsDestroyed: false } n ? n : null;
@@ -128,7 +159,7 @@ public sealed class ForgeNotify : SingleInstance<ForgeNotify>
         var button = buttons[index];
         float leftOf = button.AnchoredPosition.X;
         button.KillTweens();
-        button.TweenAnchorPos(new System.Numerics.Vector2(GONE_X, button.AnchoredPosition.Y), SLIDE_SECONDS)
+        button.TweenAnchorPos(new System.Numerics.Vector2(RATIO * GONE_X, button.AnchoredPosition.Y), SLIDE_SECONDS)
             .SetEase(Ease.InBack).SetTarget(button.GameObject);
         onScreenButtons[index] = false;
 

@@ -70,6 +70,59 @@ public class ForgeNotifyAndTimerTests
         Assert.All(ForgeNotify.Instance!.buttons, b => Assert.Equal(ForgeNotify.PARKED_X, b.AnchoredPosition.X, 1));
     }
 
+    private static float CanvasWidth(HeadlessHost host) => host.Runtime.Input.ScreenSize.X / Canvas.Ratio;
+
+    private static void AssertOffTheCanvas(HeadlessHost host, RectTransform button, bool right)
+    {
+        var box = button.WorldRect;
+        if (right) Assert.True(box.X >= CanvasWidth(host), $"A notice out of play reaches into the canvas: {box.X} < {CanvasWidth(host)}.");
+        else Assert.True(box.XMax <= 0, $"A gone notice still shows at the left edge: {box.XMax} > 0.");
+    }
+
+    [Theory]
+    [InlineData(450, 800)]
+    [InlineData(700, 800)]
+    [InlineData(900, 700)]
+    [InlineData(1280, 1024)]
+    public void Notices_out_of_play_stay_off_the_canvas_at_any_width_and_leave_the_forge_its_taps(int width, int height)
+    {
+        using var host = Workshop.Start(options: new HeadlessOptions { ScreenSize = new(width, height) });
+        var notify = ForgeNotify.Instance!;
+        host.Frames(2);
+        foreach (var b in notify.buttons) AssertOffTheCanvas(host, b, right: true);
+
+        // Where the first notice parked on a 450-unit canvas (or at the edge, where that is off screen): a forge tap.
+        float x = MathF.Min(CanvasWidth(host) / 2 + ForgeNotify.PARKED_X, CanvasWidth(host) - 12);
+        var old = Canvas.CanvasToScreen(new System.Numerics.Vector2(x, Canvas.ReferenceHeight - ForgeNotifyLayout.ROW_FROM_TOP));
+        int taps = StatsManager.taps;
+        for (int i = 0; i < 30; i++) host.Touch(old);
+        Assert.Equal(taps + 30, StatsManager.taps);
+
+        // A whole double profit: in view while it runs, off the left edge as it goes, parked off the right again.
+        var button = notify.buttons[0];
+        Workshop.Game.doubleProfitTime = 5;
+        ForgeNotify.SwipeIn();
+        host.Step(1.2);
+        Assert.InRange(button.WorldRect.Center.X, 0, CanvasWidth(host));
+        host.Step(4.9);
+        AssertOffTheCanvas(host, button, right: false);
+        host.Step(0.6);
+        AssertOffTheCanvas(host, button, right: true);
+        Assert.Equal(0, ForgeNotify.buttonsVisible);
+    }
+
+    [Fact]
+    public void A_wider_window_takes_the_parked_notices_out_with_its_edge()
+    {
+        using var host = Workshop.Start();
+        host.Runtime.Input.ScreenSize = new(1280, 1024);
+        host.Frames(1);
+        foreach (var b in ForgeNotify.Instance!.buttons) AssertOffTheCanvas(host, b, right: true);
+        Workshop.Game.doubleProfitTime = 60;
+        ForgeNotify.SwipeIn();
+        Assert.Equal(1, ForgeNotify.buttonsVisible); // still found parked
+    }
+
     [Theory]
     [InlineData(3.5, "00:03")]
     [InlineData(59.99, "00:59")]
