@@ -70,6 +70,9 @@ public class ForgeNotifyAndTimerTests
         Assert.All(ForgeNotify.Instance!.buttons, b => Assert.Equal(ForgeNotify.PARKED_X, b.AnchoredPosition.X, 1));
     }
 
+    // Where the first notice shows at any width: as far in from the left edge as on a canvas 450 wide.
+    private const float FirstSlotFromLeft = 225 + ForgeNotify.ARRIVING_X;
+
     private static float CanvasWidth(HeadlessHost host) => host.Runtime.Input.ScreenSize.X / Canvas.Ratio;
 
     private static void AssertOffTheCanvas(HeadlessHost host, RectTransform button, bool right)
@@ -103,7 +106,7 @@ public class ForgeNotifyAndTimerTests
         Workshop.Game.doubleProfitTime = 5;
         ForgeNotify.SwipeIn();
         host.Step(1.2);
-        Assert.InRange(button.WorldRect.Center.X, 0, CanvasWidth(host));
+        Assert.Equal(FirstSlotFromLeft, button.WorldRect.Center.X, 1);
         host.Step(4.9);
         AssertOffTheCanvas(host, button, right: false);
         host.Step(0.6);
@@ -112,15 +115,27 @@ public class ForgeNotifyAndTimerTests
     }
 
     [Fact]
-    public void A_wider_window_takes_the_parked_notices_out_with_its_edge()
+    public void A_resized_window_takes_the_notices_along_with_its_edges()
     {
         using var host = Workshop.Start();
-        host.Runtime.Input.ScreenSize = new(1280, 1024);
-        host.Frames(1);
-        foreach (var b in ForgeNotify.Instance!.buttons) AssertOffTheCanvas(host, b, right: true);
+        var buttons = ForgeNotify.Instance!.buttons;
         Workshop.Game.doubleProfitTime = 60;
         ForgeNotify.SwipeIn();
-        Assert.Equal(1, ForgeNotify.buttonsVisible); // still found parked
+        host.Step(1.2);
+
+        host.Runtime.Input.ScreenSize = new(1280, 1024);
+        host.Frames(1);
+        Assert.Equal(FirstSlotFromLeft, buttons[0].WorldRect.Center.X, 1);
+        foreach (var b in buttons.Skip(1)) AssertOffTheCanvas(host, b, right: true);
+        ForgeNotify.SwipeIn(); // the next parked one is still found, and goes to the second slot
+        host.Step(1.2);
+        Assert.Equal(2, ForgeNotify.buttonsVisible);
+        Assert.Equal(FirstSlotFromLeft + ForgeNotify.SLOT_SPACING, buttons[1].WorldRect.Center.X, 1);
+
+        host.Runtime.Input.ScreenSize = new(360, 800);
+        host.Frames(1);
+        Assert.Equal(FirstSlotFromLeft, buttons[0].WorldRect.Center.X, 1);
+        AssertOffTheCanvas(host, buttons[2], right: true);
     }
 
     [Theory]
