@@ -39,10 +39,6 @@ public sealed class ItemTimer : Component
     private long shownSeconds = -1;
     private Notation shownNotation;
     private RoutineHandle? refresher;
-
-    /// <summary>Its own refresh, running while the tile is on screen (and again once it is back).</summary>
-    public RoutineHandle? Refresher => refresher;
-
     private bool begun;
 
     protected override void Start()
