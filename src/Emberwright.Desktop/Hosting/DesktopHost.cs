@@ -23,7 +23,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
     private readonly DesktopOptions options;
     private readonly ScriptRunner? script;
     private readonly StopwatchClock clock = new();
-    private readonly HeldClocks heldClocks = new(new SystemBootClock(), new SystemWallClock());
+    private readonly HeldClocks heldClocks = MachineClocks.Create(Environment.GetEnvironmentVariable);
     private readonly LifecycleDriver lifecycle;
     private readonly CloseGuard closeGuard = new();
     private readonly DesktopInput input = new();
