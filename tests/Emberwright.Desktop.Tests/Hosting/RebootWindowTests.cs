@@ -20,6 +20,12 @@ public class RebootWindowTests
     /// <summary>A saved game whose one assistant earns 20 gold a second while away, saved on the evening's clocks.</summary>
     private static void SeedWorkshop(string dataDir)
     {
+        // The game runs here inside the test process, where only one can run at a time.
+        lock (InProcessGame.Gate) SeedWorkshopAlone(dataDir);
+    }
+
+    private static void SeedWorkshopAlone(string dataDir)
+    {
         Directory.CreateDirectory(dataDir);
         using var host = EmberwrightGame.StartHeadless(new HeadlessOptions
         {
