@@ -15,11 +15,29 @@ public static class Log
 
     public static IReadOnlyList<string> Lines => lines;
 
+    /// <summary>Whether <see cref="Debug"/> lines go to the sink as well (the desktop's --verbose).</summary>
+    public static bool ShowDebug { get; set; }
+
     public static void Write(string line)
+    {
+        Keep(line);
+        Sink?.Invoke(line);
+    }
+
+    /// <summary>
+    /// A line for whoever follows the game's workings (what a crate was hit by, which simulated
+    /// service started): kept like every line, but on the console only when asked for.
+    /// </summary>
+    public static void Debug(string line)
+    {
+        Keep(line);
+        if (ShowDebug) Sink?.Invoke(line);
+    }
+
+    private static void Keep(string line)
     {
         if (lines.Count >= MaxKept) lines.RemoveRange(0, MaxKept / 2);
         lines.Add(line);
-        Sink?.Invoke(line);
     }
 
     public static bool Contains(string fragment)

@@ -150,7 +150,7 @@ public sealed class RunnerManager : MiniGameBase
     protected override void OnCollisionEnter(Collision collision)
     {
         // What the contact does to the runner is the physics world's business.
-        if (collision.GameObject.CompareTag("Obstacle")) Log.Write(collision.GameObject.Name);
+        if (collision.GameObject.CompareTag("Obstacle")) Log.Debug(collision.GameObject.Name);
     }
 
     protected override void OnTriggerEnter(Collider other)
