@@ -53,12 +53,21 @@ public sealed partial class Toast : SingleInstance<Toast>
 
     protected override void Update()
     {
+        // A resize or the full screen changes the window's height: the stacking follows it.
+        if (Runtime.Current.Input.ScreenSize.Y != ratioFor) TakeRatio();
         if (activeToasts.Count > 0) PlaceStack();
     }
 
     protected override void Start() => TakeRatio();
 
-    private void TakeRatio() => ratio = Runtime.Current.Input.ScreenSize.Y / Canvas.ReferenceHeight;
+    /// <summary>The window height <see cref="ratio"/> was taken at.</summary>
+    private float ratioFor = float.NaN;
+
+    private void TakeRatio()
+    {
+        ratioFor = Runtime.Current.Input.ScreenSize.Y;
+        ratio = ratioFor / Canvas.ReferenceHeight;
+    }
 
     /// <summary>
     /// Shows <paramref name="message"/> for <paramref name="time"/> real seconds; returns its index in
