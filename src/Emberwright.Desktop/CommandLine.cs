@@ -1,3 +1,5 @@
+using Emberwright.Engine;
+
 namespace Emberwright.Desktop;
 
 /// <summary>What the player (or a test) asked for on the command line.</summary>
@@ -25,9 +27,6 @@ internal sealed record DesktopOptions
 /// <summary>Parses the command line; a bad argument is an error message, never an exception.</summary>
 internal static class CommandLine
 {
-    /// <summary>The languages the game ships, as the engine names them.</summary>
-    public static readonly string[] Languages = ["English", "Polish", "Ukrainian", "Russian", "German", "French"];
-    private static readonly string[] LanguageCodes = ["en", "pl", "uk", "ru", "de", "fr"];
 
     public const string Usage = """
         Usage: Emberwright [options]
@@ -140,7 +139,7 @@ internal static class CommandLine
                             break;
                         case "--lang":
                             lang = LanguageName(value);
-                            if (lang == null) return (null, $"--lang: unknown language '{value}' (choose one of {string.Join(", ", Languages)}).");
+                            if (lang == null) return (null, $"--lang: unknown language '{value}' (choose one of {string.Join(", ", LanguageNames.All)}).");
                             break;
                         default:
                             if (!File.Exists(value)) return (null, $"--script: no such file: {value}");
@@ -156,11 +155,5 @@ internal static class CommandLine
     }
 
     /// <summary>The engine's name of a language given by name or code, or null.</summary>
-    public static string? LanguageName(string value)
-    {
-        for (int i = 0; i < Languages.Length; i++)
-            if (value.Equals(Languages[i], StringComparison.OrdinalIgnoreCase) || value.Equals(LanguageCodes[i], StringComparison.OrdinalIgnoreCase))
-                return Languages[i];
-        return null;
-    }
+    public static string? LanguageName(string value) => LanguageNames.Find(value);
 }

@@ -1,1 +1,3 @@
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
+
+[assembly: Emberwright.Testing.NoUnexpectedFailures]

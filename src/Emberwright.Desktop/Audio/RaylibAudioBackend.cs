@@ -50,8 +50,6 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         Log.Write("No audio device could be opened: the game runs silent.");
     }
 
-    public bool IsSilent => silent != null;
-
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
         ArgumentNullException.ThrowIfNull(clip);

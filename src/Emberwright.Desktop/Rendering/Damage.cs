@@ -14,6 +14,8 @@ internal sealed class Damage
 {
     /// <summary>More rects than this cost more in draw calls than they save in pixels.</summary>
     public const int MaxRects = 6;
+    /// <summary>Two rects whose union wastes no more than this many pixels besides are always joined: a draw call costs more.</summary>
+    private const int JoinSlackArea = 1024;
 
     private readonly struct Key(object owner, int sub) : IEquatable<Key>
     {
@@ -109,7 +111,7 @@ internal sealed class Damage
             {
                 var u = rects[i].Union(rects[j]);
                 // Overlapping, or the union wastes at most a quarter over the two (plus a small strip).
-                if (rects[i].Overlaps(rects[j]) || u.Area * 4 <= (rects[i].Area + rects[j].Area) * 5 + 4096)
+                if (rects[i].Overlaps(rects[j]) || u.Area * 4 <= (rects[i].Area + rects[j].Area) * 5 + JoinSlackArea * 4)
                 {
                     rects[i] = u;
                     rects.RemoveAt(j);

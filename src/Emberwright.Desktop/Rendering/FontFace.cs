@@ -86,8 +86,6 @@ internal sealed unsafe class FontFace : IGlyphSource
         return new FontFace(null, null, advances, values, GlyphAtlas.BuiltIn(f)) { Source = "built-in font" };
     }
 
-    public bool IsBuiltIn => builtIn != null;
-
     public int IndexOf(int codepoint) => index.TryGetValue(codepoint, out var i) ? i : fallback;
 
     public float AdvanceEm(int glyph) => (uint)glyph < (uint)advanceEm.Length ? advanceEm[glyph] : 0f;

@@ -50,7 +50,6 @@ internal sealed class FontLibrary : IDisposable
             Log.Write($"Warning: the font {latin.Source} lacks some letters of the game's languages; they show as '?'.");
     }
 
-    public bool UsesBuiltIn => builtIn != null;
     public FontFace Regular => latin;
 
     /// <summary>The face for a text, and whether bold must be imitated (no bold file of its own).</summary>

@@ -37,9 +37,7 @@ internal readonly struct Projector
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         for (int i = 0; i < 8; i++)
         {
-            var c = Vector4.Transform(new Vector4(Corner(half, i), 1f), m);
-            if (!(c.W > 1e-4f)) return band;
-            float sx = (c.X / c.W + 1f) * 0.5f * width, sy = (1f - c.Y / c.W) * 0.5f * height;
+            if (!ToScreen(Vector4.Transform(new Vector4(Corner(half, i), 1f), m), out float sx, out float sy)) return band;
             x0 = MathF.Min(x0, sx); x1 = MathF.Max(x1, sx);
             y0 = MathF.Min(y0, sy); y1 = MathF.Max(y1, sy);
         }
@@ -67,21 +65,30 @@ internal readonly struct Projector
     /// <summary>Where an engine position lands on screen; far off screen when it is behind the camera.</summary>
     public Vector2 Point(Vector3 enginePosition)
     {
-        var c = Vector4.Transform(new Vector4(enginePosition.X, enginePosition.Y, -enginePosition.Z, 1f), viewProjection);
-        if (!(c.W > 1e-4f)) return new Vector2(-1e6f, -1e6f);
-        return new Vector2((c.X / c.W + 1f) * 0.5f * width, (1f - c.Y / c.W) * 0.5f * height);
+        return ToScreen(Clip(enginePosition), out float sx, out float sy) ? new Vector2(sx, sy) : new Vector2(-1e6f, -1e6f);
     }
 
     /// <summary>The screen bounds of a camera-facing square of <paramref name="size"/> at an engine position.</summary>
     public PixelRect Dot(Vector3 enginePosition, float size)
     {
-        var p = new Vector3(enginePosition.X, enginePosition.Y, -enginePosition.Z);
-        var c = Vector4.Transform(new Vector4(p, 1f), viewProjection);
-        if (!(c.W > 1e-4f)) return band;
-        float sx = (c.X / c.W + 1f) * 0.5f * width, sy = (1f - c.Y / c.W) * 0.5f * height;
+        var c = Clip(enginePosition);
+        if (!ToScreen(c, out float sx, out float sy)) return band;
         // The square's corners reach half a diagonal from its centre.
         float r = MathF.Abs(size) * 0.75f;
         float rx = r * MathF.Abs(scaleX) / c.W, ry = r * MathF.Abs(scaleY) / c.W;
         return PixelRect.Around(sx - rx, sy - ry, sx + rx, sy + ry).Grow(1).Intersect(band);
+    }
+
+    /// <summary>An engine position (the engine's z runs the other way) in the camera's clip space.</summary>
+    private Vector4 Clip(Vector3 enginePosition)
+        => Vector4.Transform(new Vector4(enginePosition.X, enginePosition.Y, -enginePosition.Z, 1f), viewProjection);
+
+    /// <summary>A clip-space point in window pixels; false when it lies behind the camera.</summary>
+    private bool ToScreen(Vector4 c, out float sx, out float sy)
+    {
+        if (!(c.W > 1e-4f)) { sx = sy = 0; return false; }
+        sx = (c.X / c.W + 1f) * 0.5f * width;
+        sy = (1f - c.Y / c.W) * 0.5f * height;
+        return true;
     }
 }

@@ -32,6 +32,11 @@ internal sealed class Renderer : IDisposable
     private PartialPresent? partial;
     private RenderTexture2D kept;
     private double lastWhole = double.NegativeInfinity;
+    /// <summary>
+    /// Where only the changes are shown, the whole back buffer is shown this often too, so that
+    /// anything the window system lost (a window that covered ours, a compositor's repaint) comes back.
+    /// </summary>
+    private const double WholeShowSeconds = 2.0;
     private RlColor background;
     private int width, height;
 
@@ -63,9 +68,8 @@ internal sealed class Renderer : IDisposable
     /// <summary>With --check-redraw: the frames compared and how many of them differed.</summary>
     public (int Frames, int Differing)? CheckResult => check == null ? null : (check.Frames, check.Differing);
 
-    public void Draw(Runtime runtime, int width, int height)
+    public void Draw(int width, int height)
     {
-        _ = runtime;
         this.width = width;
         this.height = height;
         background = SceneRenderer.Background() ?? Background;
@@ -130,7 +134,7 @@ internal sealed class Renderer : IDisposable
             swappedAt = size;
             damage.All();
         }
-        else if (now - lastWhole >= 2.0)
+        else if (now - lastWhole >= WholeShowSeconds)
         {
             lastWhole = now;
             partial.Show(new PixelRect(0, 0, width, height), height);

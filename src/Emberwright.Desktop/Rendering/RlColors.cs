@@ -14,5 +14,5 @@ internal static class RlColors
     public static RlColor Scale(RlColor c, float rgb, float alpha = 1f)
         => new((byte)Math.Clamp(c.R * rgb, 0, 255), (byte)Math.Clamp(c.G * rgb, 0, 255), (byte)Math.Clamp(c.B * rgb, 0, 255), (byte)Math.Clamp(c.A * alpha, 0, 255));
 
-    private static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+    private static byte Byte(float v) => EngineColor.ToByte(v);
 }

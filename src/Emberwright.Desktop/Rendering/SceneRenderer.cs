@@ -297,7 +297,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private static Vector3 Flip(Vector3 v) => new(v.X, v.Y, -v.Z);
 
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+    private static byte ToByte(float v) => Emberwright.Engine.Color.ToByte(v);
 
     public void Dispose()
     {

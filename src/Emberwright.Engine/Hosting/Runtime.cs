@@ -28,6 +28,13 @@ public sealed class RuntimeServices
 public sealed class Runtime
 {
     private static Runtime? current;
+    /// <summary>
+    /// At most this many physics steps in one frame (one second of game time, more than the longest
+    /// frame the clock lets through even sped up): beyond it the debt is dropped rather than spiralling.
+    /// </summary>
+    private const int MaxPhysicsSteps = 50;
+    /// <summary>Rounding slack, so frames that add up to exactly one fixed step are not a step short.</summary>
+    private const double StepSlack = 1e-7;
     private readonly List<Component> components = new(1024);
     private readonly FrameLists lists = new();
     private readonly Action<Component> start, update, lateUpdate;
@@ -98,10 +105,21 @@ public sealed class Runtime
         BetweenRuns = betweenRuns;
     }
 
+    /// <summary>
+    /// Ends this run for the new one the game asked for: paused (which saves, as the end of a run
+    /// always does), shut down, then the game's step between runs. The host then starts the next run.
+    /// </summary>
+    public void EndForRestart()
+    {
+        var between = BetweenRuns;
+        if (!IsPaused) SetPaused(true);
+        Shutdown();
+        between?.Invoke();
+    }
+
     public bool IsPaused { get; private set; }
     public bool QuitRequested { get; private set; }
     public bool HasQuit { get; private set; }
-    public int LiveComponentCount => components.Count;
     /// <summary>Components that take per-frame calls now (some may have been switched off since the last walk).</summary>
     internal int UpdatingCount => lists.Updating;
     internal int WaitingToStartCount => lists.WaitingToStart;
@@ -130,12 +148,12 @@ public sealed class Runtime
             // 3. physics in fixed steps of game time
             physicsDebt += Clock.Delta;
             int guard = 0;
-            while (physicsDebt >= FrameClock.FixedStep - 1e-7 && guard++ < 50)
+            while (physicsDebt >= FrameClock.FixedStep - StepSlack && guard++ < MaxPhysicsSteps)
             {
                 physicsDebt -= FrameClock.FixedStep;
                 Physics.Step(FrameClock.FixedStep);
             }
-            if (guard >= 50) physicsDebt = 0;
+            if (guard >= MaxPhysicsSteps) physicsDebt = 0;
             // 4. first-frame calls, then per-frame calls
             RunStarts();
             RunUpdates(late: false);
@@ -180,12 +198,12 @@ public sealed class Runtime
     }
 
     private static void LogFailure(Component c, string phase, Exception e)
-        => Log.Write($"{phase} of {c.GetType().Name} on '{c.GameObject?.Name}' failed: {e}");
+        => Log.Failure($"{phase} of {c.GetType().Name} on '{c.GameObject?.Name}' failed: {e}");
 
     private static void Safe(Action a, string what)
     {
         try { a(); }
-        catch (Exception e) { Log.Write($"{what} failed: {e}"); }
+        catch (Exception e) { Log.Failure($"{what} failed: {e}"); }
     }
 
     // ---- component lifecycle ----
@@ -322,7 +340,4 @@ public sealed class Runtime
         Services.Store.Flush();   // the last save must be on the disk before the process may end
         if (current == this) current = null;
     }
-
-    /// <summary>Skips the real time since the last frame (after a pause the host did not step through).</summary>
-    public void ResyncClock() => lastClock = Services.Clock.Seconds;
 }

@@ -85,7 +85,6 @@ public sealed class InputState
 
     /// <summary>The pointer position in pixels (bottom-left origin), pressed or not.</summary>
     public Vector2 PointerPosition => position;
-    public bool PointerHeld => down;
 
     public bool GetKeyDown(string name) => pressedThisFrame.Contains(name);
     public bool GetKey(string name) => held.Contains(name) || pressedThisFrame.Contains(name);

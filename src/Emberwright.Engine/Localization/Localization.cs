@@ -103,7 +103,7 @@ public sealed class Localization
         foreach (Action<string> h in handlers.GetInvocationList())
         {
             try { h(language); }
-            catch (Exception e) { Log.Write($"LanguageChanged listener failed: {e}"); }
+            catch (Exception e) { Log.Failure($"LanguageChanged listener failed: {e}"); }
         }
     }
 }

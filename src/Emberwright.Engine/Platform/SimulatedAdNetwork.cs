@@ -29,9 +29,6 @@ public sealed class SimulatedAdNetwork
     /// <summary>The next <paramref name="count"/> loads fail.</summary>
     public void FailNextLoads(int count) => failLoads = Math.Max(0, count);
 
-    /// <summary>The next show fails to display.</summary>
-    public void FailNextShow() => failShow = true;
-
     /// <summary>Game time of each load request, oldest first.</summary>
     public IReadOnlyList<double> LoadRequestTimes => loadTimes;
     public int ShowRequests { get; private set; }

@@ -157,7 +157,7 @@ public sealed class RoutineScheduler
         try { return h.condition!(); }
         catch (Exception e)
         {
-            Log.Write($"Routine condition failed: {e.Message}");
+            Log.Failure($"Routine condition failed: {e}");
             h.Cancel();
             return false;
         }
@@ -167,7 +167,7 @@ public sealed class RoutineScheduler
     {
         h.State = RoutineState.Running;
         try { h.action!(); }
-        catch (Exception e) { Log.Write($"Delayed call failed: {e}"); }
+        catch (Exception e) { Log.Failure($"Delayed call failed: {e}"); }
         if (h.State == RoutineState.Cancelled) return;
         if (h.rate > 0)
         {
@@ -193,7 +193,7 @@ public sealed class RoutineScheduler
             try { moved = top.MoveNext(); }
             catch (Exception e)
             {
-                Log.Write($"Routine of '{h.owner?.GameObject.Name}' failed: {e}");
+                Log.Failure($"Routine of '{h.owner?.GameObject.Name}' failed: {e}");
                 h.State = RoutineState.Cancelled;
                 return;
             }

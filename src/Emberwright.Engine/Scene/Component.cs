@@ -76,8 +76,6 @@ public abstract class Component
     public RoutineHandle InvokeRepeating(Action action, float delay, float rate)
         => Runtime.Current.Routines.Delay(this, action, delay, rate);
 
-    public void CancelInvokes() => Runtime.Current.Routines.CancelDelays(this);
-
     public static void Destroy(GameObject obj, float delay = 0f) => GameObject.Destroy(obj, delay);
     public static void Destroy(Component component) => Runtime.Current.DestroyComponent(component);
 }

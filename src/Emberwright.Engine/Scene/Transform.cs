@@ -130,7 +130,6 @@ public sealed class Transform
         }
     }
 
-    public void Translate(Vector3 delta) => Position += delta;
     public void Rotate(Vector3 eulerDegrees) => LocalRotation *= MathX.FromEuler(eulerDegrees);
 
     public void LookAt(Vector3 target)

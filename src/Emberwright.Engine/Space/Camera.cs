@@ -44,9 +44,6 @@ public sealed class Camera : Component
         }
     }
 
-    /// <summary>Every enabled camera, in the order they were enabled (for the host).</summary>
-    public static IReadOnlyList<Camera> AllCameras => enabledCameras;
-
     internal override bool WantsUpdate => false;
 
     protected internal override void OnEnable() => enabledCameras.Add(this);

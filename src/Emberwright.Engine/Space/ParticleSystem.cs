@@ -70,12 +70,8 @@ public sealed class ParticleSystem : Component
     /// <summary>Playing until stopped; a one-shot system also stops once its duration is over and its last particle died.</summary>
     public bool IsPlaying { get; private set; }
     public bool IsEmitting => IsPlaying && emitting;
-    /// <summary>Seconds of simulation time since the play call, within the current cycle.</summary>
-    public float PlayTime => playTime;
 
-    public IReadOnlyList<ParticleBurst> Bursts => bursts;
     public void AddBurst(float time, int count) => bursts.Add(new ParticleBurst(Math.Max(0f, time), Math.Max(0, count)));
-    public void ClearBursts() => bursts.Clear();
 
     /// <summary>Starts a cycle from its beginning; playing on while already emitting changes nothing.</summary>
     public void Play()

@@ -166,7 +166,7 @@ public sealed partial class PhysicsWorld
             }
             catch (Exception ex)
             {
-                Log.Write($"{(collision != null ? "OnCollisionEnter" : "OnTriggerEnter")} of {c.GetType().Name} on '{obj.Name}' failed: {ex}");
+                Log.Failure($"{(collision != null ? "OnCollisionEnter" : "OnTriggerEnter")} of {c.GetType().Name} on '{obj.Name}' failed: {ex}");
             }
         }
     }

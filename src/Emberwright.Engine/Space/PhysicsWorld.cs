@@ -32,7 +32,6 @@ public sealed partial class PhysicsWorld
 
     /// <summary>The live colliders, in no particular order.</summary>
     public IReadOnlyList<Collider> Colliders => colliders;
-    public int BodyCount => bodies.Count;
 
     // ---- registry ----
 

@@ -43,8 +43,7 @@ public sealed class Rigidbody : Component, IRegistered
     private float mass = 1f;
     private Vector3 pendingForce, pendingAcceleration;
     private Vector3 moveTarget;
-    private Quaternion rotationTarget;
-    private bool hasMoveTarget, hasRotationTarget;
+    private bool hasMoveTarget;
 
     public float Mass
     {
@@ -98,13 +97,6 @@ public sealed class Rigidbody : Component, IRegistered
         hasMoveTarget = true;
     }
 
-    /// <summary>Turns the body to <paramref name="rotation"/> on the next physics step.</summary>
-    public void MoveRotation(Quaternion rotation)
-    {
-        rotationTarget = rotation;
-        hasRotationTarget = true;
-    }
-
     protected internal override void OnEnable() => Runtime.Current.Physics.Add(this);
     protected internal override void OnDisable() => Runtime.Current.Physics.Remove(this);
     protected internal override void OnDestroy() => Runtime.Current.Physics.Remove(this);
@@ -113,7 +105,6 @@ public sealed class Rigidbody : Component, IRegistered
     internal void Integrate(float dt, Vector3 gravity)
     {
         if (hasMoveTarget) { Transform.Position = moveTarget; hasMoveTarget = false; }
-        if (hasRotationTarget) { Transform.Rotation = rotationTarget; hasRotationTarget = false; }
         if (IsKinematic)
         {
             pendingForce = pendingAcceleration = Vector3.Zero;

@@ -48,5 +48,4 @@ public static class Time
     /// <summary>Game seconds since the active scene was loaded.</summary>
     public static double SinceSceneLoad => C.GameTime - C.SceneLoadedAt;
     public static int FrameCount => C.FrameCount;
-    public static float FixedDelta => FrameClock.FixedStep;
 }

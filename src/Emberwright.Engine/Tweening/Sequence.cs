@@ -176,7 +176,7 @@ public sealed class Sequence : Tween
         }
         catch (Exception ex)
         {
-            Log.Write($"Tween in a sequence failed and was stopped: {ex}");
+            Log.Failure($"Tween in a sequence failed and was stopped: {ex}");
             child.MarkKilled();
         }
     }
@@ -191,7 +191,7 @@ public sealed class Sequence : Tween
             try { child.Rewind(); }
             catch (Exception ex)
             {
-                Log.Write($"Tween in a sequence failed and was stopped: {ex}");
+                Log.Failure($"Tween in a sequence failed and was stopped: {ex}");
                 child.MarkKilled();
             }
         }

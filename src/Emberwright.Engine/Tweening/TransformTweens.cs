@@ -21,9 +21,6 @@ public static class TransformTweens
     public static ValueTween<float> TweenLocalMoveY(this Transform t, float to, float duration)
         => Tweens.To(() => t.LocalPosition.Y, y => t.LocalPosition = t.LocalPosition with { Y = y }, to, duration).TiedTo(t);
 
-    public static ValueTween<float> TweenLocalMoveZ(this Transform t, float to, float duration)
-        => Tweens.To(() => t.LocalPosition.Z, z => t.LocalPosition = t.LocalPosition with { Z = z }, to, duration).TiedTo(t);
-
     public static ValueTween<Vector3> TweenScale(this Transform t, Vector3 to, float duration)
         => Tweens.To(() => t.LocalScale, v => t.LocalScale = v, to, duration).TiedTo(t);
 

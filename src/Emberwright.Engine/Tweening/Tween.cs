@@ -87,7 +87,7 @@ public abstract class Tween
 
     private void Fail(Exception e)
     {
-        Log.Write($"Tween on '{link?.Name ?? target?.ToString() ?? "?"}' failed and was stopped: {e}");
+        Log.Failure($"Tween on '{link?.Name ?? target?.ToString() ?? "?"}' failed and was stopped: {e}");
         MarkKilled();
     }
 
@@ -171,6 +171,6 @@ public abstract class Tween
     {
         if (action == null) return;
         try { action(); }
-        catch (Exception e) { Log.Write($"Tween {what} failed: {e}"); }
+        catch (Exception e) { Log.Failure($"Tween {what} failed: {e}"); }
     }
 }

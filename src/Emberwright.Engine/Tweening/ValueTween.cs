@@ -19,7 +19,6 @@ public sealed class ValueTween<T> : Tween where T : struct
         End = end;
     }
 
-    public T StartValue => start;
     public T End { get; }
 
     private protected override void Begin() => start = getter();

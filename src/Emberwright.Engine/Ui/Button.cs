@@ -14,7 +14,7 @@ public sealed class UiEvent
         for (int i = 0; i < listeners.Count; i++)
         {
             try { listeners[i](); }
-            catch (Exception e) { Log.Write($"Click listener failed: {e}"); }
+            catch (Exception e) { Log.Failure($"Click listener failed: {e}"); }
         }
     }
 }
@@ -32,7 +32,7 @@ public sealed class UiEvent<T>
         for (int i = 0; i < listeners.Count; i++)
         {
             try { listeners[i](value); }
-            catch (Exception e) { Log.Write($"Value listener failed: {e}"); }
+            catch (Exception e) { Log.Failure($"Value listener failed: {e}"); }
         }
     }
 }

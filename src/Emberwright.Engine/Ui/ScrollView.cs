@@ -39,13 +39,6 @@ public sealed class ScrollView : Component
         }
     }
 
-    /// <summary>1 at the top, 0 at the bottom.</summary>
-    public float VerticalNormalizedPosition
-    {
-        get => MaxOffset <= 0 ? 1 : 1 - ScrollOffset / MaxOffset;
-        set => ScrollOffset = (1 - MathX.Clamp01(value)) * MaxOffset;
-    }
-
     internal override bool WantsUpdate => false;
 }
 

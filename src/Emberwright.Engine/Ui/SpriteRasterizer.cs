@@ -39,15 +39,6 @@ public static class SpriteRasterizer
         return rgba;
     }
 
-    /// <summary>Rasterises many recipes at one size, side by side on the thread pool (start-up work).</summary>
-    public static byte[][] RasterizeAll(IReadOnlyList<SpriteRecipe> recipes, int size)
-    {
-        ArgumentNullException.ThrowIfNull(recipes);
-        var result = new byte[recipes.Count][];
-        Parallel.For(0, recipes.Count, i => result[i] = Rasterize(recipes[i], size));
-        return result;
-    }
-
     private enum Cover { Outside, Inside, Edge }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

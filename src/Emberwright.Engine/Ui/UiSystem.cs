@@ -14,6 +14,8 @@ public sealed class UiSystem
     private Slider? dragging;
     private ScrollView? scrolling;
     private float scrollStartOffset;
+    /// <summary>A press inside a scroll view that moves further than this scrolls instead of clicking.</summary>
+    private const float ScrollStartPixels = 12f;
     private Vector2 scrollStartPoint;
 
     internal UiSystem(Runtime runtime) => this.runtime = runtime;
@@ -66,7 +68,7 @@ public sealed class UiSystem
     private void Move(Vector2 p)
     {
         if (dragging != null) dragging.DragTo(p);
-        if (pressed != null && scrolling != null && MathF.Abs(p.Y - scrollStartPoint.Y) > 12f)
+        if (pressed != null && scrolling != null && MathF.Abs(p.Y - scrollStartPoint.Y) > ScrollStartPixels)
         {
             // A drag that starts on a button inside a scroll view scrolls instead of clicking.
             pressed.IsPressed = false;

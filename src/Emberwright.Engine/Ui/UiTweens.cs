@@ -24,9 +24,6 @@ public static class UiTweens
     public static ValueTween<Vector2> TweenScale(this RectTransform r, float to, float duration)
         => r.TweenScale(new Vector2(to), duration);
 
-    public static ValueTween<Vector4> TweenColor(this Graphic g, Color to, float duration)
-        => Tweens.To(() => ToVector(g.Color), v => g.Color = FromVector(v), ToVector(to), duration).TiedTo(g);
-
     public static ValueTween<float> TweenAlpha(this Graphic g, float to, float duration)
         => Tweens.To(() => g.Color.A, a => g.Color = g.Color.WithAlpha(a), to, duration).TiedTo(g);
 

@@ -58,7 +58,8 @@ public sealed partial class GameManager
     /// <summary>Every 3 seconds: the worth on screen, and to the statistics, missions and achievements.</summary>
     public void RefreshNetWorthInfo()
     {
-        double worth = netWorth + gold;
+        // Both near the largest amount is a late game, not an infinite worth.
+        double worth = GetWorth();
         netWorthShown.Show(netWorthText, worth);
         StatsManager.OnNetWorthChange(worth);
         MissionManager.OnNetWorthChanged(worth);

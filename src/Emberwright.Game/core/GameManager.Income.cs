@@ -76,7 +76,7 @@ public sealed partial class GameManager
             }
         }
         if (doubleProfitTime > 0) shown *= 2;
-        if (Time.Scale != 1f) shown *= SpeedUpSkillData.Multiplier;
+        if (SpeedUpRunning) shown *= SpeedUpSkillData.Multiplier;
         GoldPerSecondWithoutSellers = Amount(GoldPerSecondWithoutSellers);
         RefreshGoldPerSec(Amount(shown));
         goldPerSec = Amount(g);

@@ -5,6 +5,11 @@ namespace Emberwright.Game;
 
 public sealed partial class GameManager
 {
+    // The gold line is read at a glance and follows every sale within a second; the net worth
+    // sums every level and asset, so it is worked out less often.
+    private const float GoldRefreshSeconds = 1f;
+    private const float NetWorthRefreshSeconds = 3f;
+
     /// <summary>A desktop process can end without a pause; this bounds what a crash can lose.</summary>
     public const float AUTOSAVE_SECONDS = 30f;
     private static readonly WaitRealSeconds AutosaveWait = new(AUTOSAVE_SECONDS);
@@ -31,7 +36,11 @@ public sealed partial class GameManager
         ApplyCyrillicFont();
         FindLevelPanelParts();
 
-        if (SaveManager.HasKey("Gold")) LoadGame();
+        if (SaveManager.HasKey("Gold"))
+        {
+            LoadGame();
+            TutorialManager.Resume();
+        }
         else if (SaveManager.HasKey("prestige_load")) AfterPrestigeGameSetup();
         else FirstGameSetup();
 
@@ -59,8 +68,8 @@ public sealed partial class GameManager
 
         ApplyStoredUpgradeMultiplier();
 
-        InvokeRepeating(RefreshGold, 0f, 1f);
-        InvokeRepeating(RefreshNetWorthInfo, 0f, 3f);
+        InvokeRepeating(RefreshGold, 0f, GoldRefreshSeconds);
+        InvokeRepeating(RefreshNetWorthInfo, 0f, NetWorthRefreshSeconds);
 
         RefreshPlayerForgeSkill();
         RefreshPrestigeButton();
@@ -105,7 +114,7 @@ public sealed partial class GameManager
         ProduceAssistants(Time.Delta);
 
         // While the speed-up skill runs, the double profit was already charged for it up front.
-        if (doubleProfitTime > 0 && Time.Scale == 1f) doubleProfitTime -= Time.Delta;
+        if (doubleProfitTime > 0 && !SpeedUpRunning) doubleProfitTime -= Time.Delta;
 
         if (_quitNextFrame)
         {
@@ -171,8 +180,7 @@ public sealed partial class GameManager
     private void ApplyCyrillicFont()
     {
         if (cyryllic == null) return;
-        var language = LocalizationText.GetLanguage();
-        if (language != "Russian" && language != "Ukrainian") return;
+        if (!LanguageNames.IsCyrillic(LocalizationText.GetLanguage())) return;
         foreach (var text in Scenes.Active.FindAll<Text>(includeInactive: true)) text.Font = cyryllic;
     }
 }

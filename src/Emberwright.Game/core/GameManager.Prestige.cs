@@ -25,7 +25,7 @@ public sealed partial class GameManager
         "PlayerForgeSkill", "PlayerForgeSkillPrice", "PlayerForgeSkillPowerUpsMultiplier", "PlayerForgeSkillLevel", "Gold", "NetWorth", "CurrentUpgradeMultiplier", "SpeedUpDuration",
         "SpeedUpMultiplier", "SpeedUpReloadTime", "SpeedUpCooldown", "SpeedUpAvailable", "RegularGiftTimer",
         "Forge1UpgradeLevel", "ItemsUpgradedOnThisRun", "CurrentlyForgedLevel", "ForgeUpgradeFactor",
-        "ExitTimeSecond", "ExitTimeMinute", "ExitTimeHour", "ExitTimeDay", "ExitTimeMonth", "ExitTimeYear",
+        "ExitTimeSecond", "ExitTimeMinute", "ExitTimeHour", "ExitTimeDay", "ExitTimeMonth", "ExitTimeYear", IdleTimer.ExitUtcKey,
     };
 
     /// <summary>

@@ -46,7 +46,11 @@ public sealed partial class GameManager
         TutorialSliderTweener.SlideDown();
     }
 
-    /// <summary>Rebuilds the saved game. A missing number reads as 0, a missing multiplier as 1.</summary>
+    /// <summary>
+    /// Rebuilds the saved game. A number the record lacks starts where a new game starts it (a
+    /// skill of 0 would make every tap worthless); amounts and counts that a new game starts at 0
+    /// read as 0. The store has already read every number into its range (see SaveRanges).
+    /// </summary>
     public void LoadGame()
     {
         for (int i = 0; i < LEVELS; i++)
@@ -55,9 +59,9 @@ public sealed partial class GameManager
             if (SaveManager.HasKey($"ItemsToForge{n}Unlocked"))
             {
                 itemsToForge[i] = new ForgeItem((ForgingLevel)i,
-                    SaveManager.GetInt($"ItemsToForge{n}UpgradeLevel"),
-                    SaveManager.GetDouble($"ItemsToForge{n}SellPrice"),
-                    SaveManager.GetDouble($"ItemsToForge{n}BuyPrice"),
+                    SaveManager.GetInt($"ItemsToForge{n}UpgradeLevel", 1),
+                    SaveManager.GetDouble($"ItemsToForge{n}SellPrice", ForgeItem.baseSellPrice[i]),
+                    SaveManager.GetDouble($"ItemsToForge{n}BuyPrice", ForgeItem.baseCost[i]),
                     true,
                     SaveManager.GetDouble($"ItemsToForge{n}DurabilityPowerUpsMultiplier", 1),
                     SaveManager.GetDouble($"ItemsToForge{n}SellPricePowerUpsMultiplier", 1),
@@ -72,9 +76,9 @@ public sealed partial class GameManager
             string n = LevelKey(i);
             ownedAssistants[i] = SaveManager.HasKey($"OwnedAssistants{n}Hired")
                 ? new Assistant((ForgingLevel)i,
-                    SaveManager.GetDouble($"OwnedAssistants{n}ForgeSkill"),
-                    SaveManager.GetDouble($"OwnedAssistants{n}UpgradePrice"),
-                    SaveManager.GetInt($"OwnedAssistants{n}AssistantLevel"),
+                    SaveManager.GetDouble($"OwnedAssistants{n}ForgeSkill", Assistant.baseSkill[i]),
+                    SaveManager.GetDouble($"OwnedAssistants{n}UpgradePrice", Assistant.baseCost[i]),
+                    SaveManager.GetInt($"OwnedAssistants{n}AssistantLevel", 1),
                     SaveManager.GetDouble($"OwnedAssistants{n}ForgeSkillPowerUpsMultiplier", 1),
                     SaveManager.GetDouble($"OwnedAssistants{n}UpgradePricePowerUpsMultiplier", 1),
                     true)
@@ -82,10 +86,10 @@ public sealed partial class GameManager
         }
         for (int i = 0; i < LEVELS; i++) ownedSellers[i] = SaveManager.HasKey("OwnedSellers" + LevelKey(i));
 
-        playerForgeSkillValueField = SaveManager.GetDouble("PlayerForgeSkill");
+        playerForgeSkillValueField = SaveManager.GetDouble("PlayerForgeSkill", PlayerForgeSkillBaseSkill);
         playerForgeSkillValuePowerUpsMultiplier = SaveManager.GetDouble("PlayerForgeSkillPowerUpsMultiplier", 1);
-        playerForgeSkillPrice = SaveManager.GetDouble("PlayerForgeSkillPrice");
-        playerForgeSkillLevel = SaveManager.GetDouble("PlayerForgeSkillLevel");
+        playerForgeSkillPrice = SaveManager.GetDouble("PlayerForgeSkillPrice", PlayerForgeSkillBasePrice);
+        playerForgeSkillLevel = SaveManager.GetDouble("PlayerForgeSkillLevel", 1);
         gold = SaveManager.GetDouble("Gold");
         doubleProfitTime = SaveManager.GetFloat("DoubleProfitTime");
         rubies = SaveManager.GetInt("Rubies", rubies);

@@ -8,6 +8,9 @@ namespace Emberwright.Game;
 public sealed partial class GameManager
 {
     private static readonly WaitRealSeconds ReloadStep = new(1f);
+
+    /// <summary>In the workshop the time scale stands at 1 except while the speed-up skill runs.</summary>
+    private static bool SpeedUpRunning => Time.Scale != 1f;
     private Text? speedUpLabel;
     private RoutineHandle? speedUpEndRoutine;
     private RoutineHandle? speedUpReloadRoutine;
@@ -23,8 +26,9 @@ public sealed partial class GameManager
         SpeedUpSkillData.TimeLeft = SpeedUpSkillData.ReloadTime;
         speedUpReloadRoutine?.Cancel();
         speedUpReloadRoutine = StartRoutine(ReloadSpeedUpSkill());
-        // Double profit stands still while the game runs faster, so its share is paid up front.
-        doubleProfitTime -= SpeedUpSkillData.Duration;
+        // Double profit stands still while the game runs faster, so its share is paid up front;
+        // what it cannot cover is no debt for the double profit that comes later.
+        doubleProfitTime = Math.Max(0f, doubleProfitTime - SpeedUpSkillData.Duration);
         AchievementsManager.OnSkillUse();
         MissionManager.OnSkillUse();
         CountGoldPerSec();

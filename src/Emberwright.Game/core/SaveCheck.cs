@@ -10,8 +10,9 @@ public readonly record struct SaveCheck(SaveData? Data, string Blob, string? Pro
 
     /// <summary>
     /// Checks a save text completely before anything may change: that it is one line of Base64,
-    /// carries the format tag, passes its checksum, decodes to the end, and holds no number the
-    /// game could not have reached itself (every amount finite, every level and count in range).
+    /// carries the format tag, passes its checksum, decodes to the end, holds a whole saved run
+    /// (nothing of it without its gold), and holds no number the game could not have reached
+    /// itself (every number readable, every amount finite, every level, count and factor in range).
     /// </summary>
     public static SaveCheck Of(string? text)
     {
@@ -32,6 +33,7 @@ public readonly record struct SaveCheck(SaveData? Data, string Blob, string? Pro
             ranged = SaveCodec.Read(bytes);
         }
         catch (InvalidDataException) { return Refused("SaveImportDamaged"); }
+        if (SaveRanges.MissingFromRun(data) != null) return Refused("SaveImportDamaged");
         // The ranges the loader would read the numbers into must change nothing.
         SaveRanges.Apply(ranged);
         if (!SaveCodec.Write(data).AsSpan().SequenceEqual(SaveCodec.Write(ranged))) return Refused("SaveImportOutOfRange");

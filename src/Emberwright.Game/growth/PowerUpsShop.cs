@@ -102,26 +102,26 @@ public static class PowerUpsShop
                 gm.itemsToForgePanels[i]?.Find("Auto")?.SetActive(true);
                 break;
             case PowerUpType.AssistantSkillMultiplier:
-                gm.ownedAssistants[i].ForgeSkillPowerUpsMultiplier *= p.Value;
+                gm.ownedAssistants[i].ForgeSkillPowerUpsMultiplier = SaveRanges.Multiplier(p.Type, gm.ownedAssistants[i].ForgeSkillPowerUpsMultiplier * p.Value);
                 gm.RefreshAssistant(i);
                 gm.CountGoldPerSec();
                 break;
             case PowerUpType.AssistantPriceMultiplier:
-                gm.ownedAssistants[i].UpgradePricePowerUpsMultiplier *= p.Value;
+                gm.ownedAssistants[i].UpgradePricePowerUpsMultiplier = SaveRanges.Multiplier(p.Type, gm.ownedAssistants[i].UpgradePricePowerUpsMultiplier * p.Value);
                 gm.RefreshAssistant(i);
                 break;
             case PowerUpType.SellPriceMultiplier:
-                gm.itemsToForge[i].SellPricePowerUpsMultiplier *= p.Value;
+                gm.itemsToForge[i].SellPricePowerUpsMultiplier = SaveRanges.Multiplier(p.Type, gm.itemsToForge[i].SellPricePowerUpsMultiplier * p.Value);
                 gm.RefreshRecipes();
                 gm.CountGoldPerSec();
                 break;
             case PowerUpType.DurabilityMultiplier:
-                gm.itemsToForge[i].DurabilityPowerUpsMultiplier *= p.Value;
+                gm.itemsToForge[i].DurabilityPowerUpsMultiplier = SaveRanges.Multiplier(p.Type, gm.itemsToForge[i].DurabilityPowerUpsMultiplier * p.Value);
                 gm.RefreshRecipes();
                 gm.CountGoldPerSec();
                 break;
             case PowerUpType.PlayerForgeSkill:
-                gm.playerForgeSkillValuePowerUpsMultiplier *= p.Value;
+                gm.playerForgeSkillValuePowerUpsMultiplier = SaveRanges.Multiplier(p.Type, gm.playerForgeSkillValuePowerUpsMultiplier * p.Value);
                 gm.RefreshPlayerForgeSkill();
                 break;
             case PowerUpType.SpeedUpSkillUpgrade:
@@ -129,11 +129,11 @@ public static class PowerUpsShop
                 gm.UpgradeSpeedUpSkill();
                 break;
             case PowerUpType.ItemBuyPriceMultiplier:
-                gm.itemsToForge[i].BuyPricePowerUpsMultiplier *= p.Value;
+                gm.itemsToForge[i].BuyPricePowerUpsMultiplier = SaveRanges.Multiplier(p.Type, gm.itemsToForge[i].BuyPricePowerUpsMultiplier * p.Value);
                 gm.RefreshRecipes();
                 break;
             case PowerUpType.AllItemsSellPriceMultiplier:
-                foreach (var item in gm.itemsToForge) item.SellPricePowerUpsMultiplier *= p.Value;
+                foreach (var item in gm.itemsToForge) item.SellPricePowerUpsMultiplier = SaveRanges.Multiplier(p.Type, item.SellPricePowerUpsMultiplier * p.Value);
                 gm.RefreshRecipes();
                 gm.CountGoldPerSec();
                 break;

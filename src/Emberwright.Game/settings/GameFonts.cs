@@ -8,7 +8,7 @@ public static class GameFonts
     public static readonly Font Latin = Font.Default;
     public static readonly Font Cyrillic = new("Cyrillic");
 
-    public static Font For(string language) => LocalizationText.IsCyrillic(language) ? Cyrillic : Latin;
+    public static Font For(string language) => LanguageNames.IsCyrillic(language) ? Cyrillic : Latin;
 
     /// <summary>Gives every text of the scene, active or not, this font.</summary>
     public static void ApplyTo(Scene scene, Font font)

@@ -30,9 +30,6 @@ public static class LocalizationText
 
     public static bool IsSupported(string language) => Languages.Contains(language);
 
-    /// <summary>Russian and Ukrainian are written in Cyrillic letters, the other four in Latin ones.</summary>
-    public static bool IsCyrillic(string language) => language is "Russian" or "Ukrainian";
-
     /// <summary>Every language's table, read from the translation files embedded in the game.</summary>
     public static IReadOnlyDictionary<string, IReadOnlyDictionary<string, string>> Tables => tables.Value;
 
@@ -52,19 +49,8 @@ public static class LocalizationText
     public static string InitialLanguage(string? systemLanguage)
     {
         var s = (systemLanguage ?? "").Trim();
-        foreach (var l in Languages)
-            if (string.Equals(l, s, StringComparison.OrdinalIgnoreCase)) return l;
         int dash = s.IndexOfAny(['-', '_']);
-        var code = (dash < 0 ? s : s[..dash]).ToLowerInvariant();
-        return code switch
-        {
-            "pl" => "Polish",
-            "uk" => "Ukrainian",
-            "ru" => "Russian",
-            "de" => "German",
-            "fr" => "French",
-            _ => English,
-        };
+        return LanguageNames.Find(s) ?? LanguageNames.Find(dash < 0 ? s : s[..dash]) ?? English;
     }
 
     private static IReadOnlyDictionary<string, IReadOnlyDictionary<string, string>> ReadEmbeddedTables()

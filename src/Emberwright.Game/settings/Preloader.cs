@@ -31,7 +31,7 @@ public sealed class Preloader : Component
 
     protected override void Start()
     {
-        if (loadingText != null && LocalizationText.IsCyrillic(LocalizationText.GetLanguage()))
+        if (loadingText != null && LanguageNames.IsCyrillic(LocalizationText.GetLanguage()))
             loadingText.Font = cyryllic ?? GameFonts.Cyrillic;
         loadingInfo.Clear();
         for (int i = 1; i <= TIPS_NUMBER; i++)

@@ -14,7 +14,7 @@ public sealed partial class SettingsMenu
         if (slider == null) return;
         int position = Math.Clamp((int)slider.Value, 0, languageIDs.Length - 1);
         string old = LocalizationText.GetLanguage(), now = languageIDs[position];
-        bool wasCyrillic = LocalizationText.IsCyrillic(old), isCyrillic = LocalizationText.IsCyrillic(now);
+        bool wasCyrillic = LanguageNames.IsCyrillic(old), isCyrillic = LanguageNames.IsCyrillic(now);
         if (wasCyrillic != isCyrillic) ApplyFont(isCyrillic ? cyryllic ?? GameFonts.Cyrillic : latin ?? GameFonts.Latin);
         LocalizationText.SetLanguage(now);
         RefreshComposedTexts();

@@ -10,7 +10,7 @@ namespace Emberwright.Game;
 /// </summary>
 public sealed partial class SettingsMenu : SingleInstance<SettingsMenu>
 {
-    public static readonly string[] languageIDs = ["English", "Polish", "Ukrainian", "Russian", "German", "French"];
+    public static readonly string[] languageIDs = [.. LanguageNames.All];
     /// <summary>Each language's name in its own words, as the selector shows it.</summary>
     public static readonly string[] languageNames = ["English", "Polski", "Українська", "Русский", "Deutsch", "Français"];
     public static readonly Color OnColor = new(0f, 1f, 0f);

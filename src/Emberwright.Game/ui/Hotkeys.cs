@@ -53,7 +53,7 @@ public sealed class Hotkeys : Component
         if (input.GetKeyDown(FullScreenKey)) Runtime.Current.Services.Window.ToggleFullScreen();
         if (input.GetKeyDown(MusicKey)) FlipSetting(SettingsMenu.Instance?.musicPanel);
         if (input.GetKeyDown(SoundKey)) FlipSetting(SettingsMenu.Instance?.soundPanel);
-        if (AnyDown(input, ForgeKeys)) PressIfTappable(forgeButton);
+        if (AnyDown(input, ForgeKeys)) Forge();
         for (int i = 0; i < PageKeys.Length; i++)
             if (input.GetKeyDown(PageKeys[i])) PressIfTappable(pageButtons[i]);
         if (input.GetKeyDown(BuyModeKey)) NextBuyMode();
@@ -93,6 +93,19 @@ public sealed class Hotkeys : Component
         if (open ? !reachable : !Tappable(forgeButton)) return;
         SfxManager.PlayGUITouch();
         gm.SetUpgradeMultiplier(((int)gm.currentUpgradeMultiplier + 1) % 4);
+    }
+
+    /// <summary>
+    /// While the player steers the blacksmith, the forge area gives its taps to him and stays
+    /// locked for the pointer; the keys still forge, wherever a tap on the area would land.
+    /// </summary>
+    private void Forge()
+    {
+        var button = forgeButton;
+        bool steering = button != null && !button.Interactable && SettingsMenu.bsControl;
+        if (steering) button!.Interactable = true;
+        try { PressIfTappable(button); }
+        finally { if (steering) button!.Interactable = false; }
     }
 
     private static void PressIfTappable(Button? button)

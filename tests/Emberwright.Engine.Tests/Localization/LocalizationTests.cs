@@ -89,6 +89,7 @@ public class LocalizationTests
     {
         var loc = Make(new MemoryKeyValueStore(), "English");
         var heard = new List<string>();
+        LoggedFailures.Expect("broken listener");
         loc.LanguageChanged += _ => throw new InvalidOperationException("broken listener");
         loc.LanguageChanged += heard.Add;
 

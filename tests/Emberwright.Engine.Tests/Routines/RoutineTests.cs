@@ -142,6 +142,7 @@ public class RoutineTests
             yield return null;
             throw new InvalidOperationException("boom");
         }
+        LoggedFailures.Expect("boom");
         var h = host.StartRoutine(Boom());
         t.Frame();
         Assert.Equal(RoutineState.Cancelled, h.State);

@@ -126,6 +126,8 @@ public class TweenTests
     public void A_failing_tween_is_logged_and_stopped_without_harming_the_others()
     {
         var world = new TweenWorld();
+        LoggedFailures.Expect("OnComplete failed");
+        LoggedFailures.Expect("setter");
         float ok = 0;
         var good = Tweens.To(() => ok, v => ok = v, 1f, 0.5f);
         var badCallback = Tweens.To(() => 0f, _ => { }, 1f, 0.2f).OnComplete(() => throw new InvalidOperationException("boom"));

@@ -93,6 +93,7 @@ public sealed class SaveDamageTests : IDisposable
         { "PlayerForgeSkill", "35", 35 },
         { "PlayerForgeSkillPrice", "0", 10 },
         { "PlayerForgeSkillLevel", "-3", 1 },
+        { "PlayerForgeSkillLevel", "1e308", SaveRanges.MaxLevel },
         { "PlayerForgeSkillPowerUpsMultiplier", "0", 1 },
         { "ItemsToForge2SellPrice", "0", 216 },
         { "ItemsToForge1BuyPrice", "-5", 5 },
@@ -100,8 +101,29 @@ public sealed class SaveDamageTests : IDisposable
         { "ItemsToForge1DurabilityPowerUpsMultiplier", "0.25", 0.25 },
         { "OwnedAssistants1ForgeSkill", "NaN", 30 },
         { "OwnedAssistants3UpgradePrice", "1", 173_000 },
-        { "Perk2TimeLeft", "1e30", 86_400 },
+        { "Perk1TimeLeft", "50000", 21_600 },   // each timed perk at most its own duration
+        { "Perk2TimeLeft", "1e30", 7_200 },
+        { "Perk3TimeLeft", "1e30", 86_400 },
+        { "Perk4TimeLeft", "50000", 14 },
         { "StatsOverallGold", "-7", 0 },
+        // What cannot be read starts where a new game starts it.
+        { "PlayerForgeSkill", "abc", 20 },
+        { "PlayerForgeSkill", "0x10", 20 },
+        { "ItemsToForge2SellPrice", "1,5", 216 },
+        { "OwnedAssistants2UpgradePrice", "", 3_600 },
+        { "ItemsToForge4SellPricePowerUpsMultiplier", "NaN", 1 },
+        { "OwnedAssistants7UpgradePricePowerUpsMultiplier", "half", 1 },
+        { "Achievement10Value", "ten", 0 },
+        { "Gold", "", 0 },
+        // The factors of a tap, a sale and an income stay where their products are finite.
+        { "PlayerForgeSkill", "Infinity", 20 * (SaveRanges.MaxLevel + 1) },
+        { "PlayerForgeSkillPowerUpsMultiplier", "1e999", SaveRanges.MaxPlayerSkillMultiplier },
+        { "ItemsToForge10SellPrice", "1e308", 1.02e13 * (SaveRanges.MaxLevel + 1) },
+        { "ItemsToForge1SellPricePowerUpsMultiplier", "1e308", SaveRanges.MaxSellPriceMultiplier },
+        { "OwnedAssistants10ForgeSkillPowerUpsMultiplier", "1e308", SaveRanges.MaxAssistantSkillMultiplier },
+        { "ItemsToForge1DurabilityPowerUpsMultiplier", "1e-308", SaveRanges.MinLoweringMultiplier },
+        { "ItemsToForge1BuyPricePowerUpsMultiplier", "40", 1 },
+        { "CurrentPrestigeCurrency", "1e308", SaveRanges.MaxEmbers },
     };
 
     [Theory]
@@ -116,8 +138,24 @@ public sealed class SaveDamageTests : IDisposable
         Assert.Equal("2026-1-2", data.Strings.GetValue("LedgerlyPromoShown"));
     }
 
+    [Fact]
+    public void An_unreadable_boot_time_leaves_the_time_away_to_the_exit_time()
+    {
+        var store = Workshop.StoreWith(d =>
+        {
+            d.Strings.Add("Gold", "10");
+            d.Strings.Add(IdleTimer.UptimeKey, "soon");
+            foreach (var (part, value) in new[] { ("Year", 2026), ("Month", 3), ("Day", 2), ("Hour", 10), ("Minute", 0), ("Second", 0) })
+                d.Ints.Add("ExitTime" + part, value);
+        });
+        using var host = Workshop.Start(store, new HeadlessOptions { BootSeconds = 86_400 });
+        Assert.False(SaveManager.HasKey(IdleTimer.UptimeKey));
+        Assert.InRange(IdleTimer.GetIdleTime(), 0, 10);   // not the day since the boot
+    }
+
     [Theory]
-    [InlineData("BullMarketModifier", int.MaxValue, SaveRanges.MaxLevel)]
+    [InlineData("BullMarketModifier", int.MaxValue, SaveRanges.MaxBullMarketLevel)]
+    [InlineData("BullMarketModifier", 100_000, SaveRanges.MaxBullMarketLevel)]
     [InlineData("ExtraBellowsModifier", -4, 0)]
     [InlineData("Rubies", -50, 0)]
     [InlineData("AdTicketsQuantity", int.MinValue, 0)]
@@ -157,7 +195,7 @@ public sealed class SaveDamageTests : IDisposable
         using var host = Workshop.Start(store);
         var gm = Workshop.Game;
         Assert.Equal((0.0, 0, 0f), (gm.gold, gm.rubies, gm.doubleProfitTime));
-        Assert.Equal(SaveRanges.MaxLevel, GameManager.bullMarketModifier);
+        Assert.Equal(SaveRanges.MaxBullMarketLevel, GameManager.bullMarketModifier);
         Assert.Single(gm.PowerUps);
 
         host.Tap(30);   // 30 taps of skill 20 finish the first item

@@ -35,6 +35,14 @@ internal static class Workshop
         return store;
     }
 
+    /// <summary>Changes the save kept on the platform's store, as an older version of the game or a hand would have left it.</summary>
+    public static void EditSaved(IKeyValueStore store, Action<SaveData> edit)
+    {
+        var data = SaveManager.FromBytes(Convert.FromBase64String(store.GetString(SaveManager.SaveKey)));
+        edit(data);
+        store.SetString(SaveManager.SaveKey, Convert.ToBase64String(SaveManager.ToBytes(data)));
+    }
+
     public static Slider Bar(int level) => Game.itemsToForgePanels[level]!.Find("Slider")!.GetComponent<Slider>()!;
     public static GameObject Child(int level, string name) => Game.itemsToForgePanels[level]!.Find(name)!;
 

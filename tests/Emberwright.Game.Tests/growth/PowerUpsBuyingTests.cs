@@ -70,7 +70,9 @@ public class PowerUpsBuyingTests
         using var host = Workshop.Start();
         var gm = Workshop.Game;
         bool levelled = type is not PowerUpType.PlayerForgeSkill and not PowerUpType.AllItemsSellPriceMultiplier;
-        PowerUpsRig.UseList(new PowerUp(type, 100, 2.5, levelled ? 3 : -1, false));
+        // Durability and prices are only ever lowered by a power-up, the rest only raised.
+        double value = type is PowerUpType.DurabilityMultiplier or PowerUpType.ItemBuyPriceMultiplier or PowerUpType.AssistantPriceMultiplier ? 0.4 : 2.5;
+        PowerUpsRig.UseList(new PowerUp(type, 100, value, levelled ? 3 : -1, false));
         Workshop.Hire(3);
         gm.gold = 100;
 
@@ -86,7 +88,7 @@ public class PowerUpsBuyingTests
             PowerUpType.PlayerForgeSkill => gm.playerForgeSkillValuePowerUpsMultiplier,
             _ => gm.itemsToForge.Select(i => i.SellPricePowerUpsMultiplier).Distinct().Single(),
         };
-        Assert.Equal(2.5, multiplier);
+        Assert.Equal(value, multiplier);
         Assert.Equal(0, gm.gold);
         Assert.True(gm.PowerUps[0].IsBought);
     }
