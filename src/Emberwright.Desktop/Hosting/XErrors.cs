@@ -10,6 +10,8 @@ namespace Emberwright.Desktop;
 /// frame is being put on the screen (the image put is for the old size, and the server refuses
 /// it): a frame is lost, nothing more, and the next one is put at the new size. So errors are
 /// logged and the window goes on. Lost connections are a separate handler and still end the game.
+/// Around the calls it guards, <see cref="XErrorTrap"/> takes the errors for itself and hands them
+/// back to this handler afterwards.
 /// </summary>
 internal static unsafe partial class XErrors
 {

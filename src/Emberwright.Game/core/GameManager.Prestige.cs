@@ -34,7 +34,7 @@ public sealed partial class GameManager
     /// </summary>
     public void DeletePrestigeData()
     {
-        Log.Write("DeletePrestigeData");
+        Log.Debug("DeletePrestigeData");
         for (int i = 0; i < LEVELS; i++)
         {
             string n = LevelKey(i);

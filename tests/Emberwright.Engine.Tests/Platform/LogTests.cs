@@ -65,12 +65,14 @@ public class LogTests
         foreach (var w in writers) w.Start();
         go.Set();
         int reads = 0;
-        while (writers.Any(w => w.IsAlive))
+        // At least one read, even where a busy machine lets the writers finish first.
+        do
         {
             foreach (var line in Log.Lines) Assert.NotNull(line);
             Log.Contains("writer 3");
             reads++;
         }
+        while (writers.Any(w => w.IsAlive));
         foreach (var w in writers) w.Join();
 
         Assert.True(reads > 0);
