@@ -64,8 +64,8 @@ public class LogTests
         })).ToArray();
         foreach (var w in writers) w.Start();
         go.Set();
+        // Read at least once: on a busy machine the writers may be done before the first look.
         int reads = 0;
-        // At least one read, even where a busy machine lets the writers finish first.
         do
         {
             foreach (var line in Log.Lines) Assert.NotNull(line);
