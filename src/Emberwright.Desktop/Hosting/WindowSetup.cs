@@ -67,6 +67,7 @@ internal static class WindowSetup
         if (msaa) flags |= ConfigFlags.Msaa4xHint;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
+        XErrors.Handle();
         InitWindow(Width, Height, Title);
         if (!IsWindowReady()) return false;
         // Escape is the game's back key, never "close the window".

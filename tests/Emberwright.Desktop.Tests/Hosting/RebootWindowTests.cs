@@ -20,6 +20,12 @@ public class RebootWindowTests
     /// <summary>A saved game whose one assistant earns 20 gold a second while away, saved on the evening's clocks.</summary>
     private static void SeedWorkshop(string dataDir)
     {
+        // The game runs here inside the test process, where only one can run at a time.
+        lock (InProcessGame.Gate) SeedWorkshopAlone(dataDir);
+    }
+
+    private static void SeedWorkshopAlone(string dataDir)
+    {
         Directory.CreateDirectory(dataDir);
         using var host = EmberwrightGame.StartHeadless(new HeadlessOptions
         {
@@ -85,8 +91,10 @@ public class RebootWindowTests
             dump {tmp.File("evening.json")}
             quit
             """;
+        var eveningTook = System.Diagnostics.Stopwatch.StartNew();
         using (var run = Window(tmp, evening, 7200, "window boot A", Evening))
             Assert.True(run.WaitForExit(Limit) == 0, $"exit {run.ExitCode}\n{run.Stderr}");
+        eveningTook.Stop();
         var claimed = Dump(tmp.File("evening.json"));
         Assert.Equal(10, claimed.GetProperty("rubies").GetInt32());
         double eveningGold = claimed.GetProperty("gold").GetDouble();
@@ -108,9 +116,10 @@ public class RebootWindowTests
             Assert.True(run.WaitForExit(Limit) == 0, $"exit {run.ExitCode}\n{run.Stderr}");
 
         var back = Dump(tmp.File("back.json"));
-        // 17 hours away: 61 200 seconds at 20 gold, and the few seconds of the evening's play on top.
+        // 17 hours away: 61 200 seconds at 20 gold, less the evening's play (its clock started at six
+        // and the game was saved as it closed), and the few seconds of the morning's on top.
         double paid = back.GetProperty("gold").GetDouble() - eveningGold;
-        Assert.InRange(paid, 61_200 * GoldPerSecond, 61_260 * GoldPerSecond);
+        Assert.InRange(paid, (61_200 - eveningTook.Elapsed.TotalSeconds) * GoldPerSecond, 61_260 * GoldPerSecond);
         Assert.Contains(Texts(back), t => t.StartsWith("While you were away your assistants earned 1.22M gold", StringComparison.Ordinal));
         Assert.Contains(Clickables(Dump(tmp.File("gift.json"))), p => p.EndsWith("DailyGiftPanel/2", StringComparison.Ordinal));
         Assert.Equal((450, 800), (Png.Read(tmp.File("back.png")).Width, Png.Read(tmp.File("back.png")).Height));
