@@ -37,6 +37,9 @@ public sealed partial class StatsManager
     protected override void Start()
     {
         FindFields();
+        FindChart();
+        FindRuns();
+        panel?.Find("ExportButton")?.GetComponent<Button>()?.OnClick.AddListener(() => StatsExport.Export());
         StartRoutine(CountPlayTime());
     }
 
@@ -48,6 +51,7 @@ public sealed partial class StatsManager
             yield return Second;
             if (totalTimeSpent < int.MaxValue) totalTimeSpent++;
             if (totalTimeSpent % 10 == 0) AchievementsManager.OnTimeSpent(totalTimeSpent);
+            OnPlaySecond(GameManager.Instance?.goldPerSec ?? 0);
             // A closed panel is filled when it opens: no text is made for nobody to read.
             if (IsPanelActive()) SetField("TimeSpent", ClockText.Of(totalTimeSpent));
         }
@@ -90,6 +94,8 @@ public sealed partial class StatsManager
         while (true)
         {
             RefreshStats();
+            RefreshChart();
+            RefreshRuns();
             yield return FillPeriod;
         }
     }
