@@ -7,7 +7,7 @@ public enum ChartRange { Hour, Day, Month }
 // The income chart of the panel: the range switch, the points and the labels of its axes.
 public sealed partial class StatsManager
 {
-    public const string ChartPath = "ChartBox/IncomeChart";
+    public const string ChartPath = "ChartBox/Plot/IncomeChart";
     /// <summary>The buttons of the three ranges, in the order of <see cref="ChartRange"/>.</summary>
     public static readonly string[] RangeButtons = ["Range1h", "Range24h", "Range30d"];
     public const int Y_LABELS = 5, X_LABELS = 3;
