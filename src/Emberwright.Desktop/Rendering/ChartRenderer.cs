@@ -8,7 +8,8 @@ namespace Emberwright.Desktop;
 /// <summary>
 /// Draws a line chart as thin quads in window pixels, into the draw list like every other
 /// element, so the kept picture sees a changed chart as damage. Grid lines first, then the
-/// line: solid between neighbours, dashed into a point marked dashed, nothing across a gap.
+/// line: solid between neighbours, dashed into a point marked dashed (with a dashed upright
+/// line through it), nothing across a gap.
 /// </summary>
 internal sealed class ChartRenderer
 {
@@ -34,6 +35,16 @@ internal sealed class ChartRenderer
             {
                 float y = MathF.Round(px.Y + px.Height - px.Height * i / (chart.GridLines - 1) - grid / 2);
                 shapes.Rect(new Rectangle(px.X, Math.Clamp(y, px.Y, px.Y + px.Height - grid), px.Width, grid), gridColor);
+            }
+        }
+        var mark = RlColors.From(chart.MarkColor);
+        if (mark.A > 0)
+        {
+            for (int i = 0; i < chart.Count; i++)
+            {
+                if (!chart.DashedAt(i) || double.IsNaN(chart.ValueAt(i))) continue;
+                float x = MathF.Round(px.X + px.Width * chart.Across(i));
+                Dashed(new Vector2(x, px.Y), new Vector2(x, px.Y + px.Height), grid, mark, 4f * grid);
             }
         }
         if (line.A == 0) return;

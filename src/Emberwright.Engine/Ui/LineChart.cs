@@ -4,7 +4,8 @@ namespace Emberwright.Engine;
 /// A line chart over its rect: points spaced evenly from left to right, each a value placed
 /// between <see cref="Bottom"/> and <see cref="Top"/>, on a logarithmic scale when asked. A
 /// point that is not a number leaves a gap; a point marked dashed is reached by a dashed
-/// segment (something happened between it and the one before). Horizontal grid lines split
+/// segment and has a dashed upright line through it (something happened between it and the
+/// one before, such as time away). Horizontal grid lines split
 /// the height evenly. The host draws it as thin lines in window pixels, so it stays sharp at
 /// any window size. Its arrays are sized once, so refilling it allocates nothing.
 /// </summary>
@@ -32,6 +33,8 @@ public sealed class LineChart : Graphic
     /// <summary>Grid lines, evenly between bottom and top (both edges included when at least 2).</summary>
     public int GridLines { get; set; }
     public Color GridColor { get; set; } = new(1, 1, 1, 0.15f);
+    /// <summary>The dashed upright line at each point marked dashed (clear for none).</summary>
+    public Color MarkColor { get; set; } = new(1, 1, 1, 0.35f);
     /// <summary>Line width in canvas units; the host draws at least one window pixel.</summary>
     public float LineWidth { get; set; } = 2f;
     /// <summary>Grows with every change, so that a host can tell a changed chart.</summary>

@@ -66,7 +66,11 @@ public sealed partial class StatsManager
         };
         int samples = FillPoints(chart, ring, slots, perPoint);
         chart.SampleCount = samples;
-        if (chartEmpty != null) chartEmpty.Enabled = samples < 2;
+        if (chartEmpty != null)
+        {
+            chartEmpty.Enabled = samples == 0;
+            chartEmpty.Content = GameText.Get(range == ChartRange.Month ? "ChartEmptyHours" : "ChartEmpty");
+        }
         LabelAxes();
     }
 

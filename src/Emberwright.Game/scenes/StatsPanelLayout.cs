@@ -53,7 +53,7 @@ public static class StatsPanelLayout
         root.Add(new LocalizationUpdateComponentText { statsTitle = frame.Title, statsInfos = captions });
         root.Add(new FixedLabels(
         [
-            (chartTexts.Caption, "ChartCaption"), (chartTexts.Empty, "ChartEmpty"), (chartTexts.Hour, "ChartRange1h"),
+            (chartTexts.Caption, "ChartCaption"), (chartTexts.Hour, "ChartRange1h"),
             (chartTexts.Day, "ChartRange24h"), (chartTexts.Month, "ChartRange30d"), (runTitle, "RunsTitle"), (exportLabel, "StatsExport"),
         ]));
         return stats;
@@ -77,7 +77,10 @@ public static class StatsPanelLayout
 
         var plot = Ui.Panel(box, "Plot", Palette.IronDark, 4).Stretch(64, 26, 12, 40).RaycastTarget(false);
         var chart = Ui.Empty(plot, "IncomeChart").Stretch(4, 4, 4, 4);
-        chart.Add(new LineChart(StatsManager.MINUTES_KEPT / 6) { Color = Palette.Gold, GridColor = Palette.Ash.WithAlpha(0.22f), LineWidth = 2f });
+        chart.Add(new LineChart(StatsManager.MINUTES_KEPT / 6)
+        {
+            Color = Palette.Gold, GridColor = Palette.Ash.WithAlpha(0.22f), MarkColor = Palette.Ember.WithAlpha(0.6f), LineWidth = 2f,
+        });
         for (int i = 0; i < StatsManager.Y_LABELS; i++)
             Ui.Text(chart, "YLabel" + i, "", 12, TextAlign.Right).Place(Anchor.BottomLeft, -10, 0, 58, 16).Pivot(1, 0.5f)
                 .NoWrap().BestFit(8).Color(Palette.Ash);
