@@ -15,6 +15,14 @@ public static class DurationText
         return Whole(s) + " " + GameText.Get("UnitSecond");
     }
 
+    /// <summary>The stretch in the smallest unit <see cref="Of"/> shows for it: equal for two stretches that read the same.</summary>
+    public static long Shown(double seconds)
+    {
+        long s = double.IsFinite(seconds) && seconds > 0 ? (long)Math.Min(seconds, 1e15) : 0;
+        if (s >= 86_400) return s / 3600 + (1L << 41);
+        return s >= 60 ? s / 60 + (1L << 40) : s;
+    }
+
     private static string Two(long big, string bigUnit, long small, string smallUnit, bool pad)
         => Whole(big) + " " + GameText.Get(bigUnit) + " " + (pad ? small.ToString("00", CultureInfo.InvariantCulture) : Whole(small)) + " " + GameText.Get(smallUnit);
 

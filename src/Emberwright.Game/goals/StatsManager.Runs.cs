@@ -13,6 +13,7 @@ public sealed partial class StatsManager
     private readonly Text?[] runLines = new Text?[(RUNS_KEPT + 1) * 2];
     private readonly GameObject?[] runRows = new GameObject?[RUNS_KEPT + 1];
     private int runsShownVersion = -1;
+    private readonly ShownFigures shownRunNow = new(), shownRunFigures = new();
     private string runsLanguage = "";
 
     private void FindRuns()
@@ -32,9 +33,11 @@ public sealed partial class StatsManager
     {
         var now = Application.WallClock.Now;
         var current = CurrentRun(now);
-        SetLine(0, GameText.Format("RunCurrent", DurationText.Of(current.LastedSeconds)));
-        SetLine(1, GameText.Format("RunCurrentFigures", NumbersTools.Format(current.Gold), NumbersTools.Format(current.BestIncome),
-            DurationText.Of(current.PlayedSeconds)));
+        if (shownRunNow.Begin().Whole(DurationText.Shown(current.LastedSeconds)).Changed())
+            SetLine(0, GameText.Format("RunCurrent", DurationText.Of(current.LastedSeconds)));
+        if (shownRunFigures.Begin().Amount(current.Gold).Amount(current.BestIncome).Whole(DurationText.Shown(current.PlayedSeconds)).Changed())
+            SetLine(1, GameText.Format("RunCurrentFigures", NumbersTools.Format(current.Gold), NumbersTools.Format(current.BestIncome),
+                DurationText.Of(current.PlayedSeconds)));
         string language = LocalizationText.GetLanguage();
         if (runsShownVersion == historyVersion && runsLanguage == language) return;
         runsShownVersion = historyVersion;
