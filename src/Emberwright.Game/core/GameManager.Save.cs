@@ -147,19 +147,12 @@ public sealed partial class GameManager
 
     private void SaveSessionAndCounters()
     {
-        SaveManager.SetDouble(IdleTimer.UptimeKey, IdleTimer.GetElapsedTime());
+        IdleTimer.WriteSaveMoment();
         SaveManager.SetFlag("MusicSet", SettingsMenu.music);
         SaveManager.SetFlag("SoundSet", SettingsMenu.sound);
         SaveManager.SetFlag(AdEvent.AvailableKey, AdEvent.adAvailable);
         SaveManager.SetFlag("NotificationsAllowedSet", SettingsMenu.notificationsAllowed);
         SaveManager.SetFlag("BlacksmithControlSet", SettingsMenu.bsControl);
-        var now = Application.WallClock.Now;
-        SaveManager.SetInt("ExitTimeSecond", now.Second);
-        SaveManager.SetInt("ExitTimeMinute", now.Minute);
-        SaveManager.SetInt("ExitTimeHour", now.Hour);
-        SaveManager.SetInt("ExitTimeDay", now.Day);
-        SaveManager.SetInt("ExitTimeMonth", now.Month);
-        SaveManager.SetInt("ExitTimeYear", now.Year);
         SaveManager.SetInt("CurrentlyForgedLevel", (int)currentlyForgedLevel);
         SaveManager.SetInt("FreeJumper", MiniGames.freeJumperPlays);
         SaveManager.SetInt("FreeRunner", MiniGames.freeRunnerPlays);
