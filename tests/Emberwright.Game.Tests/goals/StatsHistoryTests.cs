@@ -146,9 +146,14 @@ public class StatsHistoryTests
         Assert.InRange(first.Gold, 2e10, 2e10 + 40);   // and what the assistant sold meanwhile
         Assert.Equal(25, first.Embers);
         Assert.Equal(PerSecond, first.BestIncome, 9);
-        // The new run starts from here.
+        // The new run starts from here; the income samples go on through the prestige, unmarked, and drop to nothing.
         var now = StatsManager.CurrentRun(host.WallClock.Now);
         Assert.Equal((0.0, 0.0, 0.0), (now.Gold, now.PlayedSeconds, now.BestIncome));
+        host.Step(60);
+        var minutes = StatsManager.incomeMinutes;
+        Assert.Equal(3, minutes.Count);
+        Assert.Equal((Math.Round(PerSecond, 6), 0.0), (Math.Round(minutes[1], 6), minutes[2]));
+        Assert.DoesNotContain(true, Enumerable.Range(0, 3).Select(minutes.AfterAway));
 
         for (int i = 0; i < 11; i++)
         {
