@@ -134,6 +134,14 @@ public sealed partial class GameManager
             quitAllowed = false;
             return;
         }
+        // With nothing open, a focus ring showing goes first, so that Space and Enter forge again.
+        var focus = Runtime.Current.Ui.Focus;
+        if (focus.Visible)
+        {
+            focus.Hide();
+            quitAllowed = false;
+            return;
+        }
         if (!quitAllowed)
         {
             Toast.ShowLocalizedToast("QuitInfo", 2f);
