@@ -51,6 +51,10 @@ internal static class Dump
             w.WriteEndObject();
         }
         w.WriteEndArray();
+        w.WriteStartArray("focus");
+        foreach (var path in FocusOrder(runtime)) w.WriteStringValue(path);
+        w.WriteEndArray();
+        if (runtime.Ui.Focus.Shown is { } focused) w.WriteString("focused", focused.GameObject.Path); else w.WriteNull("focused");
         WriteCharts(w);
         extra?.Invoke(w);
         w.WriteEndObject();

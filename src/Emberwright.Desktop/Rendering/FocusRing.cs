@@ -27,7 +27,7 @@ internal sealed class FocusRing
         this.clips = clips;
     }
 
-    public void Record(UiFocus focus, Func<RectF, Rectangle> toPixels, float ratio)
+    public void Record(UiFocus focus, Func<RectF, Rectangle> toPixels, float ratio, float screenW, float screenH)
     {
         if (focus.Shown is not { } control || control.GameObject.Rect is not { } rt || !control.GameObject.ActiveInHierarchy) return;
         int pushed = 0;
@@ -44,6 +44,10 @@ internal sealed class FocusRing
         var face = new RectF(r.X - Gap, r.Y - Gap - lip, r.Width + 2 * Gap, r.Height + 2 * Gap + lip);
         var px = toPixels(face);
         float band = MathF.Max(2f, Band * ratio), edge = MathF.Max(1f, Edge * ratio);
+        // A control as wide as the window (the forge area) keeps its ring inside the window.
+        float x0 = MathF.Max(px.X, edge), y0 = MathF.Max(px.Y, edge);
+        float x1 = MathF.Min(px.X + px.Width, screenW - edge), y1 = MathF.Min(px.Y + px.Height, screenH - edge);
+        px = new Rectangle(x0, y0, x1 - x0, y1 - y0);
         Frame(Grow(px, edge), band + 2 * edge, Dark);
         Frame(px, band, Bright);
         for (int i = 0; i < pushed; i++) clips.Pop();

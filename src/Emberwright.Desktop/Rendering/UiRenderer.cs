@@ -64,7 +64,7 @@ internal sealed class UiRenderer
         }
         clips.Reset(new Rectangle(0, 0, screenWidth, screenHeight));
         // Over everything: the ring of the control the keys act on.
-        if (Runtime.HasCurrent) ring.Record(Runtime.Current.Ui.Focus, toPixels, ratio);
+        if (Runtime.HasCurrent) ring.Record(Runtime.Current.Ui.Focus, toPixels, ratio, screenWidth, screenHeight);
         clips.Reset(new Rectangle(0, 0, screenWidth, screenHeight));
         list.Close();
         texts.EndFrame();

@@ -153,6 +153,7 @@ public sealed partial class GameManager
         SaveManager.SetFlag(AdEvent.AvailableKey, AdEvent.adAvailable);
         SaveManager.SetFlag("NotificationsAllowedSet", SettingsMenu.notificationsAllowed);
         SaveManager.SetFlag("BlacksmithControlSet", SettingsMenu.bsControl);
+        SaveManager.SetFlag(SettingsMenu.HoldToForgeKey, SettingsMenu.holdToForge);
         SaveManager.SetInt("CurrentlyForgedLevel", (int)currentlyForgedLevel);
         SaveManager.SetInt("FreeJumper", MiniGames.freeJumperPlays);
         SaveManager.SetInt("FreeRunner", MiniGames.freeRunnerPlays);

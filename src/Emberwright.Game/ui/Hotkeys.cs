@@ -59,6 +59,9 @@ public sealed class Hotkeys : Component
         if (input.GetKeyDown(BuyModeKey)) NextBuyMode();
     }
 
+    /// <summary>A forge key held with the hold-to-forge setting on: one more tap, where a press would forge.</summary>
+    public static void ForgeHeld() => current?.Forge();
+
     private static bool AnyDown(InputState input, string[] keys)
     {
         foreach (var k in keys) if (input.GetKeyDown(k)) return true;
