@@ -32,7 +32,7 @@ public sealed class UiFocus
     internal UiFocus(Runtime runtime)
     {
         this.runtime = runtime;
-        fromTheTop = static (a, b) => b.GameObject.Rect!.WorldRect.Center.Y.CompareTo(a.GameObject.Rect!.WorldRect.Center.Y);
+        fromTheTop = FromTheTop;
     }
 
     /// <summary>The focused control (a <see cref="Button"/> or a <see cref="Slider"/>), shown or not.</summary>
@@ -287,7 +287,9 @@ public sealed class UiFocus
 
     /// <summary>
     /// Rows from the top (the canvas counts upwards), each from the left: a control joins the row of
-    /// the one that opened it when its middle lies within that one's height.
+    /// the one that opened it when its middle lies within that one's height. A scroll list stands in
+    /// the order as one block where its view is, and its controls follow one another inside it in
+    /// their own reading order, however far it is scrolled.
     /// </summary>
     private void SortReading()
     {
@@ -296,19 +298,39 @@ public sealed class UiFocus
         int start = 0;
         while (start < order.Count)
         {
-            var head = order[start].GameObject.Rect!.WorldRect;
+            var head = Place(order[start]);
             int end = start + 1;
-            while (end < order.Count && order[end].GameObject.Rect!.WorldRect.Center.Y >= head.Y) end++;
+            while (end < order.Count && Place(order[end]).Center.Y >= head.Y) end++;
             for (int i = start + 1; i < end; i++)
             {
                 var c = order[i];
-                float x = c.GameObject.Rect!.WorldRect.Center.X;
                 int j = i - 1;
-                while (j >= start && order[j].GameObject.Rect!.WorldRect.Center.X > x) { order[j + 1] = order[j]; j--; }
+                while (j >= start && InRow(order[j], c) > 0) { order[j + 1] = order[j]; j--; }
                 order[j + 1] = c;
             }
             start = end;
         }
+    }
+
+    /// <summary>Where a control stands in the order: its own rect, or the view of the list it scrolls in.</summary>
+    private static RectF Place(Component c)
+        => ScrollParent(c.GameObject) is { } list ? list.GameObject.Rect!.WorldRect : c.GameObject.Rect!.WorldRect;
+
+    private static int FromTheTop(Component a, Component b)
+    {
+        int byPlace = Place(b).Center.Y.CompareTo(Place(a).Center.Y);
+        if (byPlace != 0) return byPlace;
+        int byOwn = b.GameObject.Rect!.WorldRect.Center.Y.CompareTo(a.GameObject.Rect!.WorldRect.Center.Y);
+        return byOwn != 0 ? byOwn : a.GameObject.Rect!.WorldRect.Center.X.CompareTo(b.GameObject.Rect!.WorldRect.Center.X);
+    }
+
+    /// <summary>Within a row: from the left; two of one list by their own order.</summary>
+    private static int InRow(Component a, Component b)
+    {
+        var la = ScrollParent(a.GameObject);
+        if (la != null && la == ScrollParent(b.GameObject)) return FromTheTop(a, b);
+        int byPlace = Place(a).Center.X.CompareTo(Place(b).Center.X);
+        return byPlace != 0 ? byPlace : a.GameObject.Rect!.WorldRect.Center.X.CompareTo(b.GameObject.Rect!.WorldRect.Center.X);
     }
 
     /// <summary>The nearest control whose middle lies on that side of the focused one's, or null.</summary>
