@@ -13,12 +13,14 @@ namespace Emberwright.Game;
 public sealed class HoldToForge : Component
 {
     public const float TAPS_PER_SECOND = 8f;
-    private const float Interval = 1f / TAPS_PER_SECOND;
+    private const double Interval = 1.0 / TAPS_PER_SECOND;
 
     public Button? forgeButton;
 
     private static HoldToForge? current;
-    private float pointerHeld, keyHeld;
+    // Seconds held past the last tap; a little slack keeps frames that add up to an eighth from falling short.
+    private double pointerHeld, keyHeld;
+    private const double Slack = 1e-6;
     private int pointerTaps;
     private bool swallowRelease;
 
@@ -66,7 +68,7 @@ public sealed class HoldToForge : Component
             return;
         }
         pointerHeld += dt;
-        while (pointerHeld >= Interval)
+        while (pointerHeld >= Interval - Slack)
         {
             pointerHeld -= Interval;
             pointerTaps++;
@@ -80,14 +82,14 @@ public sealed class HoldToForge : Component
         var input = Runtime.Current.Input;
         bool held = false;
         for (int i = 0; i < Hotkeys.ForgeKeys.Length; i++)
-            held |= input.GetKey(Hotkeys.ForgeKeys[i]) && !input.GetKeyDown(Hotkeys.ForgeKeys[i]);
+            held |= input.GetKey(Hotkeys.ForgeKeys[i]);
         if (!held)
         {
             keyHeld = 0;
             return;
         }
         keyHeld += dt;
-        while (keyHeld >= Interval)
+        while (keyHeld >= Interval - Slack)
         {
             keyHeld -= Interval;
             Hotkeys.ForgeHeld();
