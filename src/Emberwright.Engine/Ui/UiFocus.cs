@@ -73,7 +73,13 @@ public sealed class UiFocus
         {
             FocusMove.Next => order[(at + 1) % order.Count],
             FocusMove.Previous => order[(at - 1 + order.Count) % order.Count],
-            _ => Nearest(Current, move) ?? order[move is FocusMove.Down or FocusMove.Right ? (at + 1) % order.Count : (at - 1 + order.Count) % order.Count],
+            // Nothing that way: left and right go on along the reading order (not round), up and down stay.
+            _ => Nearest(Current, move) ?? move switch
+            {
+                FocusMove.Right when at + 1 < order.Count => order[at + 1],
+                FocusMove.Left when at > 0 => order[at - 1],
+                _ => Current,
+            },
         };
         Current = next;
         FollowScroll();
@@ -342,7 +348,7 @@ public sealed class UiFocus
         for (int i = 0; i < order.Count; i++)
         {
             var c = order[i];
-            if (c == from) continue;
+            if (c == from || OutOfView(c, from)) continue;
             var p = c.GameObject.Rect!.WorldRect.Center;
             float along, across;
             switch (move)
@@ -357,6 +363,14 @@ public sealed class UiFocus
             if (score < bestScore) { bestScore = score; best = c; }
         }
         return best;
+    }
+
+    /// <summary>A row scrolled out of its list is only an arrow away from a row of the same list.</summary>
+    private static bool OutOfView(Component c, Component from)
+    {
+        var list = ScrollParent(c.GameObject);
+        if (list == null || list == ScrollParent(from.GameObject)) return false;
+        return !list.GameObject.Rect!.WorldRect.Contains(c.GameObject.Rect!.WorldRect.Center);
     }
 
     // ---- which layer is on top ----
