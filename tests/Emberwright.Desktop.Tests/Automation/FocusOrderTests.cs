@@ -33,6 +33,12 @@ public class FocusOrderTests
     [InlineData(900, 700)]
     public void The_workshop_a_dialog_and_a_page_list_every_clickable_of_their_layer(int w, int h)
     {
+        // The window tests that seed a save in this process run beside this collection: one game at a time.
+        lock (InProcessGame.Gate) Check(w, h);
+    }
+
+    private static void Check(int w, int h)
+    {
         using var host = Start(new(w, h));
         Covers(host, "Canvas/", "workshop");
 

@@ -20,7 +20,8 @@ public class StatsWindowTests
         Skip.If(GameRun.NoWindowReason != null, GameRun.NoWindowReason);
         using var tmp = new TempFolder();
         var data = tmp.File("data");
-        StatsPlayer.Write(data);
+        // The game runs here inside the test process, where only one can run at a time.
+        lock (InProcessGame.Gate) StatsPlayer.Write(data);
         var script = $"""
             wait 4
             click StatsButton
