@@ -27,6 +27,9 @@ public sealed class UiFocus
     private readonly Component?[] behind = new Component?[BehindRoom];
     private int behindCount;
     private FocusLayer? layer;
+    /// <summary>Real seconds the focus has waited for a remembered control to come back (0: not waiting).</summary>
+    private float waited;
+    private const float ReturnWait = 0.6f;
     private readonly Comparison<Component> fromTheTop;
 
     internal UiFocus(Runtime runtime)
@@ -54,6 +57,15 @@ public sealed class UiFocus
 
     /// <summary>Takes the ring away; the focus stays remembered for the next key.</summary>
     public void Hide() => Visible = false;
+
+    /// <summary>Takes the ring away and forgets it: the next key starts again from the layer's first control.</summary>
+    public void Clear()
+    {
+        Visible = false;
+        Current = null;
+        Array.Clear(behind);
+        behindCount = 0;
+    }
 
     /// <summary>Moves the focus; the first move of a hidden ring only shows it where it was.</summary>
     public void Move(FocusMove move)
@@ -182,10 +194,22 @@ public sealed class UiFocus
 
     private void KeepCurrent()
     {
-        if (Current != null && order.Contains(Current)) return;
-        // Gone behind something that still stands: remembered for when it is uncovered.
-        if (Current != null && Covered(Current)) Remember(Current);
-        Current = null;
+        if (Current != null && order.Contains(Current)) { waited = 0; return; }
+        if (Current != null)
+        {
+            // Covered by something that opened over it: remembered for when it is uncovered, and the
+            // focus goes into what covers it. Gone (its dialog closed): the remembered one comes back.
+            if (CoveredNow(Current))
+            {
+                var covered = Current;
+                Remember(covered);
+                waited = 0;
+                // Into what opened over it, while it is still growing over the rest.
+                Current = OverIt(covered);
+                if (Current != null) return;
+            }
+            else { Current = null; waited = float.Epsilon; }
+        }
         for (int i = behindCount - 1; i >= 0; i--)
         {
             var c = behind[i]!;
@@ -193,13 +217,42 @@ public sealed class UiFocus
             Current = c;
             for (int k = i; k < behindCount; k++) behind[k] = null;
             behindCount = i;
-            break;
+            waited = 0;
+            return;
         }
+        // A dialog that is still closing hides what the focus goes back to for a moment: wait for it.
+        if (waited > 0 && waited < ReturnWait && AnyAlive())
+        {
+            waited += runtime.Clock.RealDelta;
+            return;
+        }
+        waited = 0;
         if (Current == null && Visible && order.Count > 0) Current = order[0];
         if (Current == null) Visible = Visible && order.Count > 0;
     }
 
-    private static bool Covered(Component c) => c.IsActiveAndEnabled && Interactable(c);
+    /// <summary>The first control of the order drawn over <paramref name="covered"/>, or null.</summary>
+    private Component? OverIt(Component covered)
+    {
+        for (int i = 0; i < order.Count; i++)
+            if (DrawsAfter(order[i].GameObject, covered.GameObject) && !order[i].GameObject.IsDescendantOf(covered.GameObject)) return order[i];
+        return null;
+    }
+
+    private bool AnyAlive()
+    {
+        for (int i = 0; i < behindCount; i++) if (behind[i] is { } c && c.IsActiveAndEnabled && Interactable(c)) return true;
+        return false;
+    }
+
+    /// <summary>Still there and on screen, but a tap at its middle would land on something over it.</summary>
+    private bool CoveredNow(Component c)
+    {
+        if (!c.IsActiveAndEnabled || !Interactable(c) || c.GameObject.Rect == null) return false;
+        var r = c.GameObject.Rect.WorldRect;
+        if (r.Width <= 0.5f || r.Height <= 0.5f || !ScreenRect().Contains(r.Center)) return false;
+        return !HitsInside(r.Center, c.GameObject);
+    }
 
     private void Remember(Component c)
     {

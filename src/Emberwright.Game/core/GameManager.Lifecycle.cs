@@ -134,11 +134,12 @@ public sealed partial class GameManager
             quitAllowed = false;
             return;
         }
-        // With nothing open, a focus ring showing goes first, so that Space and Enter forge again.
+        // With nothing open, a focus ring showing goes first, so that Space and Enter forge again;
+        // the next Tab starts from the forge.
         var focus = Runtime.Current.Ui.Focus;
         if (focus.Visible)
         {
-            focus.Hide();
+            focus.Clear();
             quitAllowed = false;
             return;
         }
