@@ -21,6 +21,7 @@ public sealed class UiFocus
     private const int BehindRoom = 8;
     /// <summary>A candidate this far off the line of an arrow costs as much as twice the distance along it.</summary>
     private const float OffAxisWeight = 2f;
+    private const float TieUnits = 0.5f;
 
     private readonly Runtime runtime;
     private readonly List<Component> order = new(64);
@@ -413,7 +414,8 @@ public sealed class UiFocus
             }
             if (along <= 1f) continue;
             float score = along + OffAxisWeight * MathF.Abs(across);
-            if (score < bestScore) { bestScore = score; best = c; }
+            // A near tie (the forge under the two middle icons) goes to the one first in reading order.
+            if (score < bestScore - TieUnits) { bestScore = score; best = c; }
         }
         return best;
     }
