@@ -31,6 +31,8 @@ public sealed class UiFocus
     /// <summary>Real seconds the focus has waited for a remembered control to come back (0: not waiting).</summary>
     private float waited;
     private const float ReturnWait = 0.6f;
+    private const int RefreshEvery = 4;
+    private int sinceRefresh;
     private readonly Comparison<Component> fromTheTop;
 
     internal UiFocus(Runtime runtime)
@@ -138,7 +140,9 @@ public sealed class UiFocus
         Arrow(input, "Left", FocusMove.Left);
         Arrow(input, "Right", FocusMove.Right);
         if (!Visible) return;
-        Refresh();
+        // What the ring stands on is looked at again a few times a second (a tap's worth of raycasts
+        // for each control), and at once when it has gone or a key wants it.
+        if (++sinceRefresh >= RefreshEvery || waited > 0 || !StillThere(Current) || AnyDown(input)) Refresh();
         if (!Visible) return;
         for (int i = 0; i < ActivateKeys.Length; i++)
         {
@@ -164,11 +168,20 @@ public sealed class UiFocus
 
     private static void Eat(InputState input, string key) => input.Consume(key);
 
+    private static bool AnyDown(InputState input)
+    {
+        for (int i = 0; i < ActivateKeys.Length; i++) if (input.GetKeyDown(ActivateKeys[i])) return true;
+        return false;
+    }
+
+    private static bool StillThere(Component? c) => c != null && c.IsActiveAndEnabled && Interactable(c);
+
     // ---- the order ----
 
     /// <summary>Works out the top layer and its order, and keeps the focus on a control that is there.</summary>
     private void Refresh()
     {
+        sinceRefresh = 0;
         order.Clear();
         layer = null;
         FocusLayer? best = null;
