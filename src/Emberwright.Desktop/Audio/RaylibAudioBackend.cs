@@ -149,6 +149,18 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         return false;
     }
 
+    /// <summary>True while a music stream plays, and so needs <see cref="Update"/> a few times a second.</summary>
+    public bool StreamsMusic
+    {
+        get
+        {
+            if (silent != null) return false;
+            for (int i = 0; i < voices.Length; i++)
+                if (voices[i].Id != 0 && voices[i].IsMusic && !voices[i].Paused) return true;
+            return false;
+        }
+    }
+
     /// <summary>Once a frame: keeps music streams fed and restarts sounds set to loop.</summary>
     public void Update()
     {
