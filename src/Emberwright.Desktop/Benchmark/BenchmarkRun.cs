@@ -72,6 +72,8 @@ internal sealed class BenchmarkRun : IDisposable
         Report("floor", "");
         floorCpu = FloorLoop(clock, new FramePacer(clock));
         Report("floor at 60 fps", Format("; {0:0.0}% of a core", floorCpu));
+        floorRssMb = Environment.WorkingSet / 1048576.0;
+        output.WriteLine(Format("memory of the bare window: resident {0:0} MB", floorRssMb));
     }
 
     /// <summary>Clears and presents for settle + measure seconds; returns the processor use while measuring, in per cent of a core.</summary>
@@ -237,15 +239,17 @@ internal sealed class BenchmarkRun : IDisposable
             name, samples.Median, samples.P99, samples.Count, ratio, cpu));
     }
 
-    private double rssMb;
+    private double rssMb, floorRssMb;
 
     /// <summary>The process's resident memory, and the part of it that is the game's managed heap.</summary>
     private void Memory()
     {
         rssMb = Environment.WorkingSet / 1048576.0;
         var gc = GC.GetGCMemoryInfo();
-        output.WriteLine(Format("memory: resident {0:0} MB; managed heap {1:0.0} MB ({2:0.0} MB committed)",
-            rssMb, gc.HeapSizeBytes / 1048576.0, gc.TotalCommittedBytes / 1048576.0));
+        // Read last: the full collection changes what it measures.
+        double live = GC.GetTotalMemory(forceFullCollection: true) / 1048576.0;
+        output.WriteLine(Format("memory: resident {0:0} MB (the bare window {1:0} MB); managed heap {2:0.0} MB, {3:0.0} MB committed, {4:0.0} MB of it live",
+            rssMb, floorRssMb, gc.HeapSizeBytes / 1048576.0, gc.TotalCommittedBytes / 1048576.0, live));
     }
 
     private void Summary()

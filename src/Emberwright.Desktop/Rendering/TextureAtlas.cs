@@ -1,3 +1,4 @@
+using Emberwright.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -77,6 +78,7 @@ internal sealed unsafe class TextureAtlas : IDisposable
         SetTextureWrap(tex, TextureWrap.Clamp);
         pages.Add(tex);
         shelfX = shelfY = shelfH = 0;
+        Log.Debug($"Texture atlas: page {pages.Count} opened ({PageSize} × {PageSize}).");
     }
 
     public void Dispose()
