@@ -111,7 +111,7 @@ internal sealed class BenchmarkRun : IDisposable
             return;
         }
         if (phase == Phase.Active) Play(runtime, now, input, windowHeight);
-        if (!measuring && now - phaseStart >= Settle) { measuring = true; samples.Clear(); StartCpu(now); }
+        if (!measuring && now - phaseStart >= Settle) { measuring = true; samples.Clear(); drawnSum = 0; stillFrames = 0; StartCpu(now); }
         if (!measuring || now - phaseStart < Settle + seconds) return;
         Finish(now);
         switch (phase)
@@ -171,12 +171,20 @@ internal sealed class BenchmarkRun : IDisposable
 
     private Vector2 tapAt;
 
-    /// <summary>After a game frame is presented.</summary>
-    public void AfterFrame(double now)
+    /// <summary>After a game frame is presented; <paramref name="drawnShare"/> is how much of the window it drew again.</summary>
+    public void AfterFrame(double now, double drawnShare)
     {
-        if (measuring && !double.IsNaN(lastFrame)) samples.Add((now - lastFrame) * 1000);
+        if (measuring && !double.IsNaN(lastFrame))
+        {
+            samples.Add((now - lastFrame) * 1000);
+            drawnSum += drawnShare;
+            if (drawnShare == 0) stillFrames++;
+        }
         lastFrame = now;
     }
+
+    private double drawnSum;
+    private int stillFrames;
 
     private void Begin(Phase next, double now)
     {
@@ -235,8 +243,10 @@ internal sealed class BenchmarkRun : IDisposable
     private void Report(string name, string ratio)
     {
         double cpu = samples.Count == 0 ? 0 : (Cpu() - cpuAtStart).TotalMilliseconds / samples.Count;
-        output.WriteLine(Format("{0}: median {1:0.00} ms p99 {2:0.00} ms over {3} frames{4}; processor {5:0.00} ms a frame",
-            name, samples.Median, samples.P99, samples.Count, ratio, cpu));
+        string drawn = phase is Phase.WaitingForWorkshop or Phase.Done || samples.Count == 0 ? ""
+            : Format("; {0:0}% of the window drawn a frame, {1:0}% of the frames drew nothing", 100 * drawnSum / samples.Count, 100.0 * stillFrames / samples.Count);
+        output.WriteLine(Format("{0}: median {1:0.00} ms p99 {2:0.00} ms over {3} frames{4}; processor {5:0.00} ms a frame{6}",
+            name, samples.Median, samples.P99, samples.Count, ratio, cpu, drawn));
     }
 
     private double rssMb, floorRssMb;
@@ -248,8 +258,8 @@ internal sealed class BenchmarkRun : IDisposable
         var gc = GC.GetGCMemoryInfo();
         // Read last: the full collection changes what it measures.
         double live = GC.GetTotalMemory(forceFullCollection: true) / 1048576.0;
-        output.WriteLine(Format("memory: resident {0:0} MB (the bare window {1:0} MB); managed heap {2:0.0} MB, {3:0.0} MB committed, {4:0.0} MB of it live",
-            rssMb, floorRssMb, gc.HeapSizeBytes / 1048576.0, gc.TotalCommittedBytes / 1048576.0, live));
+        output.WriteLine(Format("memory: resident {0:0} MB (the bare window {1:0} MB); managed heap {2:0.0} MB, {3:0.0} MB committed, {4:0.0} MB of it live; resident after a full collection {5:0} MB",
+            rssMb, floorRssMb, gc.HeapSizeBytes / 1048576.0, gc.TotalCommittedBytes / 1048576.0, live, Environment.WorkingSet / 1048576.0));
     }
 
     private void Summary()

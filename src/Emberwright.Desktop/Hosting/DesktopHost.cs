@@ -177,7 +177,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
             BeginDrawing();
             rt.Frame(draw);
             Present();
-            bench?.AfterFrame(clock.Seconds);
+            bench?.AfterFrame(clock.Seconds, renderer!.LastDrawnShare);
             if (stats != null && startup.AfterFrame(rt) is { } started) Console.WriteLine(started);
             stats?.BeginHostWork();
             audio!.Update();
