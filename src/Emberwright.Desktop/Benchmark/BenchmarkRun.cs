@@ -266,8 +266,8 @@ internal sealed class BenchmarkRun : IDisposable
     {
         output.WriteLine(Format(
             "floor {0:0.00} ms; workshop median {1:0.00} ms p99 {2:0.00} ms ({3:0.0}× floor); pages max {4:0.0}× floor; "
-            + "active p99 {5:0.0}× floor; mini-games max {6} floor; whole {7:0.0}× floor; cpu idle {8:0.0}% (floor {9:0.0}%), minimised {10:0.00}%; rss {11:0} MB",
-            floor, workshopMedian, workshopP99, workshopMedian / floor, pagesMax, activeP99, "n/a", whole, idleCpu, floorCpu, minimisedCpu, rssMb));
+            + "active p99 {5:0.0}× floor; mini-games max n/a; whole {6:0.0}× floor; cpu idle {7:0.0}% (floor {8:0.0}%), minimised {9:0.00}%; rss {10:0} MB",
+            floor, workshopMedian, workshopP99, workshopMedian / floor, pagesMax, activeP99, whole, idleCpu, floorCpu, minimisedCpu, rssMb));
         output.Flush();
     }
 
