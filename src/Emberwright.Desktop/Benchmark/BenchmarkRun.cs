@@ -29,7 +29,7 @@ internal sealed class BenchmarkRun : IDisposable
     private double floor = double.NaN, floorCpu, workshopMedian, workshopP99, pagesMax, activeP99, whole, idleCpu, minimisedCpu;
     private Phase phase;
     private double phaseStart = double.NaN, lastFrame = double.NaN, measureStart, nextTap, nextPanel;
-    private bool measuring, panelOpen, releaseTap;
+    private bool measuring, releaseTap;
     private TimeSpan cpuAtStart;
 
     private BenchmarkRun(double seconds, string dataDir, TextWriter output)
@@ -111,6 +111,8 @@ internal sealed class BenchmarkRun : IDisposable
             return;
         }
         if (phase == Phase.Active) Play(runtime, now, input, windowHeight);
+        // After active play the panel goes down before anything is measured (a slide under way ignores the ask: asked again next frame).
+        else if (phase > Phase.Active && !measuring && MenuButtons.Instance is { menusPanelDown: false }) MenuButtons.Slide();
         if (!measuring && now - phaseStart >= Settle) { measuring = true; samples.Clear(); drawnSum = 0; stillFrames = 0; StartCpu(now); }
         if (!measuring || now - phaseStart < Settle + seconds) return;
         Finish(now);
@@ -126,8 +128,8 @@ internal sealed class BenchmarkRun : IDisposable
                 nextTap = nextPanel = now;
                 break;
             case Phase.Active:
-                if (releaseTap) input.Script(new PointerSample(Vector2.Zero, Pressed: false, Released: true, Held: false));
-                if (panelOpen) MenuButtons.ChoosePanel(1);
+                if (releaseTap) input.Script(new PointerSample(tapAt, Pressed: false, Released: true, Held: false));
+                releaseTap = false;
                 break;
         }
         Begin(phase + 1, now);
@@ -163,8 +165,8 @@ internal sealed class BenchmarkRun : IDisposable
         }
         if (now >= nextPanel)
         {
+            // The first page's button opens the panel on it, and pressed again slides the panel down.
             MenuButtons.ChoosePanel(1);
-            panelOpen = !panelOpen;
             nextPanel = now + PanelEvery;
         }
     }
