@@ -12,6 +12,8 @@ internal sealed record DesktopOptions
     /// <summary>Prints the frame rate and the per-frame allocations every ten seconds.</summary>
     public bool Stats { get; init; }
     public bool Help { get; init; }
+    /// <summary>Prints the game's version and exits.</summary>
+    public bool Version { get; init; }
     /// <summary>Seconds each phase of the window's benchmark runs; null plays the game.</summary>
     public double? BenchmarkSeconds { get; init; }
     /// <summary>Multisampling: on, off, or null for the default (off under software OpenGL).</summary>
@@ -48,6 +50,7 @@ internal static class CommandLine
                            kept in a texture), whole (everything, every frame)
           --check-redraw   also draw every frame whole and report where the picture
                            kept between frames differs (slow; for testing)
+          --version        show the game's version and exit
           --help           show this help and exit
 
         Script commands, one a line (# starts a comment):
@@ -63,13 +66,15 @@ internal static class CommandLine
           dump FILE        write a JSON of the scene, gold, rubies, visible texts and
                            the buttons on screen (the paths click takes, with X, Y)
           quit             save and close the game
+          crash            stop the game with an error, as a fault in the window
+                           would (to try the crash report)
         """;
 
     /// <summary>The options, or an error message for the first bad argument.</summary>
     public static (DesktopOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
         string? dataDir = null, font = null, lang = null, script = null;
-        bool stats = false, help = false, checkRedraw = false;
+        bool stats = false, help = false, version = false, checkRedraw = false;
         bool? msaa = null;
         var redraw = RedrawMode.Changed;
         double? benchmark = null;
@@ -84,6 +89,9 @@ internal static class CommandLine
             {
                 case "--help" or "-h":
                     help = true;
+                    break;
+                case "--version" or "-V":
+                    version = true;
                     break;
                 case "--stats":
                     stats = true;
@@ -144,7 +152,7 @@ internal static class CommandLine
                     return (null, $"Unknown option '{a}'.");
             }
         }
-        return (new DesktopOptions { DataDir = dataDir, FontFile = font, Language = lang, ScriptFile = script, Stats = stats, Help = help, Msaa = msaa, BenchmarkSeconds = benchmark, CheckRedraw = checkRedraw, Redraw = redraw }, null);
+        return (new DesktopOptions { DataDir = dataDir, FontFile = font, Language = lang, ScriptFile = script, Stats = stats, Help = help, Version = version, Msaa = msaa, BenchmarkSeconds = benchmark, CheckRedraw = checkRedraw, Redraw = redraw }, null);
     }
 
     /// <summary>The engine's name of a language given by name or code, or null.</summary>

@@ -17,6 +17,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
     public const int ExitScriptFailed = 1;
     public const int ExitUsage = 2;
     public const int ExitNoDisplay = 3;
+    public const int ExitCrashed = 4;
 
     private readonly DesktopOptions options;
     private readonly ScriptRunner? script;
@@ -35,6 +36,8 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
     private Runtime? runtime;
     private IGameProbe probe = GameSetup.NoProbe;
     private bool quitAsked;
+    // Stopped on an error: what the game holds now may be broken, so nothing of it is saved.
+    private bool abandoned;
     private BenchmarkRun? bench;
     private readonly StartupTimer startup = new();
 
@@ -90,6 +93,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
             return ExitUsage;
         }
         dataFolder = services.Store.Folder;
+        CrashReport.Folder = dataFolder;
         window.Restore(dataFolder);
         StartRun(services);
 
@@ -227,9 +231,23 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
 
     public void Quit() => quitAsked = true;
 
+    /// <summary>A quit signal came (SIGTERM, SIGINT, SIGHUP).</summary>
+    public bool QuitSignalled => signals?.Raised == true;
+
+    /// <summary>
+    /// The game stopped on an error: closing it will not pause or save, nor tell the game it
+    /// quits, so a broken state never reaches the save. A save already on its way is finished.
+    /// </summary>
+    public void Abandon() => abandoned = true;
+
     /// <summary>Pauses (which saves) unless already paused, ends the run and closes the window.</summary>
     public void Dispose()
     {
+        if (runtime != null && abandoned)
+        {
+            runtime.Services.Store.Flush();
+            runtime = null;
+        }
         if (runtime != null)
         {
             if (!runtime.HasQuit && !lifecycle.Paused && !closeGuard.Saved) runtime.SetPaused(true);

@@ -92,6 +92,9 @@ public static class MenuPanelLayout
         Ui.Image(page, "Emblem", "anvil").Place(Anchor.Top, 0, -70, 72, 72).RaycastTarget(false);
         Ui.Text(page, "Game", GameTitle, 34).TopBand(146, 44, 20, 20).Bold().NoWrap().BestFit(16)
             .Color(Palette.Gold).Outline(Palette.TextShadow);
+        // The version, so a player can say which build they play (and a crash report matches it).
+        Ui.Text(page, "Version", GameVersion.Line, 14).TopBand(188, 18, 20, 20).NoWrap().BestFit(9)
+            .Color(Palette.Ash);
 
         var rows = new Text[CreditRows.Length];
         for (int i = 0; i < CreditRows.Length; i++)
