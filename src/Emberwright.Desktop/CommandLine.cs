@@ -14,6 +14,8 @@ internal sealed record DesktopOptions
     public bool Help { get; init; }
     /// <summary>Prints the game's version and exits.</summary>
     public bool Version { get; init; }
+    /// <summary>Writes the application's icon set (PNGs, .ico, .icns) into this folder and exits.</summary>
+    public string? WriteIcons { get; init; }
     /// <summary>Seconds each phase of the window's benchmark runs; null plays the game.</summary>
     public double? BenchmarkSeconds { get; init; }
     /// <summary>Multisampling: on, off, or null for the default (off under software OpenGL).</summary>
@@ -51,6 +53,9 @@ internal static class CommandLine
           --check-redraw   also draw every frame whole and report where the picture
                            kept between frames differs (slow; for testing)
           --version        show the game's version and exit
+          --write-icons DIR
+                           draw the application's icons (PNG set, .ico, .icns)
+                           into DIR and exit (for packaging)
           --help           show this help and exit
 
         Script commands, one a line (# starts a comment):
@@ -73,7 +78,7 @@ internal static class CommandLine
     /// <summary>The options, or an error message for the first bad argument.</summary>
     public static (DesktopOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
-        string? dataDir = null, font = null, lang = null, script = null;
+        string? dataDir = null, font = null, lang = null, script = null, icons = null;
         bool stats = false, help = false, version = false, checkRedraw = false;
         bool? msaa = null;
         var redraw = RedrawMode.Changed;
@@ -99,7 +104,7 @@ internal static class CommandLine
                 case "--check-redraw":
                     checkRedraw = true;
                     break;
-                case "--data-dir" or "--font" or "--lang" or "--script" or "--msaa" or "--benchmark" or "--redraw":
+                case "--data-dir" or "--font" or "--lang" or "--script" or "--msaa" or "--benchmark" or "--redraw" or "--write-icons":
                     if (value == null)
                     {
                         if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
@@ -110,6 +115,7 @@ internal static class CommandLine
                     switch (name)
                     {
                         case "--data-dir": dataDir = value; break;
+                        case "--write-icons": icons = value; break;
                         case "--msaa":
                             switch (value.ToLowerInvariant())
                             {
@@ -152,7 +158,7 @@ internal static class CommandLine
                     return (null, $"Unknown option '{a}'.");
             }
         }
-        return (new DesktopOptions { DataDir = dataDir, FontFile = font, Language = lang, ScriptFile = script, Stats = stats, Help = help, Version = version, Msaa = msaa, BenchmarkSeconds = benchmark, CheckRedraw = checkRedraw, Redraw = redraw }, null);
+        return (new DesktopOptions { DataDir = dataDir, FontFile = font, Language = lang, ScriptFile = script, Stats = stats, Help = help, Version = version, WriteIcons = icons, Msaa = msaa, BenchmarkSeconds = benchmark, CheckRedraw = checkRedraw, Redraw = redraw }, null);
     }
 
     /// <summary>The engine's name of a language given by name or code, or null.</summary>

@@ -21,6 +21,19 @@ internal static class Program
             Console.WriteLine($"Emberwright {Emberwright.Game.GameVersion.Text}");
             return DesktopHost.ExitOk;
         }
+        if (options.WriteIcons != null)
+        {
+            try
+            {
+                foreach (var path in AppIcon.WriteAll(options.WriteIcons)) Console.WriteLine(path);
+                return DesktopHost.ExitOk;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"Emberwright: cannot write the icons into {options.WriteIcons}: {e.Message}");
+                return DesktopHost.ExitUsage;
+            }
+        }
         ScriptRunner? script = null;
         if (options.ScriptFile != null)
         {
