@@ -71,7 +71,16 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
             options = options with { DataDir = bench.DataDir };
         }
         var fontFiles = Task.Run(() => FontLocator.Locate(options.FontFile));
-        if (!WindowSetup.Open(options.Msaa, vsync: bench == null))
+        bool opened;
+        try { opened = WindowSetup.Open(options.Msaa, vsync: bench == null); }
+        catch (DllNotFoundException e)
+        {
+            // A build for a platform whose raylib is not inside: say what to put where.
+            Console.Error.WriteLine($"Emberwright cannot load raylib 5.5's library (libraylib.so, raylib.dll or libraylib.dylib), "
+                + $"which belongs beside the game in {AppContext.BaseDirectory}: {e.Message}");
+            return ExitNoDisplay;
+        }
+        if (!opened)
         {
             Console.Error.WriteLine("Emberwright could not open its window (no usable OpenGL display).");
             return ExitNoDisplay;
