@@ -173,6 +173,12 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
             Present();
             bench?.AfterFrame(clock.Seconds);
             if (stats != null && startup.AfterFrame(rt) is { } started) Console.WriteLine(started);
+            // The icon once the workshop is on screen: drawing it stays off the way to the first frame.
+            if (!iconShown && rt.Scenes.Active.Name == Emberwright.Game.EmberwrightGame.MainSceneName)
+            {
+                iconShown = true;
+                WindowIcon.Apply();
+            }
             stats?.BeginHostWork();
             audio!.Update();
             stats?.EndHostWork();
@@ -202,6 +208,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
     }
 
     private double nextPresent;
+    private bool iconShown;
 
     private void DrawFrame()
     {

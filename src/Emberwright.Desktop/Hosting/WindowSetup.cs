@@ -56,7 +56,6 @@ internal static class WindowSetup
         if (!IsWindowReady()) return false;
         // Escape is the game's back key, never "close the window".
         SetExitKey(KeyboardKey.Null);
-        WindowIcon.Apply();
         // The benchmark runs uncapped.
         SetTargetFPS(vsync ? 60 : 0);
         SetWindowMinSize(Width / 2, Height / 2);

@@ -74,6 +74,7 @@ public sealed class PublishedBuild : IDisposable
 public class PublishedBuildTests(PublishedBuild build) : IClassFixture<PublishedBuild>
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
+    private static readonly int[] IconSizes = [16, 32, 48, 64];
 
     private string Exe()
     {
@@ -156,9 +157,10 @@ public class PublishedBuildTests(PublishedBuild build) : IClassFixture<Published
         string icon = "";
         var (code, _, stderr) = Run(Bare(exe, tmp.Path, display.Display, "--data-dir", data, "--script", tmp.File("play.txt")), _ =>
         {
-            // While the game plays: the window manager sees the icon the window gave itself.
+            // While the game plays: the window manager sees the icon the game gave its window (at
+            // first the library's own, of one size, stands there).
             var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
-            while (!icon.Contains("Icon (", StringComparison.Ordinal) && DateTime.UtcNow < deadline)
+            while (!IconSizes.All(s => icon.Contains($"Icon ({s} x {s})", StringComparison.Ordinal)) && DateTime.UtcNow < deadline)
             {
                 Thread.Sleep(300);
                 icon = Xprop(display.Display, "-name", "Emberwright", "_NET_WM_ICON");
@@ -166,7 +168,7 @@ public class PublishedBuildTests(PublishedBuild build) : IClassFixture<Published
         });
         Assert.True(code == 0, stderr);
         Assert.DoesNotContain("stopped on an unexpected error", stderr);
-        foreach (var size in new[] { 16, 32, 48, 64 }) Assert.Contains($"Icon ({size} x {size})", icon);
+        foreach (var size in IconSizes) Assert.Contains($"Icon ({size} x {size})", icon);
 
         var gold = Gold(first);
         Assert.True(gold > 0, "Thirty-two taps sell the first item.");
