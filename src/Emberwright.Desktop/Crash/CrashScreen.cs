@@ -19,7 +19,11 @@ internal static class CrashScreen
     /// <summary>Shows the message; <paramref name="stop"/> ends it early (a quit signal), and a scripted run shows it for <paramref name="maxSeconds"/>.</summary>
     public static void Show(string? reportPath, Func<bool> stop, double maxSeconds)
     {
-        if (!IsWindowReady()) return;
+        try
+        {
+            if (!IsWindowReady()) return;
+        }
+        catch (DllNotFoundException) { return; } // no library, no window to show it in
         // Whatever the failed frame left bound, draw to the window itself.
         EndScissorMode();
         EndTextureMode();

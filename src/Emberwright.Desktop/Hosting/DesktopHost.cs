@@ -80,6 +80,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
                 + $"which belongs beside the game in {AppContext.BaseDirectory}: {e.Message}");
             return ExitNoDisplay;
         }
+        windowOpened = opened;
         if (!opened)
         {
             Console.Error.WriteLine("Emberwright could not open its window (no usable OpenGL display).");
@@ -209,6 +210,8 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
 
     private double nextPresent;
     private bool iconShown;
+    // Whether the library got as far as a window: without its native library there is none to close.
+    private bool windowOpened;
 
     private void DrawFrame()
     {
@@ -275,8 +278,11 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
         if (renderer?.CheckResult is { } check) Console.WriteLine($"redraw check: {check.Frames} frames compared, {check.Differing} differed");
         renderer?.Dispose();
         renderer = null;
-        window.Remember(dataFolder);
-        if (IsWindowReady()) CloseWindow();
+        if (windowOpened)
+        {
+            window.Remember(dataFolder);
+            if (IsWindowReady()) CloseWindow();
+        }
         signals?.Dispose();
         signals = null;
         bench?.Dispose();
