@@ -70,12 +70,12 @@ readme() { # file, platform, how to start, extra note
   {
     echo "Emberwright $version ($2)"
     echo
-    echo "An idle clicker set in a blacksmith's workshop. This build carries everything it needs;"
-    echo "nothing else has to be installed."
+    echo "An idle clicker set in a blacksmith's workshop. This build carries its own .NET runtime:"
+    if [ -z "${5:-}" ]; then echo "nothing else has to be installed."; else echo "only raylib's library has to be added (see below)."; fi
     echo
     echo "$3"
     echo
-    echo "Your saved game lives in $4; \`emberwright --help\` lists the options."
+    echo "Your saved game lives in $4; --help lists the game's options."
     [ -z "${5:-}" ] || { echo; echo "$5"; }
   } > "$1"
 }
@@ -142,5 +142,6 @@ computer, beside emberwright (or install it system-wide) before you start the ga
   rm -rf "$pub"
 done
 
+rm -rf "$work"
 echo "== archives in artifacts/release:"
 ls -l "$out" | grep -E '\.(tar\.gz|zip)$'

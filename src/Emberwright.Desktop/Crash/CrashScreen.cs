@@ -13,8 +13,11 @@ internal static class CrashScreen
     public static string[] Lines(string? reportPath) => reportPath == null
         ? ["Emberwright stopped on an unexpected error.", "", "Your saved game was not changed.", "",
             "No report could be written.", "", "Press Escape or close the window to quit."]
+        // The file's name on a line of its own: it is always plain ASCII, which the library's font
+        // has, while the folder may have letters it lacks.
         : ["Emberwright stopped on an unexpected error.", "", "Your saved game was not changed.", "",
-            "A report for the developers is in:", reportPath, "", "Press Escape or close the window to quit."];
+            "A report for the developers,", Path.GetFileName(reportPath), "is in the folder", Path.GetDirectoryName(reportPath) ?? "",
+            "", "Press Escape or close the window to quit."];
 
     /// <summary>Shows the message; <paramref name="stop"/> ends it early (a quit signal), and a scripted run shows it for <paramref name="maxSeconds"/>.</summary>
     public static void Show(string? reportPath, Func<bool> stop, double maxSeconds)
