@@ -19,6 +19,16 @@ public static class EmberwrightGame
         runtime.Scenes.Register(SmithingMinGameManager.SceneName, SmithScene.Build);
     }
 
+    /// <summary>
+    /// Instead of the game: one screen that says why it cannot start on <paramref name="folder"/>
+    /// (the text of <paramref name="key"/>) and closes when the player has read it.
+    /// </summary>
+    public static void InstallNotice(Runtime runtime, string key, string folder)
+    {
+        LocalizationText.Install(runtime);
+        runtime.Scenes.Register(NoticeScene.SceneName, NoticeScene.For(key, folder));
+    }
+
     /// <summary>The real game without a window, starting in the loading scene.</summary>
     public static HeadlessHost StartHeadless(HeadlessOptions? options = null) => new(options ?? new HeadlessOptions(), Install);
 }

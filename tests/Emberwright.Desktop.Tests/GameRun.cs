@@ -6,17 +6,27 @@ namespace Emberwright.Desktop.Tests;
 
 /// <summary>
 /// The built game run as a player would start it, in its own process, on a fresh data folder
-/// and with an automation script: on the display that is set, else under xvfb-run. Audio goes to
-/// ALSA's null device through a private home folder, so tests make no sound and need no sound card.
+/// and with an automation script: on a private Xvfb server of its own (else on the display that
+/// is set), so that window tests run side by side. Audio goes to ALSA's null device through a
+/// private home folder, so tests make no sound and need no sound card. A test fails when a game
+/// it started logged a failure it did not expect (see <see cref="ExpectFailure"/>).
 /// </summary>
 internal sealed class GameRun : IDisposable
 {
-    private readonly Process process;
-    private readonly StringBuilder stdout = new(), stderr = new();
+    /// <summary>The games the running test started, checked for logged failures when it ends.</summary>
+    private static readonly AsyncLocal<List<GameRun>?> startedByTest = new();
 
-    private GameRun(Process process)
+    private readonly Process process;
+    private readonly VirtualDisplay? ownDisplay;
+    private readonly StringBuilder stdout = new(), stderr = new();
+    private readonly List<string> expectedFailures = new();
+    private bool disposed;
+    private string arguments = "";
+
+    private GameRun(Process process, VirtualDisplay? ownDisplay)
     {
         this.process = process;
+        this.ownDisplay = ownDisplay;
         process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (stdout) stdout.AppendLine(e.Data); };
         process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (stderr) stderr.AppendLine(e.Data); };
         process.BeginOutputReadLine();
@@ -28,16 +38,42 @@ internal sealed class GameRun : IDisposable
     private static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    private static string? XvfbRun => FindOnPath("xvfb-run");
-
     /// <summary>Why a window cannot be opened here, or null when it can.</summary>
     public static string? NoWindowReason
-        => HasDisplay || XvfbRun != null ? null
-            : "Skipped: no X server for the game's window (DISPLAY is not set and xvfb-run is not installed; apt-get install xvfb xauth).";
+        => VirtualDisplay.Available || HasDisplay ? null
+            : "Skipped: no X server for the game's window (Xvfb is not installed and DISPLAY is not set; apt-get install xvfb).";
 
     public string Stdout { get { lock (stdout) return stdout.ToString(); } }
     public string Stderr { get { lock (stderr) return stderr.ToString(); } }
     public int ExitCode => process.ExitCode;
+
+    /// <summary>The X display the game was given, or null when it runs on the one that is set.</summary>
+    public string? Display { get; private set; }
+
+    /// <summary>Failures the game logged so far (each with the top of its stack), expected or not.</summary>
+    public IReadOnlyList<string> LoggedFailures => PrintedFailures.In(Stdout + Stderr);
+
+    /// <summary>
+    /// This run is meant to log a failure whose line contains <paramref name="fragment"/>: such
+    /// failures do not fail the test, and at least one must be logged by its end. Any other
+    /// logged failure still fails it.
+    /// </summary>
+    public GameRun ExpectFailure(string fragment)
+    {
+        lock (expectedFailures) expectedFailures.Add(fragment);
+        return this;
+    }
+
+    /// <summary>The logged failures no <see cref="ExpectFailure"/> covers, and the expected ones never logged.</summary>
+    public (List<string> Unexpected, List<string> Missing) CheckFailures()
+    {
+        string[] expected;
+        lock (expectedFailures) expected = expectedFailures.ToArray();
+        var heads = LoggedFailures.Select(f => (Failure: f, Head: f.Split('\n')[0])).ToList();
+        var unexpected = heads.Where(f => !expected.Any(e => f.Head.Contains(e, StringComparison.Ordinal))).Select(f => f.Failure).ToList();
+        var missing = expected.Where(e => !heads.Any(f => f.Head.Contains(e, StringComparison.Ordinal))).ToList();
+        return (unexpected, missing);
+    }
 
     /// <summary>Starts the game with a script (its text, written to a file in <paramref name="work"/>).</summary>
     public static GameRun Start(string work, string dataDir, string scriptText, bool window = true, params string[] extra)
@@ -49,20 +85,31 @@ internal sealed class GameRun : IDisposable
         return StartRaw(work, args, window);
     }
 
-    /// <summary>Starts the game with exactly these arguments after the dll's path.</summary>
+    /// <summary>
+    /// Starts the game with exactly these arguments after the dll's path. With a window and no
+    /// <paramref name="display"/>, the game gets an X server of its own whose screen is
+    /// <paramref name="screen"/> pixels ("WIDTHxHEIGHT").
+    /// </summary>
     public static GameRun StartRaw(string work, List<string> dllAndArgs, bool window, bool withDisplay = true, string? display = null,
-        IReadOnlyDictionary<string, string>? environment = null)
+        IReadOnlyDictionary<string, string>? environment = null, string screen = "450x800")
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet)) dotnet = "dotnet";
-        var psi = new ProcessStartInfo { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true };
-        if (window && display == null && !HasDisplay && withDisplay)
+        return StartProcess(work, dotnet, dllAndArgs, window, withDisplay, display, environment, screen);
+    }
+
+    /// <summary>Starts any program the way the game is started (tests of this helper use a stand-in).</summary>
+    internal static GameRun StartProcess(string work, string program, IEnumerable<string> args, bool window, bool withDisplay = true,
+        string? display = null, IReadOnlyDictionary<string, string>? environment = null, string screen = "450x800")
+    {
+        var psi = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        VirtualDisplay? own = null;
+        if (window && display == null && withDisplay)
         {
-            psi.FileName = XvfbRun ?? throw new InvalidOperationException(NoWindowReason);
-            foreach (var a in new[] { "-a", "-s", "-screen 0 450x800x24", dotnet }) psi.ArgumentList.Add(a);
+            if (VirtualDisplay.Available) display = (own = VirtualDisplay.Start(screen)).Name;
+            else if (!HasDisplay) throw new InvalidOperationException(NoWindowReason);
         }
-        else psi.FileName = dotnet;
-        foreach (var a in dllAndArgs) psi.ArgumentList.Add(a);
 
         var home = Path.Combine(work, "home");
         Directory.CreateDirectory(home);
@@ -82,9 +129,43 @@ internal sealed class GameRun : IDisposable
         }
         if (environment != null)
             foreach (var (k, v) in environment) psi.Environment[k] = v;
-        var p = Process.Start(psi) ?? throw new InvalidOperationException("The game did not start.");
+        Process p;
+        try { p = Process.Start(psi) ?? throw new InvalidOperationException("The game did not start."); }
+        catch
+        {
+            own?.Dispose();
+            throw;
+        }
         p.StandardInput.Close();
-        return new GameRun(p);
+        var run = new GameRun(p, own) { Display = display, arguments = string.Join(' ', psi.ArgumentList) };
+        if (startedByTest.Value is { } started) lock (started) started.Add(run);
+        return run;
+    }
+
+    /// <summary>A test begins: the games it starts from now on are its own.</summary>
+    internal static void BeginTest() => startedByTest.Value = new List<GameRun>();
+
+    /// <summary>A test ended: its games are ended, and it fails if one of them logged a failure it did not expect.</summary>
+    internal static void EndTest()
+    {
+        var started = startedByTest.Value;
+        startedByTest.Value = null;
+        if (started == null) return;
+        var report = new StringBuilder();
+        lock (started)
+        {
+            foreach (var run in started)
+            {
+                run.Dispose(); // all of its output is in once the process is gone
+                var (unexpected, missing) = run.CheckFailures();
+                if (unexpected.Count == 0 && missing.Count == 0) continue;
+                report.Append("\n\nThe game started with: ").Append(run.arguments);
+                foreach (var failure in unexpected) report.Append("\n\n").Append(failure);
+                foreach (var fragment in missing) report.Append("\n\nAn expected failure was never logged: \"").Append(fragment).Append('"');
+            }
+        }
+        if (report.Length > 0)
+            throw new Xunit.Sdk.XunitException("The game's failures are not the ones the test expects (ExpectFailure marks one that is meant):" + report);
     }
 
     /// <summary>Waits for the game to end; a game still running after the limit is ended and the test fails.</summary>
@@ -100,7 +181,7 @@ internal sealed class GameRun : IDisposable
         return process.ExitCode;
     }
 
-    /// <summary>The process that runs the game itself (under xvfb-run it is a grandchild).</summary>
+    /// <summary>The process that runs the game itself (found among the children in case a wrapper started it).</summary>
     public int GamePid()
     {
         var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(20);
@@ -155,11 +236,11 @@ internal sealed class GameRun : IDisposable
 
     public void Dispose()
     {
-        if (!process.HasExited)
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-        }
+        if (disposed) return;
+        disposed = true;
+        if (!process.HasExited) process.Kill(entireProcessTree: true);
+        process.WaitForExit(); // also lets the output readers finish
         process.Dispose();
+        ownDisplay?.Dispose();
     }
 }

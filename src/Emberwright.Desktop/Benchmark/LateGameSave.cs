@@ -14,11 +14,14 @@ internal static class LateGameSave
     {
         var store = FileKeyValueStore.Open(dataDir);
         // Real clocks' readings, so the window's start finds no time away to pay out.
+        var boot = new SystemBootClock();
         var options = new HeadlessOptions
         {
             Store = store,
             Now = DateTime.Now,
-            BootSeconds = new SystemBootClock().SecondsSinceBoot,
+            TimeZone = TimeZoneInfo.Local,
+            BootSeconds = boot.SecondsSinceBoot,
+            BootId = boot.BootId,
         };
         using var host = EmberwrightGame.StartHeadless(options);
         host.RunUntilScene(EmberwrightGame.MainSceneName);

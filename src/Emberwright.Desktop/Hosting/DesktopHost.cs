@@ -17,17 +17,24 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
     public const int ExitScriptFailed = 1;
     public const int ExitUsage = 2;
     public const int ExitNoDisplay = 3;
-    public const int ExitCrashed = 4;
+    /// <summary>Another copy of the game has the data folder open.</summary>
+    public const int ExitFolderInUse = 4;
+    /// <summary>The game stopped on an error it did not expect; a crash report names what happened.</summary>
+    public const int ExitCrashed = 5;
 
     private readonly DesktopOptions options;
     private readonly ScriptRunner? script;
     private readonly StopwatchClock clock = new();
-    private readonly HeldClocks heldClocks = new(new SystemBootClock(), new SystemWallClock());
+    private readonly HeldClocks heldClocks = MachineClocks.Create(Environment.GetEnvironmentVariable);
     private readonly LifecycleDriver lifecycle;
     private readonly CloseGuard closeGuard = new();
     private readonly DesktopInput input = new();
     private readonly DesktopWindow window = new();
     private string? dataFolder;
+    /// <summary>Held from the start to the very end: no other copy of the game plays from this data folder meanwhile.</summary>
+    private FolderLock? folderLock;
+    /// <summary>Why this copy shows a notice instead of the game, or null.</summary>
+    private GameSetup.FolderProblem? problem;
     private readonly FrameStats? stats;
     private readonly Action draw;
     private QuitSignals? signals;
@@ -63,6 +70,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
             return ExitNoDisplay;
         }
         Log.Sink = Log.ToStandardError;
+        Log.ShowDebug = this.options.Verbose;
         signals = new QuitSignals();
         var options = this.options;
         if (options.BenchmarkSeconds is { } benchSeconds)
@@ -70,6 +78,9 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
             bench = BenchmarkRun.Prepare(benchSeconds, Console.Out);
             options = options with { DataDir = bench.DataDir };
         }
+        // Before anything is read from the folder: a second copy must not load, nor later save, its game.
+        problem = GameSetup.TakeDataFolder(options.DataDir, out string folder, out folderLock);
+        if (problem != null) Console.Error.WriteLine(problem.Said);
         var fontFiles = Task.Run(() => FontLocator.Locate(options.FontFile));
         bool opened;
         try { opened = WindowSetup.Open(options.Msaa, vsync: bench == null); }
@@ -87,7 +98,9 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
             return ExitNoDisplay;
         }
         bench?.RunFloor(clock, WindowSetup.Multisampled);
-        try { renderer = new Renderer(fontFiles.Result, WindowSetup.Multisampled ? RedrawMode.Whole : options.Redraw, options.CheckRedraw); }
+        // The notice is one still picture: drawn whole, it shows at any window size the screen allows.
+        var redraw = WindowSetup.Multisampled || problem != null ? RedrawMode.Whole : options.Redraw;
+        try { renderer = new Renderer(fontFiles.Result, redraw, options.CheckRedraw); }
         catch (NoUsableFontException e)
         {
             Console.Error.WriteLine($"Emberwright: {e.Message}");
@@ -95,21 +108,29 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
         }
         if (bench != null) Console.WriteLine($"frames: {renderer.Method}");
         audio = new RaylibAudioBackend();
-        RuntimeServices services;
-        try { services = GameSetup.Services(options, clock, heldClocks, audio, window); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        RuntimeServices? services = null;
+        if (problem == null)
         {
-            Console.Error.WriteLine($"Emberwright cannot keep its saved game in {options.DataDir ?? "the user's data folder"}: {e.Message}");
-            return ExitUsage;
+            try { services = GameSetup.Services(folder, options, clock, heldClocks, audio, window); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                problem = GameSetup.Unusable(folder, e);
+                Console.Error.WriteLine(problem.Said);
+            }
         }
-        dataFolder = services.Store.Folder;
-        CrashReport.Folder = dataFolder;
-        window.Restore(dataFolder);
-        StartRun(services);
+        if (services != null)
+        {
+            dataFolder = services.Store.Folder;
+            CrashReport.Folder = dataFolder;
+            window.Restore(dataFolder);
+        }
+        // The player who started from a launcher sees no terminal: the window says it too, until read.
+        StartRun(services ?? GameSetup.NoticeServices(options, clock, heldClocks, audio, window));
 
         Loop();
 
         Console.Out.Flush();
+        if (problem != null) return problem.ExitCode;
         return script?.Error != null ? ExitScriptFailed : ExitOk;
     }
 
@@ -117,7 +138,8 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
     {
         runtime = new Runtime(services);
         runtime.Input.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
-        probe = GameSetup.Install(runtime, options);
+        if (problem != null) GameSetup.InstallNotice(runtime, options, problem);
+        else probe = GameSetup.Install(runtime, options);
         runtime.Boot(0);
     }
 
@@ -175,7 +197,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
             bench?.AfterFrame(clock.Seconds);
             if (stats != null && startup.AfterFrame(rt) is { } started) Console.WriteLine(started);
             // The icon once the workshop is on screen: drawing it stays off the way to the first frame.
-            if (!iconShown && rt.Scenes.Active.Name == Emberwright.Game.EmberwrightGame.MainSceneName)
+            if (!iconShown && (problem != null || rt.Scenes.Active.Name == Emberwright.Game.EmberwrightGame.MainSceneName))
             {
                 iconShown = true;
                 WindowIcon.Apply();
@@ -285,6 +307,9 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
         }
         signals?.Dispose();
         signals = null;
+        // The final save is on the disk by now (and the benchmark's folder is about to go).
+        folderLock?.Dispose();
+        folderLock = null;
         bench?.Dispose();
         bench = null;
     }

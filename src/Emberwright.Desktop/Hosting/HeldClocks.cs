@@ -12,7 +12,10 @@ internal sealed class HeldClocks(IBootClock boot, IWallClock wall) : IBootClock,
     private double heldBack;
 
     public double SecondsSinceBoot => boot.SecondsSinceBoot - heldBack;
+    public string? BootId => boot.BootId;
     public DateTime Now => heldBack == 0 ? wall.Now : wall.Now.AddSeconds(-heldBack);
+    public DateTime UtcNow => heldBack == 0 ? wall.UtcNow : wall.UtcNow.AddSeconds(-heldBack);
+    public TimeZoneInfo Zone => wall.Zone;
 
     /// <summary>Runs <paramref name="action"/> with both clocks reading <paramref name="seconds"/> earlier.</summary>
     public void Back(double seconds, Action action)

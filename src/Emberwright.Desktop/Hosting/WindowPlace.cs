@@ -74,7 +74,9 @@ internal sealed record WindowPlace(int X, int Y, int Width, int Height, bool Ful
         try
         {
             Directory.CreateDirectory(folder);
-            File.WriteAllText(path + ".tmp", JsonSerializer.Serialize(this, WindowPlaceJson.Default.WindowPlace));
+            // Made anew beside the place it goes, never written through a link left at the name.
+            using (var file = Emberwright.Engine.SafeFiles.CreateTemporary(path + ".tmp"))
+                JsonSerializer.Serialize(file, this, WindowPlaceJson.Default.WindowPlace);
             File.Move(path + ".tmp", path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -41,6 +41,9 @@ internal sealed unsafe class GlyphAtlas
         {
             if (image.Data == null || rects == null || image.Format != PixelFormat.UncompressedGrayAlpha) return null;
             int w = image.Width, h = image.Height;
+            // The largest sizes of a typeface with every letter we carry outgrow one atlas page as one
+            // picture: then each glyph goes in on its own (the atlas keeps a clear border round each).
+            if (!TextureAtlas.Fits(w, h)) return EachGlyph(glyphs, n, size, atlas);
             // White glyphs whose alpha is the coverage, as the library draws its own font atlases.
             var rgba = new byte[w * h * 4];
             var src = (byte*)image.Data;
@@ -66,6 +69,39 @@ internal sealed unsafe class GlyphAtlas
             if (rects != null) MemFree(rects);
             if (image.Data != null) UnloadImage(image);
         }
+    }
+
+    /// <summary>Packs each glyph's own picture (one byte of coverage a pixel); null when they do not share one page.</summary>
+    private static GlyphAtlas? EachGlyph(GlyphInfo* glyphs, int n, int size, TextureAtlas atlas)
+    {
+        var recs = new Rectangle[n];
+        var offsets = new Vector2[n];
+        Texture2D? page = null;
+        byte[] rgba = [];
+        long pixels = 0;
+        for (int i = 0; i < n; i++)
+            pixels += (long)(glyphs[i].Image.Width + 4) * (glyphs[i].Image.Height + 4);
+        atlas.Reserve(pixels);
+        for (int i = 0; i < n; i++)
+        {
+            var img = glyphs[i].Image;
+            int w = img.Data == null ? 0 : img.Width, h = img.Data == null ? 0 : img.Height;
+            if (img.Format != PixelFormat.UncompressedGrayscale && w * h > 0) return null;
+            if (rgba.Length < w * h * 4) rgba = new byte[w * h * 4];
+            var src = (byte*)img.Data;
+            for (int p = 0; p < w * h; p++)
+            {
+                rgba[p * 4] = rgba[p * 4 + 1] = rgba[p * 4 + 2] = 255;
+                rgba[p * 4 + 3] = src[p];
+            }
+            var item = atlas.Add(w, h, rgba.AsSpan(0, w * h * 4));
+            // A text draws from one texture: glyphs spread over two pages cannot serve it.
+            if (page is { } t && t.Id != item.Texture.Id) return null;
+            page = item.Texture;
+            recs[i] = item.Rect;
+            offsets[i] = new Vector2(glyphs[i].OffsetX, glyphs[i].OffsetY);
+        }
+        return page is { } texture ? new GlyphAtlas(texture, size, Padding, recs, offsets) : null;
     }
 
     /// <summary>The library's built-in font, drawn from its own texture.</summary>

@@ -9,6 +9,10 @@ public sealed class HeadlessOptions
     public DateTime Now { get; set; } = new(2026, 3, 2, 10, 0, 0);
     /// <summary>The device's seconds since boot at the start.</summary>
     public double BootSeconds { get; set; } = 3600;
+    /// <summary>The name of the device's boot; set another on <see cref="HeadlessHost.BootClock"/> for a restart of the device.</summary>
+    public string? BootId { get; set; } = "headless-boot-1";
+    /// <summary>The zone <see cref="Now"/> is told in; UTC unless given.</summary>
+    public TimeZoneInfo? TimeZone { get; set; }
     public int Seed { get; set; } = 12345;
     public IKeyValueStore? Store { get; set; }
     /// <summary>The system language the platform reports.</summary>
@@ -33,8 +37,8 @@ public class HeadlessHost : IDisposable
         this.bootScene = bootScene;
         Store = options.Store ?? new MemoryKeyValueStore();
         Clock = new ManualClock();
-        BootClock = new ManualBootClock { SecondsSinceBoot = options.BootSeconds };
-        WallClock = new ManualWallClock(options.Now);
+        BootClock = new ManualBootClock { SecondsSinceBoot = options.BootSeconds, BootId = options.BootId };
+        WallClock = new ManualWallClock(options.Now, options.TimeZone);
         Runtime = StartRun();
     }
 
@@ -82,7 +86,7 @@ public class HeadlessHost : IDisposable
         var step = FrameStep;
         Clock.Advance(step);
         BootClock.SecondsSinceBoot += step;
-        WallClock.Now += TimeSpan.FromSeconds(step);
+        WallClock.Advance(TimeSpan.FromSeconds(step));
         Runtime.Frame();
         if (Runtime.RestartRequested) RestartAsAsked();
     }
@@ -169,13 +173,31 @@ public class HeadlessHost : IDisposable
         Resume();
     }
 
-    /// <summary>Pauses (which saves), ends this run and starts a new one on the same store and clocks.</summary>
-    public void Restart()
+    /// <summary>
+    /// Pauses (which saves), ends this run and starts a new one on the same store and clocks.
+    /// <paramref name="whileClosed"/> runs while no game runs: what happens to the device between
+    /// the two runs (clocks moved, a restart of the device), which no save can see.
+    /// </summary>
+    public void Restart(Action? whileClosed = null)
     {
         Pause();
         Runtime.Shutdown();
+        whileClosed?.Invoke();
         Runtime = StartRun();
     }
+
+    /// <summary>
+    /// The game closed, the device switched off for <paramref name="off"/> and booted again,
+    /// the game started after <paramref name="uptime"/> of the new boot: both device clocks as a
+    /// restart leaves them, with a new boot name.
+    /// </summary>
+    public void Reboot(TimeSpan off, TimeSpan uptime, string bootId)
+        => Restart(() =>
+        {
+            WallClock.Advance(off + uptime);
+            BootClock.SecondsSinceBoot = uptime.TotalSeconds;
+            BootClock.BootId = bootId;
+        });
 
     public void Dispose()
     {

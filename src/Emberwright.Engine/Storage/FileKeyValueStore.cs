@@ -79,6 +79,9 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore, IRecoverableStore
 
     private bool restoreTold;
 
+    /// <summary>Files of a saved game were there, but not one of them, nor a dated copy, could be read.</summary>
+    public bool FoundOnlyDamage { get; internal set; }
+
     public string? RestoreOlderCopy(Func<IKeyValueStore, bool> accept)
     {
         Flush();
@@ -105,10 +108,13 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore, IRecoverableStore
     private IEnumerable<(string Path, DateTime? Taken)> OlderCopies()
     {
         if (OpenedFrom == FilePath) yield return (BackupPath, StoreFileLoader.LastWrite(BackupPath));
-        // Read from a dated copy: only the older ones are left to try.
-        bool fromDated = OpenedFrom != FilePath && OpenedFrom != BackupPath;
+        // Read from a dated copy: only the ones after it in the copies' own order are older.
+        bool older = OpenedFrom == FilePath || OpenedFrom == BackupPath;
         foreach (var (path, taken) in RollingBackups.List(FilePath))
-            if (path != OpenedFrom && (!fromDated || taken.ToLocalTime() < RestoredFrom)) yield return (path, taken.ToLocalTime());
+        {
+            if (older) yield return (path, taken.ToLocalTime());
+            else older = path == OpenedFrom;
+        }
     }
 
     internal static void TryDelete(string path)

@@ -14,4 +14,7 @@ public interface IRecoverableStore
     /// is no usable copy (nothing is changed then).
     /// </summary>
     string? RestoreOlderCopy(Func<IKeyValueStore, bool> accept);
+
+    /// <summary>The store was opened empty although files of a saved game were there: none could be read.</summary>
+    bool FoundOnlyDamage { get; }
 }

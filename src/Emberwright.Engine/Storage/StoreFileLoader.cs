@@ -17,7 +17,7 @@ internal static class StoreFileLoader
             FileKeyValueStore.TryDelete(store.TempPath);
         }
 
-        // A file that is there but unreadable is damage: the dated copies are tried after the backup.
+        // A file that is there but unreadable is damage, worth telling when nothing else can be read.
         bool damaged = File.Exists(store.FilePath) || File.Exists(store.BackupPath);
         if (TryRead(store.FilePath, out var values))
         {
@@ -33,19 +33,20 @@ internal static class StoreFileLoader
             store.RestoredFrom = LastWrite(store.BackupPath);
             return values;
         }
-        if (damaged)
+        // Damaged or gone (deleted by hand, lost with a disk), the dated copies still hold the game.
+        foreach (var (path, taken) in RollingBackups.List(store.FilePath))
         {
-            foreach (var (path, taken) in RollingBackups.List(store.FilePath))
-            {
-                if (!TryReadQuietly(path, out values)) continue;
-                Log.Write($"Store restored from the dated backup {Path.GetFileName(path)}.");
-                store.Origin = StoreOrigin.Backup;
-                store.OpenedFrom = path;
-                store.RestoredFrom = taken.ToLocalTime();
-                return values;
-            }
+            damaged = true;
+            if (!TryReadQuietly(path, out values)) continue;
+            Log.Write($"Store restored from the dated backup {Path.GetFileName(path)}.");
+            store.Origin = StoreOrigin.Backup;
+            store.OpenedFrom = path;
+            store.RestoredFrom = taken.ToLocalTime();
+            return values;
         }
+        if (damaged) Log.Write("No copy of the store could be read: it starts empty.");
         store.Origin = StoreOrigin.Empty;
+        store.FoundOnlyDamage = damaged;
         return new Dictionary<string, StoredValue>(StringComparer.Ordinal);
     }
 

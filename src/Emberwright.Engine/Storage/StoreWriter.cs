@@ -125,7 +125,8 @@ internal sealed class StoreWriter(FileKeyValueStore store)
     {
         try
         {
-            using (var stream = new FileStream(store.TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            // Made anew, never opened through whatever stands at the name (a link would lead out of the folder).
+            using (var stream = SafeFiles.CreateTemporary(store.TempPath))
             {
                 stream.Write(bytes);
                 // Down to the device, not just the OS cache: the rename must never overtake the data.
@@ -136,6 +137,8 @@ internal sealed class StoreWriter(FileKeyValueStore store)
                 File.Replace(store.TempPath, store.FilePath, store.BackupPath, ignoreMetadataErrors: true);
             else
                 File.Move(store.TempPath, store.FilePath);
+            // The new name must reach the device as the data did, or a power cut brings back the old file.
+            SafeFiles.SyncFolder(store.Folder!);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -36,7 +36,11 @@ public sealed partial class GameManager
         ApplyCyrillicFont();
         FindLevelPanelParts();
 
-        if (SaveManager.HasKey("Gold")) LoadGame();
+        if (SaveManager.HasKey("Gold"))
+        {
+            LoadGame();
+            TutorialManager.Resume();
+        }
         else if (SaveManager.HasKey("prestige_load")) AfterPrestigeGameSetup();
         else FirstGameSetup();
 

@@ -6,12 +6,14 @@ public sealed partial class GameManager
 {
     /// <summary>
     /// A finished mini-game leaves its carrier object behind: pay its gold, tell the goals
-    /// and the statistics, and destroy the carrier so the result is handed over once.
+    /// and the statistics, and destroy the carrier so the result is handed over once. A game
+    /// closed on the game-over panel left no carrier, only the result in the save: it is paid
+    /// the same way.
     /// </summary>
     private void HandOverMiniGameResults()
     {
         var jumper = GameObject.FindActive("JumperLinker");
-        if (jumper != null)
+        if (jumper != null || UnclaimedResult.Restore(JumperManager.SceneName))
         {
             int score = JumperLinker.score;
             HandOverGold(JumperLinker.wonGold);
@@ -20,10 +22,10 @@ public sealed partial class GameManager
             StartRoutine(AchievementsManager.OnJumperGameOver(Math.Max(score, StatsManager.jumperMaxScore)));
             StatsManager.miniGamesPlayed++;
             StatsManager.jumperDistanceCovered += (int)JumperLinker.distance;
-            Destroy(jumper);
+            if (jumper != null) Destroy(jumper);
         }
         var runner = GameObject.FindActive("RunnerLinker");
-        if (runner != null)
+        if (runner != null || UnclaimedResult.Restore(RunnerManager.SceneName))
         {
             int score = RunnerLinker.score;
             HandOverGold(RunnerLinker.wonGold);
@@ -32,10 +34,10 @@ public sealed partial class GameManager
             StartRoutine(AchievementsManager.OnRunnerGameOver(Math.Max(score, StatsManager.runnerMaxScore)));
             StatsManager.miniGamesPlayed++;
             StatsManager.runnerDistanceCovered += (int)RunnerLinker.distance;
-            Destroy(runner);
+            if (runner != null) Destroy(runner);
         }
         var smithing = GameObject.FindActive("SmithingLinker");
-        if (smithing != null)
+        if (smithing != null || UnclaimedResult.Restore(SmithingMinGameManager.SceneName))
         {
             int score = SmithingLinker.score;
             HandOverGold(SmithingLinker.wonGold);
@@ -43,8 +45,9 @@ public sealed partial class GameManager
             StartRoutine(StatsManager.OnSmithingGameOver(score));
             StartRoutine(AchievementsManager.OnSmithingGameOver(Math.Max(score, StatsManager.smithingMaxScore)));
             StatsManager.miniGamesPlayed++;
-            Destroy(smithing);
+            if (smithing != null) Destroy(smithing);
         }
+        UnclaimedResult.Forget();
     }
 
     /// <summary>Winnings told in the toast and not yet added: they arrive 2 seconds after the return.</summary>

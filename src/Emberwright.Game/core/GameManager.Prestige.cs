@@ -25,7 +25,7 @@ public sealed partial class GameManager
         "PlayerForgeSkill", "PlayerForgeSkillPrice", "PlayerForgeSkillPowerUpsMultiplier", "PlayerForgeSkillLevel", "Gold", "NetWorth", "CurrentUpgradeMultiplier", "SpeedUpDuration",
         "SpeedUpMultiplier", "SpeedUpReloadTime", "SpeedUpCooldown", "SpeedUpAvailable", "RegularGiftTimer",
         "Forge1UpgradeLevel", "ItemsUpgradedOnThisRun", "CurrentlyForgedLevel", "ForgeUpgradeFactor",
-        "ExitTimeSecond", "ExitTimeMinute", "ExitTimeHour", "ExitTimeDay", "ExitTimeMonth", "ExitTimeYear",
+        "ExitTimeSecond", "ExitTimeMinute", "ExitTimeHour", "ExitTimeDay", "ExitTimeMonth", "ExitTimeYear", IdleTimer.ExitUtcKey,
     };
 
     /// <summary>
@@ -34,7 +34,7 @@ public sealed partial class GameManager
     /// </summary>
     public void DeletePrestigeData()
     {
-        Log.Write("DeletePrestigeData");
+        Log.Debug("DeletePrestigeData");
         for (int i = 0; i < LEVELS; i++)
         {
             string n = LevelKey(i);

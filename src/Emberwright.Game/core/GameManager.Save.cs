@@ -33,6 +33,7 @@ public sealed partial class GameManager
     {
         if (itemsToForge[0] == null) return; // nothing set up yet: nothing to save
         if (prestigeUnderWay) return; // the run has been cleared for a prestige
+        AdsManager.SettleEarnedRewards();
         SettlePendingIdle();
         SettlePendingWinnings();
         SaveRecipes();
@@ -146,19 +147,12 @@ public sealed partial class GameManager
 
     private void SaveSessionAndCounters()
     {
-        SaveManager.SetDouble(IdleTimer.UptimeKey, IdleTimer.GetElapsedTime());
+        IdleTimer.WriteSaveMoment();
         SaveManager.SetFlag("MusicSet", SettingsMenu.music);
         SaveManager.SetFlag("SoundSet", SettingsMenu.sound);
         SaveManager.SetFlag(AdEvent.AvailableKey, AdEvent.adAvailable);
         SaveManager.SetFlag("NotificationsAllowedSet", SettingsMenu.notificationsAllowed);
         SaveManager.SetFlag("BlacksmithControlSet", SettingsMenu.bsControl);
-        var now = Application.WallClock.Now;
-        SaveManager.SetInt("ExitTimeSecond", now.Second);
-        SaveManager.SetInt("ExitTimeMinute", now.Minute);
-        SaveManager.SetInt("ExitTimeHour", now.Hour);
-        SaveManager.SetInt("ExitTimeDay", now.Day);
-        SaveManager.SetInt("ExitTimeMonth", now.Month);
-        SaveManager.SetInt("ExitTimeYear", now.Year);
         SaveManager.SetInt("CurrentlyForgedLevel", (int)currentlyForgedLevel);
         SaveManager.SetInt("FreeJumper", MiniGames.freeJumperPlays);
         SaveManager.SetInt("FreeRunner", MiniGames.freeRunnerPlays);

@@ -26,8 +26,9 @@ public sealed partial class GameManager
         SpeedUpSkillData.TimeLeft = SpeedUpSkillData.ReloadTime;
         speedUpReloadRoutine?.Cancel();
         speedUpReloadRoutine = StartRoutine(ReloadSpeedUpSkill());
-        // Double profit stands still while the game runs faster, so its share is paid up front.
-        doubleProfitTime -= SpeedUpSkillData.Duration;
+        // Double profit stands still while the game runs faster, so its share is paid up front;
+        // what it cannot cover is no debt for the double profit that comes later.
+        doubleProfitTime = Math.Max(0f, doubleProfitTime - SpeedUpSkillData.Duration);
         AchievementsManager.OnSkillUse();
         MissionManager.OnSkillUse();
         CountGoldPerSec();

@@ -1,14 +1,23 @@
+using System.Globalization;
 using Emberwright.Engine;
 
 namespace Emberwright.Game;
 
 /// <summary>
 /// How long the player was away. The boot clock keeps counting while the device sleeps and
-/// cannot be set by hand, so it is trusted first; the wall clock stands in after a restart.
+/// cannot be set by hand, so it is trusted first, as long as the device has not been restarted
+/// since the save; after a restart the wall clock stands in. Moments are compared in UTC, so
+/// daylight saving and a change of time zone neither add nor take away time.
 /// </summary>
 public static class IdleTimer
 {
     public const string UptimeKey = "LastSavedUptime";
+    /// <summary>The name of the device's boot at the save; another one now means the device was restarted since.</summary>
+    public const string BootIdKey = "BootId";
+    /// <summary>The moment of the save in UTC, beside the six local exit-time keys that older versions read.</summary>
+    public const string ExitUtcKey = "ExitTimeUtc";
+
+    private const string UtcFormat = "yyyy-MM-dd'T'HH:mm:ss.fffffff'Z'";
 
     /// <summary>Whole seconds since the device booted.</summary>
     public static double GetElapsedTime() => Math.Floor(Application.BootClock.SecondsSinceBoot);
@@ -19,8 +28,8 @@ public static class IdleTimer
         double r = GetElapsedTime();
         double idle;
         // The same whole second as the save is no restart: the time away is 0, whatever the wall clock says.
-        if (SaveManager.HasKey(UptimeKey) && SavedUptime() is var u && u <= r) idle = r - u;
-        else idle = (Application.WallClock.Now - ExitTime()).TotalSeconds;
+        if (!RestartedSinceSave() && SaveManager.HasKey(UptimeKey) && SavedUptime() is var u && u <= r) idle = r - u;
+        else idle = WallSecondsSinceSave();
         return idle > 0 && double.IsFinite(idle) ? idle : 0;
     }
 
@@ -32,22 +41,74 @@ public static class IdleTimer
     /// </summary>
     public static bool IsHacked()
     {
-        if (!SaveManager.HasKey(UptimeKey)) return false;
+        if (!SaveManager.HasKey(UptimeKey) || RestartedSinceSave()) return false;
         double u = SavedUptime(), r = GetElapsedTime();
         if (r < u) return false;
-        double boot = r - u + 1, wall = (Application.WallClock.Now - ExitTime()).TotalSeconds - 1;
-        return boot * 1.2 < wall;
+        return WallRanAhead(r - u, WallSecondsSinceSave());
     }
+
+    /// <summary>The rule of <see cref="IsHacked"/>, for any two readings of both clocks.</summary>
+    public static bool WallRanAhead(double bootSeconds, double wallSeconds) => (bootSeconds + 1) * 1.2 < wallSeconds - 1;
+
+    /// <summary>
+    /// The save names another boot of the device than the one running now. A save from before
+    /// boots were named cannot tell, and neither can a platform that does not name them.
+    /// </summary>
+    public static bool RestartedSinceSave()
+    {
+        string? saved = SavedText(BootIdKey);
+        string? now = Application.BootClock.BootId;
+        return saved != null && now != null && saved != now;
+    }
+
+    /// <summary>The save step's part: the boot clock, the boot's name and the moment, in UTC and in local time.</summary>
+    public static void WriteSaveMoment()
+    {
+        SaveManager.SetDouble(UptimeKey, GetElapsedTime());
+        string? boot = Application.BootClock.BootId;
+        if (boot != null) SaveManager.SetString(BootIdKey, boot);
+        else SaveManager.DeleteKey(BootIdKey);
+        var clock = Application.WallClock;
+        SaveManager.SetString(ExitUtcKey, clock.UtcNow.ToString(UtcFormat, CultureInfo.InvariantCulture));
+        var now = clock.Now;
+        SaveManager.SetInt("ExitTimeSecond", now.Second);
+        SaveManager.SetInt("ExitTimeMinute", now.Minute);
+        SaveManager.SetInt("ExitTimeHour", now.Hour);
+        SaveManager.SetInt("ExitTimeDay", now.Day);
+        SaveManager.SetInt("ExitTimeMonth", now.Month);
+        SaveManager.SetInt("ExitTimeYear", now.Year);
+    }
+
+    private static double WallSecondsSinceSave() => (Application.WallClock.UtcNow - ExitUtc()).TotalSeconds;
 
     private static double SavedUptime() => SaveManager.GetDouble(UptimeKey);
 
-    /// <summary>The local time of the last save, or now when none was stored.</summary>
-    public static DateTime ExitTime()
+    /// <summary>The saved text, or null when there is none (as in a save of an older version).</summary>
+    private static string? SavedText(string key) => SaveManager.GetString(key, null!);
+
+    /// <summary>
+    /// The moment of the last save in UTC, or now when none was stored. A save from before the
+    /// moment was kept in UTC has only its local time, read in the zone the device is in now.
+    /// </summary>
+    private static DateTime ExitUtc()
     {
-        var now = Application.WallClock.Now;
-        if (!SaveManager.HasKey("ExitTimeYear")) return now;
+        var clock = Application.WallClock;
+        string? text = SavedText(ExitUtcKey);
+        if (text != null && DateTime.TryParseExact(text, UtcFormat, CultureInfo.InvariantCulture,
+                DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var utc))
+            return utc;
+        if (!SaveManager.HasKey("ExitTimeYear")) return clock.UtcNow;
+        return LocalExitTime() is DateTime local ? LocalTime.ToUtc(local, clock.Zone) : clock.UtcNow;
+    }
+
+    /// <summary>The calendar day of the last save as the player's clock showed it, or null when none was stored.</summary>
+    public static DateTime? ExitDate() => LocalExitTime()?.Date;
+
+    private static DateTime? LocalExitTime()
+    {
+        if (!SaveManager.HasKey("ExitTimeYear")) return null;
         return SafeDate(SaveManager.GetInt("ExitTimeYear"), SaveManager.GetInt("ExitTimeMonth"), SaveManager.GetInt("ExitTimeDay"),
-            SaveManager.GetInt("ExitTimeHour"), SaveManager.GetInt("ExitTimeMinute"), SaveManager.GetInt("ExitTimeSecond")) ?? now;
+            SaveManager.GetInt("ExitTimeHour"), SaveManager.GetInt("ExitTimeMinute"), SaveManager.GetInt("ExitTimeSecond"));
     }
 
     internal static DateTime? SafeDate(int year, int month, int day, int hour, int minute, int second)

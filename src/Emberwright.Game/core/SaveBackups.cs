@@ -19,7 +19,11 @@ public sealed class SaveBackups : Component
     {
         var store = Application.Store;
         played = Math.Clamp(store.GetFloat(PlayedKey, 0f), 0f, PlaySecondsPerBackup);
-        if (store is FileKeyValueStore file && file.TakeRestoredFrom() is { } when)
+        // Only what really happened: a file read from a backup whose game could not be read either is a new game.
+        var restored = (store as FileKeyValueStore)?.TakeRestoredFrom();
+        if (SaveManager.TakeStartedAnew())
+            Toast.ShowLocalizedToast("SaveStartedAnew", SaveTransfer.ToastSeconds, FolderText.Shorten(store.Folder ?? ""));
+        else if (restored is { } when)
             Toast.ShowLocalizedToast("SaveFromBackup", SaveTransfer.ToastSeconds, when.ToString("g", System.Globalization.CultureInfo.CurrentCulture));
         if (store.HasKey(SaveTransfer.ImportedNoticeKey))
         {

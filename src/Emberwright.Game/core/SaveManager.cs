@@ -16,8 +16,18 @@ public sealed class SaveManager : SingleInstance<SaveManager>
 
     private static SaveData _saveData = new();
     private static bool loaded;
+    /// <summary>A saved game was there but nothing of it could be read: this run is a new game, and says so once.</summary>
+    private static bool startedAnew;
 
-    static SaveManager() => StaticState.Register(() => { _saveData = new SaveData(); loaded = false; });
+    static SaveManager() => StaticState.Register(() => { _saveData = new SaveData(); loaded = false; startedAnew = false; });
+
+    /// <summary>True once after a load that had to start a new game over an unreadable save.</summary>
+    public static bool TakeStartedAnew()
+    {
+        bool was = startedAnew;
+        startedAnew = false;
+        return was;
+    }
 
     /// <summary>The record itself (the power-up list lives in it).</summary>
     public static SaveData Data => _saveData;
@@ -40,7 +50,12 @@ public sealed class SaveManager : SingleInstance<SaveManager>
     {
         loaded = true;
         var store = Application.Store;
-        if (!store.HasKey(SaveKey)) { _saveData = new SaveData(); return; }
+        if (!store.HasKey(SaveKey))
+        {
+            startedAnew = store is IRecoverableStore { FoundOnlyDamage: true };
+            _saveData = new SaveData();
+            return;
+        }
         string blob = store.GetString(SaveKey, "");
         if (TryDecode(blob, out var data, out string why)) { _saveData = data; return; }
 
@@ -59,6 +74,7 @@ public sealed class SaveManager : SingleInstance<SaveManager>
         store.DeleteKey(SaveKey);
         store.Save();
         _saveData = new SaveData();
+        startedAnew = true;
         Log.Write($"The saved game could not be read ({why}); it was set aside under \"{SetAsideKey}\" and a new game starts.");
     }
 

@@ -146,7 +146,7 @@ internal static class SaveRanges
         if (Level(key, "OwnedAssistants", "ForgeSkill") is int c) return Math.Clamp(v, Assistant.baseSkill[c], Assistant.baseSkill[c] * (MaxLevel + 1));
         if (Level(key, "OwnedAssistants", "UpgradePrice") is int d) return Math.Max(v, Assistant.baseCost[d]);
         if (key.StartsWith("Perk", StringComparison.Ordinal) && key.EndsWith("TimeLeft", StringComparison.Ordinal))
-            return Math.Min(v, MaxPerkSecondsLeft);
+            return Math.Min(v, PerkSecondsLeft(key));
         return v;
     }
 
@@ -159,6 +159,8 @@ internal static class SaveRanges
 
     internal static int IntRange(string key, int v)
     {
+        // A kind of mission the game does not know is the missions' to replace, not to clamp into a known one.
+        if (key.StartsWith("Mission", StringComparison.Ordinal) && key.EndsWith("Type", StringComparison.Ordinal)) return v;
         v = Math.Max(v, 0);
         switch (key)
         {
@@ -168,11 +170,10 @@ internal static class SaveRanges
             case "BullMarketModifier": return Math.Min(v, MaxBullMarketLevel);
             case "ExtraBellowsModifier": return Math.Min(v, MaxLevel);
             case "GiftLevel": return Math.Clamp(v, 1, 10);
+            case "RegularGiftTimer": return Math.Min(v, RegularGift.DEFAULT_TIMER);
         }
         if (Level(key, "ItemsToForge", "UpgradeLevel") != null || Level(key, "OwnedAssistants", "AssistantLevel") != null)
             return Math.Clamp(v, 1, MaxLevel);
-        if (key.StartsWith("Mission", StringComparison.Ordinal) && key.EndsWith("Type", StringComparison.Ordinal))
-            return Math.Min(v, Enum.GetValues<MissionType>().Length - 1);
         return v;
     }
 
@@ -188,6 +189,14 @@ internal static class SaveRanges
             // The durability and the two prices are only ever lowered by power-ups.
             _ => Math.Clamp(v, MinLoweringMultiplier, 1),
         };
+    }
+
+    /// <summary>A timed perk has at most its own duration left; any other slot at most the longest one's.</summary>
+    private static double PerkSecondsLeft(string key)
+    {
+        var number = key.AsSpan(4, key.Length - 4 - "TimeLeft".Length);
+        return int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= 1 && n <= GameManager.TIMED_PERKS
+            ? GameManager.PerkDurations[n - 1] : MaxPerkSecondsLeft;
     }
 
     /// <summary>A power-up the list could never hold is dropped; its amounts are kept finite.</summary>

@@ -31,17 +31,28 @@ public static class SaveTransfer
 
     private static string? WriteFile(string folder, string blob, DateTime now)
     {
-        string name = "emberwright-save-" + now.ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture) + ".txt";
-        string path = Path.Combine(folder, name);
-        try
+        string name = "emberwright-save-" + now.ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture);
+        string path = Path.Combine(folder, name + ".txt");
+        byte[] bytes = System.Text.Encoding.UTF8.GetBytes(blob + "\n");
+        // A new file only: whatever already has the name (an export of the same second, a link
+        // leading out of the folder) is left alone, and the next free name taken instead.
+        for (int n = 2; ; n++)
         {
-            File.WriteAllText(path, blob + "\n");
-            return path;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Write($"The exported save could not be written to {path}: {e.Message}");
-            return null;
+            try
+            {
+                using var file = SafeFiles.CreateNew(path);
+                file.Write(bytes);
+                return path;
+            }
+            catch (IOException) when (n <= 10 && (File.Exists(path) || SafeFiles.IsLink(path)))
+            {
+                path = Path.Combine(folder, $"{name}-{n}.txt");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Write($"The exported save could not be written to {path}: {e.Message}");
+                return null;
+            }
         }
     }
 

@@ -6,7 +6,8 @@ namespace Emberwright.Game;
 /// <summary>
 /// The ten-day calendar: one gift per calendar day, growing day by day while the player comes
 /// back each day; a missed day starts it over at day 1, and after day 10 it starts over too.
-/// A day on which the clock was seen set forward offers nothing.
+/// A day on which the clock was seen set forward offers nothing; a day earlier than the last
+/// claim's (the clock set back) is taken for that same day.
 /// </summary>
 public sealed class DailyGift : SingleInstance<DailyGift>
 {
@@ -15,6 +16,10 @@ public sealed class DailyGift : SingleInstance<DailyGift>
     public const float RECHECK_SECONDS = 120f;
     public const float TOAST_SECONDS = 4f;
     public const string HACKED_DAY_KEY = "HackedDay";
+    /// <summary>The year of "HackedDay", so that the day blocks only itself and not the same day of later years.</summary>
+    public const string HACKED_YEAR_KEY = "HackedYear";
+    /// <summary>The year of "GiftClaimedDay", which holds only the day of the year (as older versions read it).</summary>
+    public const string CLAIMED_YEAR_KEY = "GiftClaimedYear";
 
     private static readonly WaitRealSeconds RecheckWait = new(RECHECK_SECONDS);
 
@@ -22,11 +27,13 @@ public sealed class DailyGift : SingleInstance<DailyGift>
 
     /// <summary>Day of the year of the last claim; 0 = never claimed.</summary>
     public static int giftClaimedDay;
+    /// <summary>The calendar date of the last claim; null = never claimed.</summary>
+    public static DateTime? giftClaimedDate;
     /// <summary>The calendar day (1–10) whose gift is claimed next.</summary>
     public static int giftLevel = 1;
     private static bool loaded;
 
-    static DailyGift() => StaticState.Register(() => { giftClaimedDay = 0; giftLevel = 1; loaded = false; });
+    static DailyGift() => StaticState.Register(() => { giftClaimedDay = 0; giftClaimedDate = null; giftLevel = 1; loaded = false; });
 
     // ---- scene references (set by the scene builder) ----
 
@@ -40,14 +47,13 @@ public sealed class DailyGift : SingleInstance<DailyGift>
     private LanguagePass? languagePass;
     private GameObject? badge;
 
-    private static DateTime Now => Application.WallClock.Now;
-    private static int Today => Now.DayOfYear;
+    private static DateTime Today => Application.WallClock.Now.Date;
 
     protected override void Start()
     {
         badge = GoalBadge.Of(giftImage);
         ReadState();
-        if (giftClaimedDay == 0) OfferGift();
+        if (giftClaimedDate == null) OfferGift();
         else CheckDayCounterContinuity();
         availability = StartRoutine(CheckAvailability());
         RefreshGifts();
@@ -74,7 +80,8 @@ public sealed class DailyGift : SingleInstance<DailyGift>
     /// <summary>The claim day and level as stored; nothing is on offer until the calendar says so.</summary>
     private void ReadState()
     {
-        giftClaimedDay = SaveManager.GetInt("GiftClaimedDay", 0);
+        giftClaimedDate = StoredDate("GiftClaimedDay", CLAIMED_YEAR_KEY);
+        giftClaimedDay = giftClaimedDate?.DayOfYear ?? 0;
         giftLevel = Math.Clamp(SaveManager.GetInt("GiftLevel", 1), 1, DAYS);
         loaded = true;
         GoalBadge.Show(badge, 0);
@@ -83,18 +90,59 @@ public sealed class DailyGift : SingleInstance<DailyGift>
 
     /// <summary>The streak goes on only from the day after the last claim; otherwise it starts over at day 1.</summary>
     public static void CheckDayCounterContinuity()
-        => giftLevel = DailyStreak.LevelAfter(giftClaimedDay, giftLevel, Today, DateTime.IsLeapYear(Now.Year));
+    {
+        if (giftClaimedDate is DateTime claimed) giftLevel = DailyStreak.LevelAfter(claimed, giftLevel, Today);
+    }
 
-    /// <summary>Offers the gift as soon as the day differs from the claim day, unless the clock was set forward today.</summary>
+    /// <summary>
+    /// Offers the gift as soon as the calendar has come past the claim day, unless the clock was
+    /// set forward today. A day that comes while the game is open is checked the same way, so
+    /// a clock moved forward with the window open offers nothing either.
+    /// </summary>
     private IEnumerator CheckAvailability()
     {
-        if (IdleTimer.IsHacked() || SaveManager.GetInt(HACKED_DAY_KEY, -1) == Today)
+        if (ClockChangedToday(false)) yield break;
+        if (!IsNewDay())
         {
-            SaveManager.SetInt(HACKED_DAY_KEY, Today);
-            yield break;
+            // Both clocks from here: the autosave moves the saved ones on while this waits.
+            double boot = Application.BootClock.SecondsSinceBoot;
+            var wall = Application.WallClock.UtcNow;
+            while (!IsNewDay()) yield return RecheckWait;
+            bool ranAhead = IdleTimer.WallRanAhead(Application.BootClock.SecondsSinceBoot - boot, (Application.WallClock.UtcNow - wall).TotalSeconds);
+            if (ClockChangedToday(ranAhead)) yield break;
         }
-        while (giftClaimedDay == Today) yield return RecheckWait;
         OfferGift();
+    }
+
+    private static bool IsNewDay() => giftClaimedDate is not DateTime claimed || DailyStreak.IsNewDay(claimed, Today);
+
+    /// <summary>
+    /// The clock was seen set forward today, now or earlier on this calendar day: the day is
+    /// marked. A mark from another day is dropped.
+    /// </summary>
+    private static bool ClockChangedToday(bool seenWhileOpen)
+    {
+        var today = Today;
+        if (seenWhileOpen || IdleTimer.IsHacked() || StoredDate(HACKED_DAY_KEY, HACKED_YEAR_KEY) == today)
+        {
+            SaveManager.SetInt(HACKED_DAY_KEY, today.DayOfYear);
+            SaveManager.SetInt(HACKED_YEAR_KEY, today.Year);
+            return true;
+        }
+        SaveManager.DeleteKey(HACKED_DAY_KEY);
+        SaveManager.DeleteKey(HACKED_YEAR_KEY);
+        return false;
+    }
+
+    /// <summary>
+    /// A day of the year kept with its year. Older saves have no year: it is the latest one that
+    /// puts the day on or before the last save, since both were written while the game ran.
+    /// </summary>
+    private static DateTime? StoredDate(string dayKey, string yearKey)
+    {
+        if (!SaveManager.HasKey(dayKey)) return null;
+        int? year = SaveManager.HasKey(yearKey) ? SaveManager.GetInt(yearKey) : null;
+        return DailyStreak.DateOf(SaveManager.GetInt(dayKey), year, IdleTimer.ExitDate() ?? Today);
     }
 
     /// <summary>The badge shows the day on offer and pulses; that day's button can be tapped.</summary>
@@ -130,10 +178,14 @@ public sealed class DailyGift : SingleInstance<DailyGift>
         DailyGiftRewards.Pay(level + 1, TOAST_SECONDS);
         giftLevel = level == DAYS - 1 ? 1 : giftLevel + 1;
         GoalBadge.Show(badge, 0);
-        giftClaimedDay = Today;
+        giftClaimedDate = Today;
+        giftClaimedDay = Today.DayOfYear;
         if (button != null) button.Interactable = false;
         dayButtons[level]?.Find("Tick")?.SetActive(true);
         StartClosing();
+        // Watch the calendar again from now: a window left open into the next day offers that day's gift.
+        availability?.Cancel();
+        availability = StartRoutine(CheckAvailability());
     }
 
     public void Open()
@@ -157,6 +209,8 @@ public sealed class DailyGift : SingleInstance<DailyGift>
     {
         if (!loaded) return;
         SaveManager.SetInt("GiftClaimedDay", giftClaimedDay);
+        if (giftClaimedDate is DateTime claimed) SaveManager.SetInt(CLAIMED_YEAR_KEY, claimed.Year);
+        else SaveManager.DeleteKey(CLAIMED_YEAR_KEY);
         SaveManager.SetInt("GiftLevel", giftLevel);
     }
 

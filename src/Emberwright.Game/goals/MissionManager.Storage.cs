@@ -54,9 +54,12 @@ public sealed partial class MissionManager
         // A kind this game does not know can only come from a damaged save: that slot gets a new mission.
         if (type < 0 || type >= MISSION_TYPES_COUNT) return null;
         var kind = (MissionType)type;
+        // Every target the game sets is above 0; one at 0 or below (or unreadable) would be met at once.
+        double threshold = SaveManager.GetDouble(keys[THRESHOLD]);
+        if (!(threshold > 0)) return null;
         bool keepsStart = KeepsStartingValue(kind);
         var mission = new Mission(kind,
-            SaveManager.GetDouble(keys[THRESHOLD]),
+            threshold,
             SaveManager.GetInt(keys[NAME]),
             keepsStart ? SaveManager.GetDouble(keys[START]) : 0,
             keepsStart ? SaveManager.GetInt(keys[INDEX], -1) : -1);

@@ -11,6 +11,7 @@ public sealed partial class StatsManager
         totalMagicItemsForged = 0; missionsCompleted = 0; miniGamesPlayed = 0; jumperMaxScore = 0; jumperMaxSpeed = 0;
         jumperDistanceCovered = 0; runnerMaxScore = 0; runnerDistanceCovered = 0; smithingMaxScore = 0;
         totalForgeUpgrades = 0; totalSkillUses = 0; totalTimeSpent = 0;
+        ResetHistory();
     }
 
     /// <summary>Writes every statistic under its key (the save step).</summary>
@@ -41,6 +42,7 @@ public sealed partial class StatsManager
         SaveManager.SetInt("StatsForgeUpgrades", totalForgeUpgrades);
         SaveManager.SetInt("StatsSkillUses", totalSkillUses);
         SaveManager.SetInt("StatsTimeSpent", totalTimeSpent);
+        SaveHistory();
     }
 
     /// <summary>Reads every statistic back; a missing key reads as 0.</summary>
@@ -71,5 +73,6 @@ public sealed partial class StatsManager
         totalForgeUpgrades = SaveManager.GetInt("StatsForgeUpgrades");
         totalSkillUses = SaveManager.GetInt("StatsSkillUses");
         totalTimeSpent = SaveManager.GetInt("StatsTimeSpent");
+        LoadHistory();
     }
 }

@@ -22,8 +22,9 @@ public sealed class Perk
 
     /// <summary>
     /// A timed perk rebuilt from its saved end time; one that has ended while away is off. The
-    /// time left is never more than <paramref name="savedTimeLeft"/>, what was left at the save:
-    /// a clock set back after the save must not lengthen the perk.
+    /// time left is never more than <paramref name="savedTimeLeft"/>, what was left at the save
+    /// (a clock set back after the save must not lengthen the perk), nor more than the perk's
+    /// own duration (an end date far ahead cannot have come from buying it).
     /// </summary>
     public Perk(string name, short price, string description, float duration, bool active,
         int year, int month, int day, int hour, int minute, int second, DateTime now, double savedTimeLeft = double.PositiveInfinity)
@@ -33,9 +34,10 @@ public sealed class Perk
         TurnOffDate = SafeDate(year, month, day, hour, minute, second);
         if (IsActive && TurnOffDate <= now) IsActive = false;
         double left = (TurnOffDate - now).TotalSeconds;
-        if (left > savedTimeLeft && savedTimeLeft >= 0)
+        double most = savedTimeLeft >= 0 ? Math.Min(savedTimeLeft, duration) : duration;
+        if (left > most)
         {
-            left = savedTimeLeft;
+            left = most;
             TurnOffDate = now.AddSeconds(left);
         }
         TimeLeft = (float)left;

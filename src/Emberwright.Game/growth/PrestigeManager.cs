@@ -92,10 +92,12 @@ public sealed class PrestigeManager : SingleInstance<PrestigeManager>
     {
         var gm = GameManager.Instance;
         if (gm == null) return;
+        double before = OwnedPrestigeCurrency;
         ownedPrestigeCurrency = CalculatePrestige();
         SaveManager.SetDouble(CurrencyKey, OwnedPrestigeCurrency);
         AchievementsManager.OnPrestige();
         StatsManager.totalPrestiges++;
+        StatsManager.OnRunEnded(OwnedPrestigeCurrency - before);
         gm.SaveGame();
         gm.DeletePrestigeData();
         SaveManager.SetString(RunMarkerKey, "true");

@@ -49,6 +49,9 @@ public abstract class MiniGameBase : Component
         // An end in the very frame of a pause: the panel is what counts, the freeze follows.
         pause?.Resume();
         SettleResult();
+        // What the panel offers is the player's from now on: the save holds it until the workshop pays it.
+        FillCarrier();
+        UnclaimedResult.Keep(Scenes.Active.Name);
         ShowGameOverPanel(OutcomeKey, EarnedSoFar);
     }
 

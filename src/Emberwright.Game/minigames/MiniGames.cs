@@ -4,7 +4,7 @@ using Emberwright.Engine;
 namespace Emberwright.Game;
 
 /// <summary>
-/// The mini-game hub of the workshop: free plays per game (one more on a new day of the month),
+/// The mini-game hub of the workshop: free plays per game (one more on each new calendar day),
 /// a play for 3 rubies when none is left, the first-opening hint and the badge on its button.
 /// Starting a game saves the run and loads the game's scene.
 /// </summary>
@@ -31,8 +31,8 @@ public sealed class MiniGames : SingleInstance<MiniGames>
         }
         else freeJumperPlays = freeRunnerPlays = freeSmitherPlays = 0;
 
-        // Only the day of the month is compared: a save on the 5th and a start on the 5th of the next month gives nothing.
-        if (SaveManager.HasKey("ExitTimeYear") && IdleTimer.ExitTime().Day != Application.WallClock.Now.Day && !IdleTimer.IsHacked())
+        // A later calendar day than the last save's brings one; a clock set back to an earlier day brings none.
+        if (IdleTimer.ExitDate() is DateTime saved && Application.WallClock.Now.Date > saved && !IdleTimer.IsHacked())
         {
             switch (Rng.Range(0, 3))
             {
@@ -67,7 +67,8 @@ public sealed class MiniGames : SingleInstance<MiniGames>
     private static void SetEntry(GameObject? entry, int freePlays, int price)
     {
         if (entry == null) return;
-        var priceText = entry.Find("Price")?.GetComponentInChildren<Text>(includeInactive: true);
+        // The price sits on the entry's play button, so it is looked up anywhere below the entry.
+        var priceText = entry.FindDeep("Price")?.GetComponentInChildren<Text>(includeInactive: true);
         if (priceText != null) priceText.Content = price.ToString();
         var info = entry.Find("Info")?.GetComponent<Text>();
         if (info == null) return;

@@ -36,7 +36,7 @@ internal static class FigureLayout
 
         return root.AddComponent(new FigurePose
         {
-            animator = animator, body = body.Transform,
+            animator = animator, body = body.Transform, model = model.Transform,
             leftLeg = leftLeg, rightLeg = rightLeg, leftArm = leftArm, rightArm = rightArm,
         });
     }

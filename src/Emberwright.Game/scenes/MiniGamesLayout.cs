@@ -58,7 +58,7 @@ internal static class MiniGamesLayout
             .Color(Palette.Parchment).Outline(Palette.TextShadow).Add(new LocalizedLabel("MiniGamePlay"));
         var price = Ui.Empty(playButton, "Price").Anchors(0, 0.05f, 1, 0.45f).Size(0, 0);
         Ui.Image(price, "Ruby", "ruby").Place(Anchor.Center, -14, 0, 24, 24).RaycastTarget(false);
-        Ui.Text(price, "Text", "3", 20, TextAlign.Left).Place(Anchor.Center, 16, 0, 30, 30).Bold().NoWrap().Color(Palette.Parchment);
+        Ui.Text(price, "Text", "", 20, TextAlign.Left).Place(Anchor.Center, 16, 0, 30, 30).Bold().NoWrap().Color(Palette.Parchment);
         return entry;
     }
 }

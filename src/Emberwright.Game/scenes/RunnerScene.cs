@@ -46,7 +46,7 @@ public static class RunnerScene
         cam.Transform.Position = new Vector3(CameraFollow.LEAD, 8.5f, 0f);
         cam.Transform.EulerAngles = new Vector3(70f, 90f, 0f);
         cam.AddComponent(new Camera { Orthographic = true, OrthographicSize = 19f, NearClipPlane = 0.05f, BackgroundColor = new Vector4(0.13f, 0.1f, 0.12f, 1f) });
-        cam.AddComponent(new CameraFollow { target = runner.Transform, targetVelocity = 7f });
+        var follow = cam.AddComponent(new CameraFollow { target = runner.Transform, targetVelocity = 7f });
 
         var hud = MiniGameHud.Build("MiniGameRunnerName");
         var left = MiniGameHud.BigButton(hud.Canvas, "LeftButton", Anchor.BottomLeft, 18, 190, "<", localized: false);
@@ -60,7 +60,9 @@ public static class RunnerScene
             scoreText = hud.Score,
             scoreTextLow = hud.ScoreLow,
             gameOverPanel = hud.GameOverPanel,
+            laneButtons = [left.GameObject, right.GameObject],
         });
+        follow.runner = manager;
         left.OnClick.AddListener(manager.BankLeft);
         right.OnClick.AddListener(manager.BankRight);
         MiniGameHud.Bind(hud, manager);
@@ -74,7 +76,8 @@ public static class RunnerScene
     {
         var root = new GameObject("Ground");
         root.AddComponent(new BoxCollider { Center = new Vector3(0, -0.5f, 0), Size = new Vector3(RunnerManager.SEGMENT_LENGTH + 0.2f, 1f, 10f) });
-        Primitives.Primitive(root, "Earth", PrimitiveKind.Box, new Vector3(0, -0.65f, 0), new Vector3(40f, 1f, 40f), Earth);
+        // Wide enough that the ground reaches both sides of a window up to three times as wide as it is high.
+        Primitives.Primitive(root, "Earth", PrimitiveKind.Box, new Vector3(0, -0.65f, 0), new Vector3(40f, 1f, 140f), Earth);
         Primitives.Primitive(root, "Road", PrimitiveKind.Box, new Vector3(0, -0.5f, 0), new Vector3(40f, 1f, 9.4f), Road);
         foreach (float z in new[] { -1.5f, 1.5f })
             for (int i = 0; i < 4; i++)

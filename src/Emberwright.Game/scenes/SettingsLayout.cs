@@ -19,6 +19,7 @@ public static class SettingsLayout
         var sound = SwitchRow(area, "SoundPanel", 1, out labels.settSound);
         var reminders = SwitchRow(area, "NotificationsPanel", 2, out labels.settNotifications);
         var control = SwitchRow(area, "ControlBSPanel", 3, out labels.controlBlacksmith);
+        labels.controlBlacksmithInfo = RowNote(control, labels.controlBlacksmith);
 
         var notation = NotationRow(area, 4, out var notationLabel, out var notationValue);
 
@@ -67,6 +68,14 @@ public static class SettingsLayout
         label = Ui.Text(row, "Label", "", 18, TextAlign.Left).Stretch(16, 4, 170, 4).NoWrap().BestFit(10).Color(Palette.Parchment).Get<Text>();
         value = Ui.Text(row, "Value", "", 17, TextAlign.Right).Stretch(170, 4, 16, 4).NoWrap().BestFit(9).Color(Palette.Gold).Get<Text>();
         return row;
+    }
+
+    /// <summary>A short line under a row's label that says what the switch does; the label moves up to make room.</summary>
+    private static Text RowNote(GameObject row, Text? label)
+    {
+        label?.GameObject.Rect?.Stretch(16, 20, 96, 2);
+        return Ui.Text(row, "Note", "", 12, TextAlign.Left).Stretch(16, 3, 96, 27).NoWrap().BestFit(8)
+            .Color(Palette.Ash).Get<Text>();
     }
 
     /// <summary>A row with its label on the left and the switch on the right: "Image" its coloured background, "Switch" the 0/1 slider.</summary>

@@ -25,6 +25,12 @@ public static class WorkshopSmith
     /// <summary>What he faces at each station.</summary>
     public static readonly Vector3[] StationFaces = { new(0, 0, 0.6f), new(-2.1f, 0, 0.5f), new(-1.95f, 0, 3.3f) };
 
+    /// <summary>The anvil's outer corners, face and horn above, stump below: the camera never leaves them.</summary>
+    public static readonly Vector3[] AnvilCorners =
+    [
+        new(-0.6f, 1.22f, 0.375f), new(1.15f, 1.22f, 0.6f), new(-0.45f, 0f, 0.375f), new(0.45f, 0f, 0.375f),
+    ];
+
     public static SmithManager Build(GameObject workshopRoot, GameObject canvas)
     {
         var area = new GameObject("SmithArea", workshopRoot);
@@ -39,6 +45,7 @@ public static class WorkshopSmith
             smokeParticle = Effects.Steam(workshopRoot, new Vector3(-2.1f, 0.7f, 0.5f)),
             fireworksParticle = Effects.Fireworks(workshopRoot, new Vector3(0, 2.6f, 0.6f)),
             animator = smith.GetComponent<Animator>(),
+            forgeArea = canvas.Find("ForgeButton"),
         };
         for (int i = 0; i < 3; i++)
         {
@@ -53,7 +60,7 @@ public static class WorkshopSmith
         var hammer = smith.Find("Body/ArmR/Hammer")!;
         hammer.AddComponent(new SmitherCollisionDetector { sparks = Effects.Sparks(hammer, new Vector3(0, 0, -0.3f), "HammerSparks", 10) });
 
-        area.AddComponent(new CameraFollowSmith { _smith = smith.Transform });
+        area.AddComponent(new CameraFollowSmith { _smith = smith.Transform, keepInView = AnvilCorners });
         Decorations(workshopRoot);
         var input = new GameObject("WorkshopInput");
         input.AddComponent(new TouchManager());

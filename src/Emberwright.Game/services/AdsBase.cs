@@ -19,13 +19,34 @@ public abstract class AdsBase : Component
     public virtual void ShowRewarded(string rewardedEvent) => _rewardedEvent = rewardedEvent;
     public virtual void RequestRewarded() { }
 
-    /// <summary>Pays the reward of a completed advertisement two frames later, then forgets the event.</summary>
-    public void RewardedResponse(bool completed) => StartRoutine(Response(completed));
+    private RoutineHandle? response;
+    private bool responseCompleted;
 
-    private IEnumerator Response(bool completed)
+    /// <summary>Pays the reward of a completed advertisement two frames later, then forgets the event.</summary>
+    public void RewardedResponse(bool completed)
+    {
+        responseCompleted = completed;
+        response = StartRoutine(Response());
+    }
+
+    /// <summary>A reward that is on its way is paid now: a save must hold what the player has already earned.</summary>
+    public void SettleResponse()
+    {
+        if (response is not { IsFinished: false } pending) return;
+        pending.Cancel();
+        Respond(responseCompleted);
+    }
+
+    private IEnumerator Response()
     {
         yield return null;
         yield return null;
+        Respond(responseCompleted);
+    }
+
+    private void Respond(bool completed)
+    {
+        response = null;
         if (completed)
         {
             AdsManager.RouteReward(_rewardedEvent);

@@ -32,7 +32,7 @@ public sealed class AdsCard : Component, IAdPresenter
 
     public bool Present(string network, Action<bool> onClosed)
     {
-        if (card == null || card.IsDestroyed || IsShowing) return false;
+        if (card == null || card.IsDestroyed || IsShowing || card.ActiveSelf) return false;
         closed = onClosed;
         watched = 0f;
         shownSecond = -1;
@@ -61,6 +61,12 @@ public sealed class AdsCard : Component, IAdPresenter
         if (card != null) BackKey.Closed(card);
         card?.SetActive(false);
         Finish(completed);
+    }
+
+    /// <summary>An advertisement watched to the end is reported complete now, with the card left up for the player to close.</summary>
+    public void CollectEarned()
+    {
+        if (IsShowing && Completed) Finish(true);
     }
 
     private void Finish(bool completed)

@@ -49,6 +49,19 @@ public sealed class AdsManager : SingleInstance<AdsManager>
         Toast.ShowLocalizedToast(HasConnection() ? "AdNotReady1" : "AdNotReady2", NOT_READY_TOAST_SECONDS);
     }
 
+    /// <summary>
+    /// Pays every reward the player has already earned: an advertisement watched to the end whose
+    /// card is still up, and a reward waiting for its two frames. The save step calls it, so a
+    /// game closed or minimised on the card keeps the reward. The card stays up; closing it then pays nothing more.
+    /// </summary>
+    public static void SettleEarnedRewards()
+    {
+        (AdDisplay.Presenter as AdsCard)?.CollectEarned();
+        var ads = Instance?._ads;
+        if (ads == null) return;
+        foreach (var ad in ads) ad.SettleResponse();
+    }
+
     /// <summary>The reward of a watched advertisement, by its event; an unknown event pays nothing.</summary>
     public static void RouteReward(string rewardedEvent)
     {

@@ -38,6 +38,7 @@ public sealed class LocalizationUpdateComponentText : Component
     public Text? tickets1, tickets2, ticketsDescription1, ticketsDescription2, ticketCount, ticketCount2;
     public Text? rateYes, rateNo;
     public Text? powerUpsMaxBuy;
+    public Text? controlBlacksmithInfo;
 
     /// <summary>The language the labels were last set for.</summary>
     public string? Language => _language;
@@ -67,6 +68,7 @@ public sealed class LocalizationUpdateComponentText : Component
         Set(achievTitle, "TitleAchiev"); Same(achievBtns, "Complete");
         Set(gamesTitle, "TitleGames");
         Set(settingsTitle, "TitleSettings"); Set(controlBlacksmith, "ControlBSSettings"); Set(settMusic, "MusicSettings");
+        Set(controlBlacksmithInfo, "ControlBSInfo");
         Set(settSound, "SoundSettings"); Set(settNotifications, "NotificationsKey"); Set(settHelp, "HelpSettings");
         Set(settCrew, "CrewSettings"); Set(settCredits, "CreditsSettings");
         Set(helpTitle, "HelpSettings"); Set(helpGameplay, "GameplayHelp"); Set(help1, "Help1"); Set(help2, "Help2");

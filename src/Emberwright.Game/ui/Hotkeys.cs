@@ -6,7 +6,8 @@ namespace Emberwright.Game;
 /// <summary>
 /// The workshop's keys. A key stands for a button and presses it only where a tap could press
 /// it now, so a dialog over the workshop (which takes the taps) takes the keys as well, and a
-/// button the tutorial has locked stays locked. Escape is the back key and is left alone.
+/// button the tutorial has locked stays locked. Escape is the back key: it closes the list of keys
+/// first (see <see cref="BackKey"/>) and is otherwise left alone.
 /// </summary>
 public sealed class Hotkeys : Component
 {
@@ -21,6 +22,28 @@ public sealed class Hotkeys : Component
     public GameObject?[] modeStacks = new GameObject?[2];
     public GameObject? overlay;
 
+    private static Hotkeys? current;
+
+    static Hotkeys() => StaticState.Register(() => current = null);
+
+    protected override void Awake() => current = this;
+
+    protected override void OnDestroy()
+    {
+        if (current == this) current = null;
+    }
+
+    /// <summary>
+    /// The back key closes the list of keys before anything else, as it lies over everything;
+    /// false when the list is not shown.
+    /// </summary>
+    public static bool CloseList()
+    {
+        if (current?.overlay is not { IsDestroyed: false, ActiveSelf: true } list) return false;
+        list.SetActive(false);
+        return true;
+    }
+
     protected override void Update()
     {
         var input = Runtime.Current.Input;
@@ -30,7 +53,7 @@ public sealed class Hotkeys : Component
         if (input.GetKeyDown(FullScreenKey)) Runtime.Current.Services.Window.ToggleFullScreen();
         if (input.GetKeyDown(MusicKey)) FlipSetting(SettingsMenu.Instance?.musicPanel);
         if (input.GetKeyDown(SoundKey)) FlipSetting(SettingsMenu.Instance?.soundPanel);
-        if (AnyDown(input, ForgeKeys)) PressIfTappable(forgeButton);
+        if (AnyDown(input, ForgeKeys)) Forge();
         for (int i = 0; i < PageKeys.Length; i++)
             if (input.GetKeyDown(PageKeys[i])) PressIfTappable(pageButtons[i]);
         if (input.GetKeyDown(BuyModeKey)) NextBuyMode();
@@ -70,6 +93,19 @@ public sealed class Hotkeys : Component
         if (open ? !reachable : !Tappable(forgeButton)) return;
         SfxManager.PlayGUITouch();
         gm.SetUpgradeMultiplier(((int)gm.currentUpgradeMultiplier + 1) % 4);
+    }
+
+    /// <summary>
+    /// While the player steers the blacksmith, the forge area gives its taps to him and stays
+    /// locked for the pointer; the keys still forge, wherever a tap on the area would land.
+    /// </summary>
+    private void Forge()
+    {
+        var button = forgeButton;
+        bool steering = button != null && !button.Interactable && SettingsMenu.bsControl;
+        if (steering) button!.Interactable = true;
+        try { PressIfTappable(button); }
+        finally { if (steering) button!.Interactable = false; }
     }
 
     private static void PressIfTappable(Button? button)

@@ -3,8 +3,8 @@ namespace Emberwright.Game;
 /// <summary>
 /// The seven steps that lead a new player through the first forging and the first upgrades.
 /// The game's own actions fire them; every step but the first stores the key of the one before,
-/// and the callers test those keys, so each step runs once and in order. The toasts and blinks
-/// are not saved: after a restart nothing shows until the next step fires.
+/// and the callers test those keys, so each step runs once and in order. The toasts, blinks and
+/// locks are not saved: a saved game that comes back in the middle shows its step again.
 /// </summary>
 public static class TutorialManager
 {
@@ -15,6 +15,56 @@ public static class TutorialManager
     private static void Toast(string key, float seconds = TUTORIAL_TOAST_DURATION) => Game.Toast.ShowLocalizedToast(key, seconds);
     private static void Done(string key) => SaveManager.SetString(key, "true");
     private static TutorialBlink? Blinker => TutorialBlink.Instance is { IsDestroyed: false } b ? b : null;
+
+    private static readonly string[] StepKeys = ["Tutorial1", "Tutorial2", "Tutorial3", "Tutorial4", "Tutorial5", "Tutorial6"];
+
+    /// <summary>
+    /// A saved game in the middle of the tutorial, at a start of the workshop: the step it stands
+    /// at shows its instructions, its blinking and its locks again, and the forging bar goes back
+    /// to its place in view for the first steps. A game past the tutorial shows nothing.
+    /// </summary>
+    public static void Resume()
+    {
+        int done = 0;
+        while (done < StepKeys.Length && SaveManager.HasKey(StepKeys[done])) done++;
+        if (done == StepKeys.Length) return;
+
+        MenuButtons.DisableControlButtons();
+        if (done >= 1) MenuButtons.EnableAssistantsButton();
+        if (done >= 4) MenuButtons.EnableImprovementsButton();
+        if (done >= 5) MenuButtons.EnableRecipesButton();
+        if (done <= 3) TutorialSliderTweener.SlideDown();
+        switch (done)
+        {
+            case 0:
+                Toast("Tutorial1");
+                break;
+            case 1:
+                Toast("Tutorial2");
+                MenuButtons.IBB();
+                TutorialBlink.Blink(Blinker?.playerForgeImage, 0);
+                break;
+            case 2:
+                Toast("Tutorial3");
+                MenuButtons.IBB();
+                TutorialBlink.Blink(Blinker?.assistantImg, 0);
+                break;
+            case 3:
+                Toast("Tutorial4");
+                break;
+            case 4:
+                MenuButtons.PBB();
+                TutorialBlink.Blink(Blinker?.sellerImg, 0);
+                Toast("Tutorial5");
+                break;
+            default:
+                MenuButtons.RBB();
+                Toast("Tutorial6");
+                Toast("Tutorial7");
+                TutorialBlink.Blink(Blinker?.recipeImg, 0);
+                break;
+        }
+    }
 
     public static void FirstStep()
     {

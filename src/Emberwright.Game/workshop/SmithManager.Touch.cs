@@ -107,14 +107,21 @@ public sealed partial class SmithManager
 
     // ---- picked up ----
 
+    /// <summary>The current press began over a dialog, a tile or another piece of the interface.</summary>
+    private bool pressOverUi;
+
     private void PickUp(Touch touch)
     {
         if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled)
         {
             if (cancelledAnimator) Drop();
             accumulatedTime = 0;
+            pressOverUi = false;
             return;
         }
+        if (touch.Phase == TouchPhase.Began) pressOverUi = OverInterface(touch);
+        // A finger held on a dialog or a tile is meant for it, not for him.
+        if (pressOverUi) return;
         accumulatedTime += Time.RealDelta;
         if (accumulatedTime < holdTime) return;
         if (!Hit(touch, out var hit) || !hit.GameObject.CompareTag("ForgeFloor") || MenuButtons.IsAnyPanelActive()) return;
@@ -133,6 +140,13 @@ public sealed partial class SmithManager
         var local = ToLocal(hit.Point);
         var to = new Vector3(local.X, LIFTED_Y, local.Z);
         t.LocalPosition = Vector3.Lerp(t.LocalPosition, to, Math.Min(Time.Delta, 1f));
+    }
+
+    /// <summary>What catches the pointer at the touch, other than the forge area that lies over the whole workshop.</summary>
+    private bool OverInterface(Touch touch)
+    {
+        var hit = Runtime.Current.Ui.Raycast(Canvas.ScreenToCanvas(touch.Position));
+        return hit != null && hit.GameObject != forgeArea;
     }
 
     private void Drop()

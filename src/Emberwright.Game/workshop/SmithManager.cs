@@ -34,6 +34,8 @@ public sealed partial class SmithManager : SingleInstance<SmithManager>
     public Vector3[] randomMovePoints = new Vector3[7];
     public Animator? animator;
     public ParticleSystem? smokeParticle, sparksParticle, fireworksParticle;
+    /// <summary>The forge tap area over the workshop: a hold on it is a hold on the floor behind.</summary>
+    public GameObject? forgeArea;
 
     // ---- state ----
 

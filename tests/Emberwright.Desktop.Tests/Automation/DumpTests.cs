@@ -2,6 +2,7 @@ using Emberwright.Engine;
 
 namespace Emberwright.Desktop.Tests;
 
+[Collection(InProcessGame.Name)]
 public class DumpTests
 {
     [Fact]

@@ -23,7 +23,7 @@ public class CrashReportWindowTests
 
         // Played on, with taps that would be saved on an orderly quit, until the error.
         using var run = GameRun.Start(tmp.Path, data, "wait 4\n" + string.Concat(Enumerable.Repeat("click ForgeButton\n", 32)) + "wait 0.5\ncrash\n");
-        Assert.Equal(4, run.WaitForExit(Limit));
+        Assert.Equal(DesktopHost.ExitCrashed, run.WaitForExit(Limit));
 
         var reports = Directory.GetFiles(data, "crash-*.txt");
         var report = Assert.Single(reports);

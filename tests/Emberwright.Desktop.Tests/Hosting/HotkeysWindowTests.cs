@@ -46,7 +46,7 @@ public class HotkeysWindowTests
         Assert.DoesNotContain("Forge one tap", Texts(ready));
 
         display.KeysOnGameWindow("space", "space", "Return", "space", "2", "m", "n", "F11", "F1");
-        Assert.Equal(0, run.WaitForExit(TimeSpan.FromSeconds(60)));
+        Assert.True(run.WaitForExit(TimeSpan.FromSeconds(60)) == 0, $"exit {run.ExitCode}\n{run.Stderr}");
 
         var texts = Texts(typed);
         Assert.Contains("Forge one tap", texts);     // the list of keys is up

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 
 namespace Emberwright.Desktop.Tests;
 
@@ -8,34 +9,70 @@ namespace Emberwright.Desktop.Tests;
 /// </summary>
 internal sealed class ManagedDisplay : IDisposable
 {
-    private readonly Process server;
-    private readonly Process manager;
+    private readonly VirtualDisplay server;
+    private Process manager;
+    private readonly StringBuilder managerSaid = new();
 
-    private ManagedDisplay(string display, Process server, Process manager)
+    private ManagedDisplay(VirtualDisplay server)
     {
-        Display = display;
         this.server = server;
-        this.manager = manager;
+        manager = StartManager();
     }
 
-    public string Display { get; }
+    public string Display => server.Name;
 
     public static string? MissingReason
         => new[] { "Xvfb", "openbox", "xdotool" }.FirstOrDefault(t => GameRun.FindOnPath(t) == null) is { } missing
             ? $"Skipped: {missing} is not installed (apt-get install xvfb openbox xdotool)."
             : null;
 
-    public static ManagedDisplay Start()
+    /// <summary>A server of its own (any number of tests may start one at once) with openbox managing it.</summary>
+    public static ManagedDisplay Start(int width = 450, int height = 800)
     {
-        int n = 90;
-        while (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock")) n++;
-        var display = $":{n}";
-        var server = Launch("Xvfb", [display, "-screen", "0", "450x800x24", "-nolisten", "tcp"]);
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
-        while (!File.Exists($"/tmp/.X11-unix/X{n}") && DateTime.UtcNow < deadline) Thread.Sleep(50);
-        var manager = Launch("openbox", [], display);
-        Thread.Sleep(500);
-        return new ManagedDisplay(display, server, manager);
+        var display = new ManagedDisplay(VirtualDisplay.Start(width, height));
+        try
+        {
+            display.WaitForWindowManager();
+            return display;
+        }
+        catch
+        {
+            display.Dispose();
+            throw;
+        }
+    }
+
+    private Process StartManager()
+    {
+        var p = Launch("openbox", [], Display, said: managerSaid);
+        return p;
+    }
+
+    /// <summary>Waits until openbox has taken the screen: xdotool can read the desktop only from a window manager.</summary>
+    private void WaitForWindowManager()
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        int starts = 1;
+        while (DateTime.UtcNow < deadline)
+        {
+            if (manager.HasExited)
+            {
+                manager.WaitForExit();
+                if (starts == 3)
+                {
+                    lock (managerSaid) throw new InvalidOperationException($"openbox ended on {Display} (exit {manager.ExitCode}):\n{managerSaid}");
+                }
+                manager.Dispose();
+                manager = StartManager();
+                starts++;
+            }
+            using var p = Launch("xdotool", ["get_desktop"], Display, capture: true);
+            p.StandardOutput.ReadToEnd();
+            p.WaitForExit();
+            if (p.ExitCode == 0) return;
+            Thread.Sleep(100);
+        }
+        throw new TimeoutException($"openbox did not manage {Display} within 30 s.");
     }
 
     /// <summary>Runs xdotool on this display with the game's window: "windowminimize", "windowactivate" …</summary>
@@ -62,20 +99,21 @@ internal sealed class ManagedDisplay : IDisposable
     }
 
     /// <summary>Starts a tool; only xdotool's answer is read, the servers' chatter goes nowhere.</summary>
-    private static Process Launch(string tool, string[] args, string? display = null, bool capture = false)
+    private static Process Launch(string tool, string[] args, string? display = null, bool capture = false, StringBuilder? said = null)
     {
         var psi = new ProcessStartInfo(tool) { UseShellExecute = false, RedirectStandardOutput = capture, RedirectStandardError = true };
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (display != null) psi.Environment["DISPLAY"] = display;
-        return Process.Start(psi) ?? throw new InvalidOperationException($"{tool} did not start.");
+        var p = Process.Start(psi) ?? throw new InvalidOperationException($"{tool} did not start.");
+        p.ErrorDataReceived += (_, e) => { if (e.Data != null && said != null) lock (said) said.AppendLine(e.Data); };
+        p.BeginErrorReadLine(); // read, so that a chatty tool never blocks on a full pipe
+        return p;
     }
 
     public void Dispose()
     {
-        foreach (var p in new[] { manager, server })
-        {
-            if (!p.HasExited) { p.Kill(); p.WaitForExit(); }
-            p.Dispose();
-        }
+        if (!manager.HasExited) { manager.Kill(); manager.WaitForExit(); }
+        manager.Dispose();
+        server.Dispose();
     }
 }

@@ -25,6 +25,9 @@ public class MinimiseTests
         deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
         while (!run.Stderr.Contains("Window minimised") && DateTime.UtcNow < deadline) Thread.Sleep(100);
         Assert.Contains("Window minimised: the game is paused.", run.Stderr);
+        // The pause hands the save to the background writer: the file comes a moment after the line.
+        deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        while (!File.Exists(store) && DateTime.UtcNow < deadline) Thread.Sleep(50);
         Assert.True(File.Exists(store), "The pause saves the game.");
 
         display.OnGameWindow("windowactivate");

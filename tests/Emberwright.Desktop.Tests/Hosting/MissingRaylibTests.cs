@@ -17,7 +17,7 @@ public class MissingRaylibTests
         var data = tmp.File("data");
 
         using var run = GameRun.StartRaw(tmp.Path, [Path.Combine(game, "Emberwright.dll"), "--data-dir", data], window: true);
-        Assert.Equal(3, run.WaitForExit(TimeSpan.FromSeconds(60)));
+        Assert.Equal(DesktopHost.ExitNoDisplay, run.WaitForExit(TimeSpan.FromSeconds(60)));
         Assert.Contains("Emberwright cannot load raylib 5.5's library", run.Stderr);
         Assert.DoesNotContain("stopped on an unexpected error", run.Stderr);
         Assert.False(Directory.Exists(data) && Directory.GetFiles(data, "crash-*.txt").Length > 0, "No crash report for a missing library.");

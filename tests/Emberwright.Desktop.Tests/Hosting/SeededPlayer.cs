@@ -9,10 +9,14 @@ internal static class SeededPlayer
     public static void Write(string dataDir, int rubies)
     {
         Directory.CreateDirectory(dataDir);
-        using var host = EmberwrightGame.StartHeadless(new HeadlessOptions { Store = new FileKeyValueStore(dataDir), Now = DateTime.Now });
-        host.RunUntilScene("main");
-        host.Frames(2);
-        GameManager.Instance!.rubies = rubies;
-        host.Pause();
+        // The game runs here inside the test process, where only one can run at a time.
+        lock (InProcessGame.Gate)
+        {
+            using var host = EmberwrightGame.StartHeadless(new HeadlessOptions { Store = new FileKeyValueStore(dataDir), Now = DateTime.Now });
+            host.RunUntilScene("main");
+            host.Frames(2);
+            GameManager.Instance!.rubies = rubies;
+            host.Pause();
+        }
     }
 }

@@ -4,6 +4,7 @@ using Emberwright.Game;
 namespace Emberwright.Desktop.Tests;
 
 /// <summary>The window's pause path run on the real game with clocks the test moves: sleep is paid like time minimised.</summary>
+[Collection(InProcessGame.Name)]
 public sealed class SleepTests : IDisposable
 {
     private readonly ManualClock frameClock = new();

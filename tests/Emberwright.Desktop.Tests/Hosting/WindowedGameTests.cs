@@ -89,9 +89,15 @@ public class WindowedGameTests
         using var tmp = new TempFolder();
         var file = tmp.File("a-file");
         File.WriteAllText(file, "");
-        using var run = GameRun.Start(tmp.Path, Path.Combine(file, "data"), "quit\n");
+        var data = Path.Combine(file, "data");
+        var shot = Environment.GetEnvironmentVariable("EMBERWRIGHT_SHOTS") is { Length: > 0 } dir
+            ? Path.Combine(dir, "folder-unusable.png") : tmp.File("folder-unusable.png");
+        using var run = GameRun.Start(tmp.Path, data, $"wait 2\nscreenshot {shot}\ndump {tmp.File("told.json")}\nclick Canvas/Panel/Close\nwait 30\n");
         Assert.Equal(2, run.WaitForExit(Limit));
         Assert.Contains("cannot keep its saved game", run.Stderr);
+        // Started from a launcher, the player sees no terminal: the window says it too.
+        Assert.Contains(DumpTexts.Of(tmp.File("told.json")), t => t.Contains("cannot keep its saved game", StringComparison.Ordinal) && t.Contains(data, StringComparison.Ordinal));
+        Assert.True(File.Exists(shot));
     }
 
     /// <summary>30 taps at skill 20 finish one level-0 item: 20 gold, or 200 when it came out magic (one in a hundred).</summary>
@@ -102,7 +108,7 @@ public class WindowedGameTests
     }
 
     /// <summary>Not blank, not one colour: many colours, and no single colour covering nearly all of it.</summary>
-    private static void AssertLooksLikeAPicture(Png png)
+    internal static void AssertLooksLikeAPicture(Png png)
     {
         var counts = new Dictionary<int, int>();
         for (int y = 0; y < png.Height; y += 2)

@@ -4,6 +4,7 @@ using Emberwright.Game;
 
 namespace Emberwright.Desktop.Tests;
 
+[Collection(InProcessGame.Name)]
 public class XdgUrlOpenerTests
 {
     private readonly List<ProcessStartInfo> started = new();

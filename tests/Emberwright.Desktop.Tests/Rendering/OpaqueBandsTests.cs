@@ -4,6 +4,7 @@ using Emberwright.Engine;
 namespace Emberwright.Desktop.Tests.Rendering;
 
 /// <summary>What the 3-D pass may leave undrawn: only rows the UI covers with solid, full-width panels.</summary>
+[Collection(InProcessGame.Name)]
 public class OpaqueBandsTests
 {
     private static (float Top, float Bottom) Visible(Action<GameObject> build, float height = 800)

@@ -64,13 +64,15 @@ public class LogTests
         })).ToArray();
         foreach (var w in writers) w.Start();
         go.Set();
+        // Read at least once: on a busy machine the writers may be done before the first look.
         int reads = 0;
-        while (writers.Any(w => w.IsAlive))
+        do
         {
             foreach (var line in Log.Lines) Assert.NotNull(line);
             Log.Contains("writer 3");
             reads++;
         }
+        while (writers.Any(w => w.IsAlive));
         foreach (var w in writers) w.Join();
 
         Assert.True(reads > 0);

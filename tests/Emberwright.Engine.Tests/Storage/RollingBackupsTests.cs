@@ -30,7 +30,7 @@ public sealed class RollingBackupsTests : IDisposable
         var kept = RollingBackups.List(StoreFile);
         Assert.Equal(RollingBackups.Kept, kept.Count);
         Assert.Equal(Enumerable.Range(3, 5).Reverse().Select(i => Start.AddMinutes(10 * i)), kept.Select(k => k.TakenUtc));
-        Assert.Equal("store.json.20261223T191000Z", Path.GetFileName(kept[0].Path));
+        Assert.Equal("store.json.20261223T191000Z.7", Path.GetFileName(kept[0].Path));
         Assert.Empty(Directory.GetFiles(Path.Combine(dir.Path, RollingBackups.FolderName), "*.tmp"));
         Assert.Null(RollingBackups.Keep(dir.File("missing.json"), Start));
     }
@@ -61,15 +61,56 @@ public sealed class RollingBackupsTests : IDisposable
     }
 
     [Fact]
-    public void A_store_that_is_only_missing_is_a_new_game_not_a_restore()
+    public void A_clock_set_back_or_forward_cannot_choose_which_copies_are_kept()
     {
-        SaveGold(5);
-        RollingBackups.Keep(StoreFile, Start);
+        // Two copies named before copies were numbered, then the clock jumps about.
+        SaveGold(100);
+        var backups = Path.Combine(dir.Path, RollingBackups.FolderName);
+        Directory.CreateDirectory(backups);
+        File.Copy(StoreFile, Path.Combine(backups, "store.json.20261223T170000Z"));
+        File.Copy(StoreFile, Path.Combine(backups, "store.json.20261223T173000Z"));
+        DateTime[] clock = [Start, Start.AddDays(-1), Start.AddYears(3), Start.AddDays(-2), Start.AddMinutes(10), Start.AddDays(-5)];
+        for (int i = 0; i < clock.Length; i++)
+        {
+            SaveGold(i + 1);
+            RollingBackups.Keep(StoreFile, clock[i]);
+        }
+
+        // The five taken last are kept, newest first, whatever their dates say.
+        var kept = RollingBackups.List(StoreFile);
+        Assert.Equal(clock[1..].Reverse(), kept.Select(k => k.TakenUtc));
+        for (int i = 0; i < kept.Count; i++)
+            Assert.Equal(clock.Length - i, new FileKeyValueStore(backups, Path.GetFileName(kept[i].Path)).GetInt("gold"));
+    }
+
+    [Fact]
+    public void A_store_whose_files_are_gone_goes_on_from_the_newest_readable_copy_and_one_all_damaged_starts_empty_and_says_so()
+    {
+        for (int gold = 1; gold <= 3; gold++)
+        {
+            SaveGold(gold);
+            RollingBackups.Keep(StoreFile, Start.AddMinutes(10 * gold));
+        }
         File.Delete(StoreFile);
         File.Delete(StoreFile + ".bak");
         var s = new FileKeyValueStore(dir.Path);
-        Assert.Equal(StoreOrigin.Empty, s.Origin);
-        Assert.False(s.HasKey("gold"));
+        Assert.Equal(3, s.GetInt("gold"));
+        Assert.Equal(StoreOrigin.Backup, s.Origin);
+        Assert.Equal(Start.AddMinutes(30).ToLocalTime(), s.RestoredFrom);
+        Assert.False(s.FoundOnlyDamage);
+
+        // Everything damaged: an empty store that knows a saved game was there.
+        foreach (var (path, _) in RollingBackups.List(StoreFile)) File.WriteAllText(path, "{");
+        File.WriteAllText(StoreFile, "garbage");
+        var empty = new FileKeyValueStore(dir.Path);
+        Assert.Equal(StoreOrigin.Empty, empty.Origin);
+        Assert.True(empty.FoundOnlyDamage);
+        Assert.Null(empty.RestoredFrom);
+        Assert.Contains(Log.Lines, l => l.Contains("No copy of the store could be read"));
+
+        // A folder that never held a game is simply empty.
+        using var fresh = new TempFolder();
+        Assert.False(new FileKeyValueStore(fresh.Path).FoundOnlyDamage);
     }
 
     [Fact]

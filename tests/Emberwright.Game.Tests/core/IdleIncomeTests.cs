@@ -39,6 +39,23 @@ public class IdleIncomeTests
     }
 
     [Fact]
+    public void A_saved_perk_time_beyond_the_perks_own_length_pays_only_its_length()
+    {
+        using var host = Workshop.Start();
+        Workshop.Hire(0, seller: true, effectiveSkill: 600);   // 20 gold a second; a saved skill is never read below the base
+        host.Restart(() =>
+        {
+            // The 14-second perk saved with 50 000 seconds left, and an hour away.
+            Workshop.EditSaved(host.Store, d => d.Strings.Add("Perk4TimeLeft", "50000"));
+            host.AdvanceWallClock(TimeSpan.FromHours(1));
+            host.AdvanceBootClock(TimeSpan.FromHours(1));
+        });
+        host.RunUntilScene("main");
+        host.Step(3);
+        Assert.Equal((14 * 7777 + 3600 - 14) * 20.0, Workshop.Game.idleGold, 20.0 * 5);
+    }
+
+    [Fact]
     public void Only_levels_with_a_seller_earn_while_away()
     {
         using var host = Workshop.Start();

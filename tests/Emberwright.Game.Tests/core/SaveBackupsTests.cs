@@ -67,4 +67,63 @@ public sealed class SaveBackupsTests : IDisposable
             Assert.False(Workshop.Toasted(told));
         }
     }
+
+    /// <summary>Three games a player kept: dated copies of 1000, 2000 and 3000 gold, then the save at 4000.</summary>
+    private void PlayWithCopies()
+    {
+        using var host = Workshop.Start(new FileKeyValueStore(dir.FullName));
+        for (int i = 1; i <= 3; i++)
+        {
+            Workshop.Game.gold = 1000 * i;
+            Workshop.Game.SaveGame();
+            Application.Store.Flush();
+            RollingBackups.Keep(StoreFile, new DateTime(2026, 12, 23, 18, 10 * i, 0, DateTimeKind.Utc));
+        }
+        Workshop.Game.gold = 4000;
+        host.Pause();
+    }
+
+    private static string DamagedBlob(string file)
+    {
+        string blob = SaveBytes.BlobOf(file)!;
+        return blob[..30] + (blob[30] == 'A' ? 'B' : 'A') + blob[31..];
+    }
+
+    [Theory]
+    [InlineData("save and backup deleted", 3000.0)]
+    [InlineData("save unreadable, backup's game damaged, copies unreadable", 0.0)]
+    [InlineData("every file unreadable", 0.0)]
+    public void The_player_is_told_what_really_happened_to_a_save_that_could_not_be_read(string what, double gold)
+    {
+        PlayWithCopies();
+        var copies = RollingBackups.List(StoreFile);
+        switch (what)
+        {
+            case "save and backup deleted":
+                File.Delete(StoreFile);
+                File.Delete(StoreFile + ".bak");
+                break;
+            case "save unreadable, backup's game damaged, copies unreadable":
+                File.WriteAllText(StoreFile, "garbage");
+                SaveBytes.ReplaceBlob(StoreFile + ".bak", DamagedBlob(StoreFile + ".bak"));
+                foreach (var (path, _) in copies) File.WriteAllText(path, "{");
+                break;
+            default:
+                foreach (var path in copies.Select(c => c.Path).Append(StoreFile).Append(StoreFile + ".bak")) File.WriteAllText(path, "garbage");
+                break;
+        }
+
+        using var host = Workshop.Start(new FileKeyValueStore(dir.FullName));
+        Assert.Equal(gold, Workshop.Game.gold, 0);
+        string restored = GameText.Format("SaveFromBackup", copies[0].TakenUtc.ToLocalTime().ToString("g", CultureInfo.CurrentCulture));
+        string anew = GameText.Format("SaveStartedAnew", FolderText.Shorten(dir.FullName));
+        Assert.Equal(gold > 0, Workshop.Toasted(restored));
+        Assert.Equal(gold == 0, Workshop.Toasted(anew));
+        // What could not be read is kept, never deleted.
+        if (gold == 0) Assert.NotEmpty(dir.GetFiles("store.json*corrupt-*").Concat(dir.GetFiles("store.json*unreadable-*")));
+        host.Restart();
+        host.RunUntilScene("main");
+        host.Frames(1);
+        Assert.False(Workshop.Toasted(anew) || Workshop.Toasted(restored));
+    }
 }

@@ -101,7 +101,10 @@ public sealed class SaveDamageTests : IDisposable
         { "ItemsToForge1DurabilityPowerUpsMultiplier", "0.25", 0.25 },
         { "OwnedAssistants1ForgeSkill", "NaN", 30 },
         { "OwnedAssistants3UpgradePrice", "1", 173_000 },
-        { "Perk2TimeLeft", "1e30", 86_400 },
+        { "Perk1TimeLeft", "50000", 21_600 },   // each timed perk at most its own duration
+        { "Perk2TimeLeft", "1e30", 7_200 },
+        { "Perk3TimeLeft", "1e30", 86_400 },
+        { "Perk4TimeLeft", "50000", 14 },
         { "StatsOverallGold", "-7", 0 },
         // What cannot be read starts where a new game starts it.
         { "PlayerForgeSkill", "abc", 20 },

@@ -117,6 +117,26 @@ public sealed class SaveTransferTests : IDisposable
         Assert.Equal(expected, Fingerprint());
     }
 
+    [Fact]
+    public void An_export_never_writes_through_what_already_has_its_name()
+    {
+        var outside = Directory.CreateTempSubdirectory("emberwright-outside-");
+        var victim = Path.Combine(outside.FullName, "victim.txt");
+        File.WriteAllText(victim, "keep me");
+        using var host = StartOn(first);
+        string name = "emberwright-save-" + Application.WallClock.Now.ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture);
+        File.CreateSymbolicLink(Path.Combine(first.FullName, name + ".txt"), victim);
+
+        string file = SaveTransfer.Export()!;
+        string again = SaveTransfer.Export()!;   // the same second: a name of its own too
+
+        Assert.Equal("keep me", File.ReadAllText(victim));
+        Assert.Equal([name + "-2.txt", name + "-3.txt"], new[] { file, again }.Select(Path.GetFileName));
+        Assert.Equal(host.Clipboard.Text, File.ReadAllText(file).TrimEnd());
+        Assert.True(Workshop.Toasted(GameText.Format("SaveExported", file)));
+        outside.Delete(recursive: true);
+    }
+
     public static TheoryData<string, string, string> BadTexts()
     {
         using var host = Workshop.Start();

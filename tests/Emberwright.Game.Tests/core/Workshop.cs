@@ -35,6 +35,14 @@ internal static class Workshop
         return store;
     }
 
+    /// <summary>Changes the save kept on the platform's store, as an older version of the game or a hand would have left it.</summary>
+    public static void EditSaved(IKeyValueStore store, Action<SaveData> edit)
+    {
+        var data = SaveManager.FromBytes(Convert.FromBase64String(store.GetString(SaveManager.SaveKey)));
+        edit(data);
+        store.SetString(SaveManager.SaveKey, Convert.ToBase64String(SaveManager.ToBytes(data)));
+    }
+
     public static Slider Bar(int level) => Game.itemsToForgePanels[level]!.Find("Slider")!.GetComponent<Slider>()!;
     public static GameObject Child(int level, string name) => Game.itemsToForgePanels[level]!.Find(name)!;
 
@@ -55,6 +63,18 @@ internal static class Workshop
         gm.ownedSellers[level] = seller;
         gm.CountGoldPerSec();
         return a;
+    }
+
+    /// <summary>
+    /// What the player reads at <paramref name="path"/> once <paramref name="frames"/> frames have
+    /// run, or null while the text (or anything above it) is hidden. Texts that the game refreshes by
+    /// itself are checked this way, so that a refresh which never runs fails the test.
+    /// </summary>
+    public static string? TextAfterFrames(this HeadlessHost host, string path, int frames)
+    {
+        host.Frames(frames);
+        var text = host.Find<Text>(path) ?? throw new InvalidOperationException($"No text '{path}'.");
+        return text.GameObject.ActiveInHierarchy ? text.Content : null;
     }
 
     public static bool Toasted(string text) => Toast.Shown.Any(t => t.Text == text);

@@ -126,7 +126,9 @@ public class DailyGiftScenarioTests
         Assert.Null(host.Badge("DailyGiftButton"));
         host.Step(60);
         Assert.Null(host.Badge("DailyGiftButton")); // still 11 February
+        // An hour of play in a moment: both device clocks move on.
         host.AdvanceWallClock(TimeSpan.FromHours(1));
+        host.AdvanceBootClock(TimeSpan.FromHours(1));
         host.Step(121);
         Assert.Equal("3", host.Badge("DailyGiftButton"));
     }
@@ -155,5 +157,107 @@ public class DailyGiftScenarioTests
         host.Resume();
         host.Frames(1);
         Assert.Equal("1", host.Badge("DailyGiftButton")); // the streak was broken long ago
+    }
+
+    [Fact]
+    public void A_day_marked_for_a_changed_clock_blocks_only_itself_and_not_the_same_day_a_year_later()
+    {
+        using var host = StartOn(Day42.AddDays(-1), Claimed(40, 4));
+        host.Pause();
+        host.AdvanceWallClock(TimeSpan.FromDays(1));   // a day on the calendar, a minute on the device
+        host.AdvanceBootClock(TimeSpan.FromMinutes(1));
+        host.Resume();
+        host.Frames(1);
+        Assert.Null(host.Badge("DailyGiftButton"));
+        Assert.Equal((42, 2026), (SaveManager.GetInt(DailyGift.HACKED_DAY_KEY), SaveManager.GetInt(DailyGift.HACKED_YEAR_KEY)));
+
+        // A year later, honestly: 11 February again.
+        host.Restart(() =>
+        {
+            host.AdvanceWallClock(TimeSpan.FromDays(365));
+            host.AdvanceBootClock(TimeSpan.FromDays(365));
+        });
+        host.RunUntilScene("main");
+        host.Frames(1);
+        Assert.Equal(42, Application.WallClock.Now.DayOfYear);
+        Assert.Equal("1", host.Badge("DailyGiftButton"));
+        Assert.False(SaveManager.HasKey(DailyGift.HACKED_DAY_KEY));
+    }
+
+    [Theory]
+    [InlineData("2026-03-01", false)]   // an older save's mark of last year's 11 February
+    [InlineData("2027-02-11", true)]    // marked today: still no gift
+    public void An_older_save_marks_the_day_of_its_last_save_year(string lastSave, bool blocked)
+    {
+        var store = Workshop.StoreWith(data =>
+        {
+            var exit = DateTime.Parse(lastSave).AddHours(8);
+            data.Ints.Add("GiftClaimedDay", 41);
+            data.Ints.Add(DailyGift.HACKED_DAY_KEY, 42);
+            foreach (var (key, value) in new[] { ("Year", exit.Year), ("Month", exit.Month), ("Day", exit.Day), ("Hour", exit.Hour), ("Minute", 0), ("Second", 0) })
+                data.Ints.Add("ExitTime" + key, value);
+        });
+        using var host = StartOn(new DateTime(2027, 2, 11, 10, 0, 0), store);
+        Assert.Equal(blocked ? null : "1", host.Badge("DailyGiftButton"));
+    }
+
+    public static TheoryData<string, double, double, string?, bool> LeftOpen => new()
+    {
+        // claimed at 23:30; then, with the window open, the clocks move on
+        { "past midnight", 40, 40, "4", false },
+        { "the wall clock alone a day forward", 24 * 60, 0, null, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(LeftOpen))]
+    public void A_window_left_open_after_a_claim_offers_the_next_day_within_two_minutes(
+        string name, double wallMinutes, double bootMinutes, string? offered, bool changedClock)
+    {
+        _ = name;
+        using var host = StartOn(Day42.AddHours(13.5), Claimed(41, 3));
+        GoalsRig.Daily.Claim(2);
+        Assert.Null(host.Badge("DailyGiftButton"));
+
+        host.AdvanceWallClock(TimeSpan.FromMinutes(wallMinutes));
+        host.AdvanceBootClock(TimeSpan.FromMinutes(bootMinutes));
+        host.Step(DailyGift.RECHECK_SECONDS + 1);
+        Assert.Equal(offered, host.Badge("DailyGiftButton"));
+        Assert.Equal(changedClock, SaveManager.HasKey(DailyGift.HACKED_DAY_KEY));
+        if (offered != null) Assert.True(Offered(host, 4));
+    }
+
+    [Fact]
+    public void Setting_the_calendar_back_offers_nothing_again_and_keeps_the_streak()
+    {
+        using var host = StartOn(Day42);
+        host.Click("DailyGiftButton");
+        host.Step(0.5);
+        host.Click("DailyGiftPanel/1");
+        Assert.Equal(10, Workshop.Game.rubies);
+
+        for (int back = 1; back <= 5; back++)
+        {
+            host.Restart(() =>
+            {
+                host.AdvanceWallClock(TimeSpan.FromDays(-1));
+                host.AdvanceBootClock(TimeSpan.FromMinutes(1));
+            });
+            host.RunUntilScene("main");
+            host.Frames(1);
+            Assert.Equal(42 - back, Application.WallClock.Now.DayOfYear);
+            Assert.Null(host.Badge("DailyGiftButton"));
+        }
+        Assert.Equal(10, Workshop.Game.rubies);
+
+        // The clock put right on the day after the claim: day 2 is offered.
+        host.Restart(() =>
+        {
+            host.AdvanceWallClock(TimeSpan.FromDays(6));
+            host.BootClock.BootId = "after a restart";
+        });
+        host.RunUntilScene("main");
+        host.Frames(1);
+        Assert.Equal(43, Application.WallClock.Now.DayOfYear);
+        Assert.Equal("2", host.Badge("DailyGiftButton"));
     }
 }

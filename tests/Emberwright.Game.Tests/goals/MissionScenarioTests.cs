@@ -234,4 +234,28 @@ public class MissionScenarioTests
         Assert.StartsWith(string.Format(ru["Tap"], "1K"), host.TextOf("MissionsPanel/Mission2/Descr"));
         Assert.Equal(ru["TitleMissions"], host.TextOf("MissionsPanel/Title"));
     }
+
+    [Theory]
+    [InlineData(7, "NaN")]      // a Tap mission whose target cannot be read
+    [InlineData(7, "-5")]
+    [InlineData(7, "0")]
+    [InlineData(99, "1000")]    // a kind this game does not know
+    [InlineData(-3, "1000")]
+    public void A_saved_mission_the_game_could_not_have_set_is_replaced_by_a_new_one(int type, string threshold)
+    {
+        var store = Workshop.StoreWith(d =>
+        {
+            d.Ints.Add("Mission1Type", type);
+            d.Strings.Add("Mission1Threshold", threshold);
+            d.Strings.Add("Mission1ActualValue", "500");
+            d.Ints.Add("Mission1NameStringIndex", 1);
+        });
+        using var host = Workshop.Start(store);
+        var mission = GoalsRig.Missions.currentMissions[0]!;
+        Assert.Equal(MissionType.MakeGold, mission.Type);   // the first of the rotation
+        Assert.Equal(0, mission.ActualValue);
+        Assert.True(mission.Threshold > 0);
+        Assert.Equal(0, GoalsRig.Missions.finishedMissions);
+        Assert.Null(host.Badge("MissionsButton"));
+    }
 }

@@ -39,6 +39,15 @@ public class RegularGiftScenarioTests
     }
 
     [Fact]
+    public void A_saved_countdown_longer_than_its_two_minutes_still_brings_the_gift()
+    {
+        using var host = Workshop.Start(Workshop.StoreWith(d => d.Ints.Add("RegularGiftTimer", int.MaxValue)));
+        Assert.Equal(RegularGift.DEFAULT_TIMER, RegularGift.timer);
+        host.Step(RegularGift.DEFAULT_TIMER + 1.5);
+        Assert.NotNull(GiftButton(host));
+    }
+
+    [Fact]
     public void The_countdown_carries_over_to_the_next_start()
     {
         using var host = Workshop.Start();

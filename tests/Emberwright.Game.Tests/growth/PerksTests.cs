@@ -227,6 +227,27 @@ public class PerksTests
     }
 
     [Fact]
+    public void A_saved_end_date_far_ahead_runs_no_longer_than_the_perk_lasts()
+    {
+        using var host = Workshop.Start();
+        var gm = Workshop.Game;
+        gm.rubies = 50;
+        gm.SetPerkActive(0); // six hours
+        host.Restart(() => Workshop.EditSaved(host.Store, d =>
+        {
+            d.Ints.ChangeValue("Perk1Year", 2100);
+            d.Strings.Remove("Perk1TimeLeft");
+        }));
+        host.RunUntilScene("main");
+        host.Frames(1);
+
+        var perk = Workshop.Game.perks[0];
+        Assert.True(perk.IsActive);
+        Assert.InRange(perk.TimeLeft, 6 * 3600 - 30, 6 * 3600);
+        Assert.Equal("06:00:00", ActiveText(0).Content);
+    }
+
+    [Fact]
     public void Absurd_saved_levels_give_a_price_without_running_two_billion_steps()
     {
         using var host = Workshop.Start();

@@ -32,6 +32,20 @@ public class SpeedUpSkillTests
     }
 
     [Fact]
+    public void A_speed_up_without_double_profit_leaves_the_day_two_gift_its_whole_eight_hours()
+    {
+        using var host = Workshop.Start(Workshop.StoreWith(d =>
+        {
+            d.Ints.Add("GiftClaimedDay", 60);   // yesterday: day 2 is on offer
+            d.Ints.Add("GiftLevel", 2);
+        }), new HeadlessOptions { Now = new DateTime(2026, 3, 2, 10, 0, 0) });
+        Game.UpgradeSpeedUpSkill();
+        host.Click(ButtonPath);
+        Goals.GoalsRig.Daily.Claim(1);
+        Assert.Equal(28_800f, Game.doubleProfitTime);
+    }
+
+    [Fact]
     public void Using_the_skill_runs_the_game_ten_times_as_fast_for_thirty_real_seconds_then_reloads_for_1800()
     {
         using var host = StartUnlocked();
@@ -41,7 +55,7 @@ public class SpeedUpSkillTests
         double gameStart = Time.Now;
         Assert.Equal(10f, Time.Scale);
         Assert.Equal(("30:00", false), (Label, SpeedUp.Interactable));
-        Assert.InRange(Game.doubleProfitTime, -10.1f, -10f); // the double profit is used up at once (less the frame of the press)
+        Assert.Equal(0f, Game.doubleProfitTime); // the double profit is used up at once, and what it could not cover is no debt
         Assert.Equal(1, StatsManager.totalSkillUses);
 
         host.Step(29.8);

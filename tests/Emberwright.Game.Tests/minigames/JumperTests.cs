@@ -94,4 +94,29 @@ public class JumperTests
         Assert.Equal("560 gold", host.Find<Text>("Canvas/GameOverPanel/Gold/Text")!.Content);
         Assert.Equal(0f, Time.Scale);
     }
+
+    [Fact]
+    public void A_coin_touched_after_the_crash_is_not_counted_so_the_score_handed_over_is_the_one_paid_for()
+    {
+        var (host, jumper) = StartJumper();
+        using var _ = host;
+        GameManager.GoldPerSecondWithoutSellers = 0;
+        jumper.score = 11;
+        var block = new GameObject("TestBlock") { Tag = "Obstacle" };
+        block.Transform.Position = jumper.Transform.Position + new Vector3(1.5f, -0.35f, 0);
+        block.AddComponent(new BoxCollider { Size = new Vector3(1.2f, 2f, 2f) });
+        host.PlayUntilOver(() => jumper.GameOverShown, 2);
+        Assert.True(jumper.GameOverShown);
+        // The figure settles for half a second of game time before the freeze, and a coin lies where it is.
+        var coin = new GameObject("TestCoin") { Tag = "Reward" };
+        coin.Transform.Position = jumper.Transform.Position + new Vector3(0, 0.9f, 0);
+        coin.AddComponent(new SphereCollider { Radius = 1f, IsTrigger = true });
+        host.Step(1);
+        Assert.Equal(0f, Time.Scale);
+
+        host.Click("Canvas/GameOverPanel/TakeGold");
+        Assert.Equal(11 * 5 * 16, JumperLinker.wonGold);
+        Assert.Equal(11, JumperLinker.score);
+        Assert.True(coin.ActiveSelf);
+    }
 }

@@ -6,6 +6,7 @@ namespace Emberwright.Game.Tests.Minigames;
 public class MiniGamesHubTests
 {
     private static string Info(HeadlessHost host, string entry) => host.Find<Text>($"Canvas/MiniGamesPanel/{entry}/Info")!.Content;
+    private static string Price(HeadlessHost host, string entry) => host.Find<Text>($"Canvas/MiniGamesPanel/{entry}/Play/Price/Text")!.Content;
 
     [Fact]
     public void A_new_player_has_no_free_plays_pays_three_rubies_and_is_refused_with_fewer()
@@ -13,6 +14,7 @@ public class MiniGamesHubTests
         using var host = MiniGameRig.Workshop(rubies: 2);
         Assert.Equal((0, 0, 0), (MiniGames.freeJumperPlays, MiniGames.freeRunnerPlays, MiniGames.freeSmitherPlays));
         Assert.Equal("No free plays left.\nPlay for 3 rubies", Info(host, "SmitherPanel"));
+        Assert.Equal(["3", "3", "3"], new[] { "RunnerPanel", "JumperPanel", "SmitherPanel" }.Select(e => Price(host, e)));
         Assert.False(host.Find("Canvas/MenuIcons/MiniGamesButton/Badge")!.ActiveSelf);
 
         host.StartFromHub("RunnerPanel");
@@ -48,17 +50,19 @@ public class MiniGamesHubTests
     }
 
     [Theory]
-    [InlineData(3, 31, 4, 1, 1)]
-    [InlineData(3, 5, 4, 5, 0)]
-    public void A_start_on_another_day_of_the_month_brings_one_free_play(int month, int day, int nextMonth, int nextDay, int bonus)
+    [InlineData("2026-03-31", "2026-04-01", 1)]
+    [InlineData("2026-03-05", "2026-04-05", 1)]   // the same day of the next month is a new day too
+    [InlineData("2026-03-05", "2027-03-05", 1)]
+    [InlineData("2026-03-05", "2026-03-05", 0)]
+    [InlineData("2026-03-05", "2026-03-04", 0)]   // the calendar set back a day is no new day
+    public void A_start_on_a_later_calendar_day_brings_one_free_play(string savedOn, string nextOn, int bonus)
     {
-        var saved = new DateTime(2026, month, day, 20, 0, 0);
+        var saved = DateTime.Parse(savedOn).AddHours(8);
         using var host = Workshop.Start(options: new HeadlessOptions { Now = saved });
         int before = FreePlays();
-        host.Restart();
-        var next = new DateTime(2026, nextMonth, nextDay, 9, 0, 0);
-        host.AdvanceWallClock(next - saved);
-        host.AdvanceBootClock(next - saved);
+        var next = DateTime.Parse(nextOn).AddHours(20);
+        // The device switched off in between, so that the wall clock alone tells the time away.
+        host.Reboot(next - saved - TimeSpan.FromHours(1), TimeSpan.FromHours(1), "next boot");
         host.RunUntilScene("main");
         host.Frames(2);
         Assert.Equal(before + bonus, FreePlays());

@@ -75,20 +75,78 @@ public class RunnerTests
         Assert.Equal("Score: 6", runner.ScoreShown);
     }
 
+    /// <summary>What a crash looked like: how long the round went on, how low and how far back the runner went.</summary>
+    private sealed record Crash(double SecondsToEnd, float LowestY, float ThrownBack, float CameraMoved, Vector3 ViewportAtEnd);
+
+    /// <summary>Plays until the runner crashes, then until the round is over, watching the runner every frame.</summary>
+    private static Crash PlayThroughCrash(HeadlessHost host, RunnerManager runner)
+    {
+        host.PlayUntilOver(() => runner.crashed, 60);
+        Assert.True(runner.crashed, "the runner never met a crate");
+        Assert.False(runner.GameOverShown);
+        float crashX = runner.Transform.Position.X, lowest = float.MaxValue, furthest = float.MinValue;
+        var cam = Camera.Main!;
+        float camX = cam.Transform.Position.X;
+        double seconds = host.PlayUntilOver(() => runner.GameOverShown, 10, () =>
+        {
+            lowest = MathF.Min(lowest, runner.Transform.Position.Y);
+            furthest = MathF.Max(furthest, runner.Transform.Position.X);
+        });
+        Assert.True(runner.GameOverShown, "the round never ended after the crash");
+        Assert.True(furthest <= crashX, "a crashed runner runs no more");
+        return new Crash(seconds, lowest, crashX - runner.Transform.Position.X, cam.Transform.Position.X - camX,
+            cam.WorldToViewportPoint(runner.Transform.Position));
+    }
+
     [Fact]
-    public void An_obstacle_in_the_lane_stops_the_runner_through_the_physics()
+    public void A_crate_throws_the_runner_back_with_the_error_sound_and_the_round_ends_soon_after_as_it_drops_out_of_view()
     {
         var (host, runner) = StartRunner();
         using var _ = host;
-        var crate = new GameObject("TestCrate") { Tag = "Obstacle" };
-        crate.Transform.Position = runner.Transform.Position + new Vector3(4f, 0, 0);
-        crate.AddComponent(new BoxCollider { Center = new Vector3(0, 0.8f, 0), Size = new Vector3(1.6f, 1.6f, 2.4f) });
+        int errors = SfxManager.Played.Count(p => p == nameof(SfxManager.PlayErrorSound));
+        float distanceAtCrash = 0;
+        host.PlayUntilOver(() => runner.crashed, 60, () => distanceAtCrash = runner.distance);
+        Assert.Equal(errors + 1, SfxManager.Played.Count(p => p == nameof(SfxManager.PlayErrorSound)));
+        Assert.Equal(RunnerManager.STUMBLE_STATE, host.Find<Animator>("Runner")!.CurrentState);
+        Assert.False(host.Find("Canvas/LeftButton")!.ActiveSelf);
+        Assert.False(host.Find("Canvas/RightButton")!.ActiveSelf);
+        float z = runner.Transform.Position.Z;
+        runner.BankLeft();
+        Assert.Equal(z, runner.Transform.Position.Z);
+
+        var crash = PlayThroughCrash(host, runner);
+        Assert.InRange(crash.SecondsToEnd, 0.5, 2);
+        Assert.InRange(crash.ThrownBack, 1.5f, 4f);
+        Assert.True(crash.CameraMoved > 2f, "the camera rolls on without the runner");
+        Assert.True(crash.LowestY > -0.05f, $"the runner sank to {crash.LowestY}");
+        Assert.True(crash.ViewportAtEnd.Y <= 0f, "the round ends by the out-of-view rule");
+        Assert.InRange(RunnerLinker.distance, distanceAtCrash - 0.5f, distanceAtCrash + 0.5f);
+
         host.Step(3);
-        Assert.InRange(runner.Transform.Position.X, crate.Transform.Position.X - 2f, crate.Transform.Position.X - 0.8f);
-        Assert.Contains("TestCrate", Log.Lines);
-        host.Click("Canvas/LeftButton");
-        host.Step(1);
-        Assert.True(runner.Transform.Position.X > crate.Transform.Position.X + 1f, "a lane change frees the runner");
+        Assert.Equal(0f, Time.Scale);
+        Assert.True(runner.Transform.Position.Y > -0.05f);
+        Assert.Equal(errors + 1, SfxManager.Played.Count(p => p == nameof(SfxManager.PlayErrorSound)));
+    }
+
+    [Theory]
+    [InlineData(5f)]
+    [InlineData(15f)]
+    public void Slow_or_fast_a_crash_ends_the_round_within_two_seconds_and_never_through_the_road(float speed)
+    {
+        var (host, runner) = StartRunner();
+        using var _ = host;
+        host.Step(1.6); // past the first game seconds, in which the round cannot end
+        runner.velocity = speed;
+        host.Find<CameraFollow>("Main Camera")!.targetVelocity = speed + 2f;
+        host.Frames(30);
+        var crate = new GameObject("TestCrate") { Tag = "Obstacle" };
+        crate.Transform.Position = runner.Transform.Position + new Vector3(3f, 0, 0);
+        crate.AddComponent(new BoxCollider { Center = new Vector3(0, 0.8f, 0), Size = new Vector3(1.6f, 1.6f, 2.4f) });
+
+        var crash = PlayThroughCrash(host, runner);
+        Assert.InRange(crash.SecondsToEnd, 0.5, 2);
+        Assert.True(crash.LowestY > -0.05f, $"the runner sank to {crash.LowestY}");
+        Assert.True(crash.ViewportAtEnd.Y <= 0f);
     }
 
     [Fact]

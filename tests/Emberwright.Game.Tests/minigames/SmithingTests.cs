@@ -88,6 +88,37 @@ public class SmithingTests
     }
 
     [Theory]
+    [InlineData("HHHHH")]
+    [InlineData("HMHMH")]
+    [InlineData("MMHHM")]
+    public void Quick_strikes_swing_the_item_about_its_rest_and_leave_it_there(string strikes)
+    {
+        var (host, smith) = StartSmith();
+        using var _ = host;
+        var item = smith.itemImage!.RectTransform;
+        host.Step(1.5); // the first item has flown in
+        HitOnEdge(host, smith); // its first hit fills without a hop
+        Assert.Equal(smith.targetPos, item.AnchoredPosition);
+
+        float highest = float.MinValue;
+        foreach (char strike in strikes)
+        {
+            float x = strike == 'H' ? smith.leftBoundary!.AnchoredPosition.X : smith.rightBoundary!.AnchoredPosition.X + 1;
+            smith.indicator!.AnchoredPosition = smith.indicator.AnchoredPosition with { X = x };
+            host.Key("Space");
+            for (int f = 0; f < 3; f++) // 0.05 s between strikes
+            {
+                host.Frames(1);
+                highest = MathF.Max(highest, item.AnchoredPosition.Y);
+            }
+        }
+        host.Step(0.5);
+        Assert.Equal(1 + strikes.Count(c => c == 'H'), SmithingMinGameManager.score);
+        Assert.InRange(highest, smith.targetPos.Y, smith.targetPos.Y + SmithingMinGameManager.HOP_HEIGHT + 5f);
+        Assert.Equal(smith.targetPos, item.AnchoredPosition);
+    }
+
+    [Theory]
     [InlineData(30f)]
     [InlineData(12.5f)]
     [InlineData(5f)]

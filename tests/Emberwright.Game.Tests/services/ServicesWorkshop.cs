@@ -27,6 +27,9 @@ internal static class ServicesWorkshop
     public static void RestartWithoutAdOffers(this HeadlessHost host)
     {
         host.Restart();
+        // The regular gift reads its countdown from the save as the workshop starts: held off after that.
+        host.RunUntilScene("main");
+        host.Frames(1);
         NoAdOffers();
     }
 

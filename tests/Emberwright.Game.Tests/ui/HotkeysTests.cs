@@ -37,6 +37,34 @@ public class HotkeysTests
     }
 
     [Fact]
+    public void While_the_player_steers_the_blacksmith_the_keys_still_forge_and_the_row_says_so()
+    {
+        using var host = Start();
+        host.Click("Canvas/MenuIcons/SettingsButton");
+        host.Step(0.6);
+        host.Click("Canvas/MenuPanel/MainPanel/Settings/ControlBSPanel");
+        Assert.True(SettingsMenu.bsControl);
+        Assert.Equal(LocalizationText.GetText("ControlBSInfo"), host.Find<Text>("Canvas/MenuPanel/MainPanel/Settings/ControlBSPanel/Note")!.Content);
+        host.Key("Escape");
+        host.Step(0.6);
+
+        // The pointer no longer forges (its taps steer him); Space and Enter do, one tap each.
+        var forge = host.Find<Button>("Canvas/ForgeButton")!;
+        Assert.False(forge.Interactable);
+        int taps = StatsManager.taps;
+        host.Key("Space");
+        host.Key("Enter");
+        Assert.Equal(taps + 2, StatsManager.taps);
+        Assert.False(forge.Interactable);
+
+        // Still not through a dialog.
+        host.Click("Canvas/MenuIcons/SettingsButton");
+        host.Step(0.6);
+        host.Key("Space");
+        Assert.Equal(taps + 2, StatsManager.taps);
+    }
+
+    [Fact]
     public void The_number_keys_open_the_pages_and_B_moves_the_buy_mode_on()
     {
         using var host = Start();
@@ -95,5 +123,35 @@ public class HotkeysTests
         host.Click("Canvas/ForgeButton");   // a tap closes the list, and still forges
         Assert.False(overlay.ActiveSelf);
         Assert.Equal(taps + 1, StatsManager.taps);
+    }
+
+    [Fact]
+    public void Escape_closes_the_list_of_keys_first_and_that_press_does_not_count_toward_quitting()
+    {
+        using var host = Start();
+        var overlay = host.Find("Canvas/KeysOverlay")!;
+        host.Click("Canvas/MenuIcons/SettingsButton");
+        host.Step(0.6);
+        host.Key("F1");
+        Assert.True(overlay.ActiveSelf);
+        int toasts = Toast.Shown.Count;
+
+        host.Key("Escape");
+        host.Step(0.1);
+        Assert.False(overlay.ActiveSelf);
+        Assert.True(MenuButtons.IsSettingsPanelActive());   // the dialog under the list stays
+
+        host.Key("Escape");
+        host.Step(0.6);
+        Assert.False(MenuButtons.IsSettingsPanelActive());
+        Assert.Equal(toasts, Toast.Shown.Count);             // nothing so far asked about quitting
+
+        // With nothing open the back key asks first, and a second press within 2 s quits.
+        host.Key("F1");
+        host.Key("Escape");
+        host.Key("Escape");
+        host.Step(0.1);
+        Assert.False(host.Runtime.HasQuit);
+        Assert.Equal(LocalizationText.GetText("QuitInfo"), Workshop.LastToast.Text);
     }
 }

@@ -37,18 +37,56 @@ public class TutorialTests
             host.Pause();
         }
 
-        // Restarted in the middle: no toast and no blink until the next step fires, and that one is step 4.
+        // Restarted in the middle: step 3 shows again, and the next step to fire is step 4.
         using (var host = Workshop.Start(store, tutorialLocks: true))
         {
             Assert.True(Done("Tutorial2"));
             Assert.False(Done("Tutorial3"));
+            Assert.Equal(GameText.Get("Tutorial3"), Workshop.LastToast.Text);
             Assert.DoesNotContain(Toast.Shown, t => t.Text == GameText.Get("Tutorial1"));
-            Assert.Equal(Color.White, TutorialBlink.Instance!.assistantImg!.Color);
+            Assert.Equal(TutorialBlink.BlinkColor, TutorialBlink.Instance!.assistantImg!.Color);
             Workshop.Game.gold = 1000;
             Workshop.Game.UpgradeAssistant(1);
             Assert.True(Done("Tutorial3"));
             Assert.Equal(GameText.Get("Tutorial4"), Workshop.LastToast.Text);
         }
+    }
+
+    /// <summary>Steps done before the restart; the hint shown after it; the menu buttons open (1 assistants, 2 recipes, 3 power-ups, 4 shop); the picture that blinks; the bar in its place in view.</summary>
+    public static TheoryData<int, string[], int[], string?, bool> Resumed => new()
+    {
+        { 0, ["Tutorial1"], [], null, true },
+        { 1, ["Tutorial2"], [1], "playerForgeImage", true },
+        { 2, ["Tutorial3"], [1], "assistantImg", true },
+        { 3, ["Tutorial4"], [1], null, true },
+        { 4, ["Tutorial5"], [1, 3], "sellerImg", false },
+        { 5, ["Tutorial6", "Tutorial7"], [1, 2, 3], "recipeImg", false },
+        { 6, [], [1, 2, 3, 4], null, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Resumed))]
+    public void A_restart_at_each_step_shows_that_steps_hint_blink_and_locks_again(int stepsDone, string[] hints, int[] open, string? blinking, bool barInView)
+    {
+        var store = new MemoryKeyValueStore();
+        using var host = Workshop.Start(store, tutorialLocks: true);
+        for (int n = 1; n <= stepsDone; n++) SaveManager.SetString("Tutorial" + n, "true");
+        host.Restart();
+        host.RunUntilScene("main");
+        host.Frames(1);
+
+        var shown = Toast.Shown.Select(t => t.Text).ToList();
+        Assert.Equal(hints.Select(GameText.Get), shown.Where(t => Enumerable.Range(1, 9).Any(n => t == GameText.Get($"Tutorial{n}"))));
+        foreach (var (t, seconds) in Toast.Shown.Where(t => hints.Select(GameText.Get).Contains(t.Text)))
+            Assert.Equal(TutorialManager.TUTORIAL_TOAST_DURATION, seconds);
+        for (int n = 1; n <= 4; n++) Assert.Equal(open.Contains(n), MenuWorkshop.ButtonOf(n).Interactable);
+        var blink = TutorialBlink.Instance!;
+        foreach (var (name, image) in new[] { ("playerForgeImage", blink.playerForgeImage), ("assistantImg", blink.assistantImg), ("sellerImg", blink.sellerImg), ("recipeImg", blink.recipeImg) })
+            Assert.Equal(name == blinking ? TutorialBlink.BlinkColor : Color.White, image!.Color);
+
+        host.Step(1.6);
+        var bar = Workshop.Game.forgeSlider!.GameObject.Rect!;
+        Assert.Equal(barInView ? TutorialSliderTweener.Instance!.targetTransform!.Position : TutorialSliderTweener.startPosition, bar.Position);
     }
 
     [Theory]

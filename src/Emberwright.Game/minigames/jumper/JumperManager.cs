@@ -144,7 +144,8 @@ public sealed class JumperManager : MiniGameBase
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.GameObject.CompareTag("Reward")) return;
+        // The winnings are fixed when the run ends: what the figure still touches while it settles is not counted.
+        if (gameOver || !other.GameObject.CompareTag("Reward")) return;
         Rewards.Collect(other.GameObject);
         score++;
         ShowScore(score);

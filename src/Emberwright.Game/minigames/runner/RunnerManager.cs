@@ -8,8 +8,8 @@ namespace Emberwright.Game;
 /// The runner of the three-lane mini-game: it runs along +x on its own and speeds up, the
 /// player moves it between the lanes at z = −3, 0 and +3 (left is +z), ground segments and
 /// obstacles are placed ahead, and the run ends once the runner is out of the camera's view.
-/// The figure's body and collider meet the obstacles through the physics world, which pushes
-/// it back: a runner that hits one stays behind it until its ground is gone.
+/// A crate is a crash: the runner is knocked back with the error sound and stumbles to the
+/// ground, the camera rolls on without it, and the round ends once it has dropped out of view.
 /// </summary>
 public sealed class RunnerManager : MiniGameBase
 {
@@ -17,6 +17,9 @@ public sealed class RunnerManager : MiniGameBase
     public const double PRIZE_FACTOR = 4.8;
     public const float SEGMENT_LENGTH = 40f, SEGMENT_LIFETIME = 25f, OBSTACLE_LIFETIME = 40f;
     public const float LANE_WIDTH = 3f, GAME_OVER_GRACE = 3f;
+    /// <summary>The crash: the runner is thrown back and a little up (units per game second), and slides to a halt.</summary>
+    public const float KNOCK_BACK_SPEED = 7f, KNOCK_BACK_LIFT = 4f, STUMBLE_DRAG = 2.5f;
+    public const string STUMBLE_STATE = "Stumble";
 
     private static readonly WaitSeconds AccelerationWait = new(2f);
     private static readonly WaitSeconds FirstSpawnWait = new(3f);
@@ -32,10 +35,16 @@ public sealed class RunnerManager : MiniGameBase
     public int dingCounter;
     public double wonGold;
     public bool gameOver;
+    /// <summary>Set when the runner hit a crate: it runs no more and the lanes no longer answer.</summary>
+    public bool crashed;
+    /// <summary>The two lane buttons; they leave the screen at a crash, which they would hide.</summary>
+    public GameObject[] laneButtons = [];
 
     private SpawnPool? obstacles, grounds;
     private float spawnInterval = 1.5f;
     private WaitSeconds? spawnWait;
+    private Rigidbody? body;
+    private Animator? animator;
 
     /// <summary>The spawner's current interval in game seconds.</summary>
     public float SpawnInterval => spawnInterval;
@@ -50,6 +59,8 @@ public sealed class RunnerManager : MiniGameBase
         Time.Scale = 2f;
         score = 0;
         dingCounter = 0;
+        body = GetComponent<Rigidbody>();
+        animator = GetComponent<Animator>();
         if (obstacleTemplate != null) obstacles = new SpawnPool(obstacleTemplate, OBSTACLE_LIFETIME);
         if (groundTemplate != null) grounds = new SpawnPool(groundTemplate, SEGMENT_LIFETIME);
         StartRoutine(Spawner());
@@ -103,10 +114,13 @@ public sealed class RunnerManager : MiniGameBase
             mapLast += new Vector3(SEGMENT_LENGTH, 0f, 0f);
         }
 
-        distance = Vector3.Distance(startPoint, position);
-
-        target = position + Vector3.UnitX;
-        Transform.Position = MoveTowards(position, target, velocity * Time.Delta);
+        // After a crash the runner lies where it was thrown: the distance is the one reached at the crate.
+        if (!crashed)
+        {
+            distance = Vector3.Distance(startPoint, position);
+            target = position + Vector3.UnitX;
+            Transform.Position = MoveTowards(position, target, velocity * Time.Delta);
+        }
 
         CheckGameOver();
     }
@@ -133,7 +147,7 @@ public sealed class RunnerManager : MiniGameBase
 
     public void BankLeft()
     {
-        if (onLeft || GameOverShown || Paused) return;
+        if (onLeft || crashed || GameOverShown || Paused) return;
         if (!onRight) onLeft = true;
         onRight = false;
         Transform.Position += new Vector3(0f, 0f, LANE_WIDTH);
@@ -141,7 +155,7 @@ public sealed class RunnerManager : MiniGameBase
 
     public void BankRight()
     {
-        if (onRight || GameOverShown || Paused) return;
+        if (onRight || crashed || GameOverShown || Paused) return;
         if (!onLeft) onRight = true;
         onLeft = false;
         Transform.Position -= new Vector3(0f, 0f, LANE_WIDTH);
@@ -149,13 +163,32 @@ public sealed class RunnerManager : MiniGameBase
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        // What the contact does to the runner is the physics world's business.
-        if (collision.GameObject.CompareTag("Obstacle")) Log.Write(collision.GameObject.Name);
+        if (!collision.GameObject.CompareTag("Obstacle")) return;
+        Log.Debug(collision.GameObject.Name);
+        Crash();
+    }
+
+    /// <summary>
+    /// The runner hit a crate: the error sound, a knock back and a stumble. The physics world has
+    /// already pushed it out of the crate; it now flies back and slides to a halt on the road, while
+    /// the camera rolls on and leaves it behind, so the round ends by the out-of-view rule.
+    /// </summary>
+    private void Crash()
+    {
+        if (crashed || gameOver) return;
+        crashed = true;
+        SfxManager.PlayErrorSound();
+        foreach (var button in laneButtons) button.SetActive(false);
+        animator?.Play(STUMBLE_STATE);
+        if (body == null) return;
+        body.Velocity = new Vector3(-KNOCK_BACK_SPEED, KNOCK_BACK_LIFT, 0f);
+        body.Drag = STUMBLE_DRAG;
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.GameObject.CompareTag("Reward")) return;
+        // The winnings are fixed when the round ends: nothing is collected after that.
+        if (gameOver || !other.GameObject.CompareTag("Reward")) return;
         Rewards.Collect(other.GameObject);
         score++;
         ShowScore(score);

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Emberwright.Engine;
+using Emberwright.Game.Tests.Core;
+
+namespace Emberwright.Game.Tests.Workshop_;
+
+public class CameraViewTests
+{
+    /// <summary>Window sizes from the narrowest the window allows to wide and tall ones.</summary>
+    public static TheoryData<int, int> Sizes => new() { { 450, 800 }, { 225, 400 }, { 360, 800 }, { 900, 700 }, { 1280, 1024 }, { 1900, 600 } };
+
+    private static SmithManager Smith => SmithManager.Instance!;
+
+    private static void TapAt(HeadlessHost host, Vector3 world)
+    {
+        var p = Camera.Main!.WorldToScreenPoint(world);
+        var input = Runtime.Current.Input;
+        input.PointerDown(new Vector2(p.X, p.Y));
+        host.Frames(1);
+        input.PointerUp(new Vector2(p.X, p.Y));
+        host.Frames(2);
+    }
+
+    private static void AssertInView(Vector3 world, string what)
+    {
+        var v = Camera.Main!.WorldToViewportPoint(world);
+        Assert.True(v.X is >= 0 and <= 1 && v.Y is >= 0 and <= 1, $"{what} at viewport ({v.X:0.###}, {v.Y:0.###})");
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void The_anvil_stays_in_view_while_he_works_at_the_furnace_or_walks_to_the_far_corners(int width, int height)
+    {
+        using var host = Workshop.Start(options: new HeadlessOptions { ScreenSize = new Vector2(width, height) });
+        host.Step(0.5);
+        var camera = Camera.Main!.Transform;
+        var follow = host.Runtime.Scenes.Active.FindAll<CameraFollowSmith>().Single();
+
+        host.Click("Canvas/MenuIcons/SettingsButton");
+        host.Step(0.6);
+        host.Click("Canvas/MenuPanel/MainPanel/Settings/ControlBSPanel");
+        host.Key("Escape");
+        host.Step(0.6);
+        Assert.True(SettingsMenu.bsControl);
+
+        // The furnace, then the far left and far right of the floor.
+        foreach (var (tap, where) in new[] { (new Vector3(-1.95f, 1.1f, 2.6f), "furnace"), (new Vector3(-3.5f, 0, 2), "left"), (new Vector3(3.5f, 0, 1f), "right") })
+        {
+            TapAt(host, tap);
+            Assert.True(Smith.move, "sent to the " + where);
+            int guard = 0;
+            while (Smith.move && guard++ < 60 * 30) host.Frames(1);
+            host.Step(2);
+            foreach (var corner in WorkshopSmith.AnvilCorners) AssertInView(corner, $"anvil corner {corner} with him at the {where}");
+            AssertInView(Smith.Transform.Position + new Vector3(0, 1.1f, 0), "his body at the " + where);
+        }
+
+        // Back at the anvil, the camera keeps its distance from him, as it always did.
+        TapAt(host, new Vector3(0, 1.2f, 0.6f));
+        host.Step(8);
+        var kept = Smith.Transform.Position + follow._offset;
+        Assert.True(Vector3.Distance(kept, camera.Position) < 0.01f, $"camera at {camera.Position}, not {kept}");
+    }
+}
