@@ -22,7 +22,8 @@ public class CrashReportWindowTests
         var savedAt = File.GetLastWriteTimeUtc(store);
 
         // Played on, with taps that would be saved on an orderly quit, until the error.
-        using var run = GameRun.Start(tmp.Path, data, "wait 4\n" + string.Concat(Enumerable.Repeat("click ForgeButton\n", 32)) + "wait 0.5\ncrash\n");
+        using var run = GameRun.Start(tmp.Path, data, "wait 4\n" + string.Concat(Enumerable.Repeat("click ForgeButton\n", 32)) + "wait 0.5\ncrash\n")
+            .ExpectFailure("the script stopped the game with an error");
         Assert.Equal(DesktopHost.ExitCrashed, run.WaitForExit(Limit));
 
         var reports = Directory.GetFiles(data, "crash-*.txt");
