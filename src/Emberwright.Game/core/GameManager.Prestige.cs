@@ -9,23 +9,24 @@ public sealed partial class GameManager
     /// <summary>A prestige is under way: the run's keys are gone and nothing may write them back before the reload.</summary>
     private bool prestigeUnderWay;
 
-    private static readonly string[] RecipeRunKeys =
+    /// <summary>Every recipe, assistant and seller key of a level.</summary>
+    private static readonly IReadOnlyList<SavedKey>[] LevelRunKeys =
     {
-        "UpgradeLevel", "SellPrice", "BuyPrice", "Unlocked", "DurabilityPowerUpsMultiplier",
-        "SellPricePowerUpsMultiplier", "BuyPricePowerUpsMultiplier", "SliderValue",
+        SaveKeys.ItemUpgradeLevel, SaveKeys.ItemSellPrice, SaveKeys.ItemBuyPrice, SaveKeys.ItemUnlocked,
+        SaveKeys.ItemDurabilityMultiplier, SaveKeys.ItemSellPriceMultiplier, SaveKeys.ItemBuyPriceMultiplier, SaveKeys.ItemSliderValue,
+        SaveKeys.AssistantForgeSkill, SaveKeys.AssistantUpgradePrice, SaveKeys.AssistantLevel,
+        SaveKeys.AssistantForgeSkillMultiplier, SaveKeys.AssistantUpgradePriceMultiplier, SaveKeys.AssistantHired,
+        SaveKeys.OwnedSeller,
     };
 
-    private static readonly string[] AssistantRunKeys =
+    private static readonly SavedKey[] RunKeys =
     {
-        "ForgeSkill", "UpgradePrice", "AssistantLevel", "ForgeSkillPowerUpsMultiplier", "UpgradePricePowerUpsMultiplier", "Hired",
-    };
-
-    private static readonly string[] RunKeys =
-    {
-        "PlayerForgeSkill", "PlayerForgeSkillPrice", "PlayerForgeSkillPowerUpsMultiplier", "PlayerForgeSkillLevel", "Gold", "NetWorth", "CurrentUpgradeMultiplier", "SpeedUpDuration",
-        "SpeedUpMultiplier", "SpeedUpReloadTime", "SpeedUpCooldown", "SpeedUpAvailable", "RegularGiftTimer",
-        "Forge1UpgradeLevel", "ItemsUpgradedOnThisRun", "CurrentlyForgedLevel", "ForgeUpgradeFactor",
-        "ExitTimeSecond", "ExitTimeMinute", "ExitTimeHour", "ExitTimeDay", "ExitTimeMonth", "ExitTimeYear", IdleTimer.ExitUtcKey,
+        SaveKeys.PlayerForgeSkill, SaveKeys.PlayerForgeSkillPrice, SaveKeys.PlayerForgeSkillMultiplier, SaveKeys.PlayerForgeSkillLevel,
+        SaveKeys.Gold, SaveKeys.NetWorth, SaveKeys.CurrentUpgradeMultiplier, SaveKeys.SpeedUpDuration,
+        SaveKeys.SpeedUpMultiplier, SaveKeys.SpeedUpReloadTime, SaveKeys.SpeedUpCooldown, SaveKeys.SpeedUpAvailable, SaveKeys.RegularGiftTimer,
+        SaveKeys.ForgeLevel, SaveKeys.ItemsUpgradedOnThisRun, SaveKeys.CurrentlyForgedLevel, SaveKeys.ForgeUpgradeFactor,
+        SaveKeys.ExitTimeSecond, SaveKeys.ExitTimeMinute, SaveKeys.ExitTimeHour, SaveKeys.ExitTimeDay, SaveKeys.ExitTimeMonth, SaveKeys.ExitTimeYear,
+        SaveKeys.ExitTimeUtc,
     };
 
     /// <summary>
@@ -36,12 +37,7 @@ public sealed partial class GameManager
     {
         Log.Write("DeletePrestigeData");
         for (int i = 0; i < LEVELS; i++)
-        {
-            string n = LevelKey(i);
-            foreach (var key in RecipeRunKeys) SaveManager.DeleteKey($"ItemsToForge{n}{key}");
-            foreach (var key in AssistantRunKeys) SaveManager.DeleteKey($"OwnedAssistants{n}{key}");
-            SaveManager.DeleteKey("OwnedSellers" + n);
-        }
+            foreach (var family in LevelRunKeys) SaveManager.DeleteKey(family[i]);
         SaveManager.Data.PowerUps.Clear();
         foreach (var key in RunKeys) SaveManager.DeleteKey(key);
         SaveManager.Save();
