@@ -9,8 +9,13 @@ public sealed partial class GameManager
     /// <summary>A prestige is under way: the run's keys are gone and nothing may write them back before the reload.</summary>
     private bool prestigeUnderWay;
 
+    // Made when first needed: the declarations read this class's tables, so they cannot be
+    // needed while this class is itself being set up.
+    private static IReadOnlyList<SavedKey>[]? levelRunKeys;
+    private static SavedKey[]? runKeys;
+
     /// <summary>Every recipe, assistant and seller key of a level.</summary>
-    private static readonly IReadOnlyList<SavedKey>[] LevelRunKeys =
+    private static IReadOnlyList<SavedKey>[] LevelRunKeys => levelRunKeys ??= new IReadOnlyList<SavedKey>[]
     {
         SaveKeys.ItemUpgradeLevel, SaveKeys.ItemSellPrice, SaveKeys.ItemBuyPrice, SaveKeys.ItemUnlocked,
         SaveKeys.ItemDurabilityMultiplier, SaveKeys.ItemSellPriceMultiplier, SaveKeys.ItemBuyPriceMultiplier, SaveKeys.ItemSliderValue,
@@ -19,7 +24,7 @@ public sealed partial class GameManager
         SaveKeys.OwnedSeller,
     };
 
-    private static readonly SavedKey[] RunKeys =
+    private static SavedKey[] RunKeys => runKeys ??= new SavedKey[]
     {
         SaveKeys.PlayerForgeSkill, SaveKeys.PlayerForgeSkillPrice, SaveKeys.PlayerForgeSkillMultiplier, SaveKeys.PlayerForgeSkillLevel,
         SaveKeys.Gold, SaveKeys.NetWorth, SaveKeys.CurrentUpgradeMultiplier, SaveKeys.SpeedUpDuration,

@@ -38,6 +38,21 @@ public partial class SaveKeysTests
     }
 
     [Fact]
+    public void The_store_is_read_and_written_through_declarations_only()
+    {
+        // A text handed to the store at its call is a key nobody declared: no map, no range.
+        string src = Path.Combine(RepositoryRoot(), "src");
+        var calls = Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories)
+            .Where(path => !AwaitingDeclarations.Contains(Path.GetRelativePath(src, path).Replace('\\', '/')))
+            .SelectMany(path => File.ReadLines(path).Where(line => TextAtCall().IsMatch(line)).Select(line => $"{Path.GetFileName(path)}: {line.Trim()}"))
+            .ToList();
+        Assert.True(calls.Count == 0, string.Join("\n", calls));
+    }
+
+    [GeneratedRegex("SaveManager\\.(Get|Set|Has|Delete)\\w*\\(\\s*(\\$|@)?\"")]
+    private static partial Regex TextAtCall();
+
+    [Fact]
     public void The_check_finds_a_key_spelled_at_a_call_in_each_way_the_code_builds_one()
     {
         var families = SavedKeyTable.Families;
