@@ -18,6 +18,8 @@ internal sealed record DesktopOptions
     public bool? Msaa { get; init; }
     /// <summary>Draw every frame whole as well and report where the kept picture differs.</summary>
     public bool CheckRedraw { get; init; }
+    /// <summary>Print the game's debug lines on the console too.</summary>
+    public bool Verbose { get; init; }
     /// <summary>How much of each frame is drawn again (multisampling always draws it whole).</summary>
     internal RedrawMode Redraw { get; init; }
 }
@@ -48,6 +50,8 @@ internal static class CommandLine
                            kept in a texture), whole (everything, every frame)
           --check-redraw   also draw every frame whole and report where the picture
                            kept between frames differs (slow; for testing)
+          --verbose        also print the game's debug lines (what the simulated
+                           services do, what the runner hits)
           --help           show this help and exit
 
         Script commands, one a line (# starts a comment):
@@ -69,7 +73,7 @@ internal static class CommandLine
     public static (DesktopOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
         string? dataDir = null, font = null, lang = null, script = null;
-        bool stats = false, help = false, checkRedraw = false;
+        bool stats = false, help = false, checkRedraw = false, verbose = false;
         bool? msaa = null;
         var redraw = RedrawMode.Changed;
         double? benchmark = null;
@@ -90,6 +94,9 @@ internal static class CommandLine
                     break;
                 case "--check-redraw":
                     checkRedraw = true;
+                    break;
+                case "--verbose":
+                    verbose = true;
                     break;
                 case "--data-dir" or "--font" or "--lang" or "--script" or "--msaa" or "--benchmark" or "--redraw":
                     if (value == null)
@@ -144,7 +151,7 @@ internal static class CommandLine
                     return (null, $"Unknown option '{a}'.");
             }
         }
-        return (new DesktopOptions { DataDir = dataDir, FontFile = font, Language = lang, ScriptFile = script, Stats = stats, Help = help, Msaa = msaa, BenchmarkSeconds = benchmark, CheckRedraw = checkRedraw, Redraw = redraw }, null);
+        return (new DesktopOptions { DataDir = dataDir, FontFile = font, Language = lang, ScriptFile = script, Stats = stats, Help = help, Msaa = msaa, BenchmarkSeconds = benchmark, CheckRedraw = checkRedraw, Redraw = redraw, Verbose = verbose }, null);
     }
 
     /// <summary>The engine's name of a language given by name or code, or null.</summary>

@@ -8,7 +8,7 @@ public class CommandLineTests
         var script = Path.GetTempFileName();
         try
         {
-            var (o, error) = CommandLine.Parse(["--data-dir", "/tmp/d", $"--script={script}", "--lang", "uk", "--stats", "--msaa", "OFF", "--benchmark=2.5", "--redraw", "Kept", "--check-redraw"]);
+            var (o, error) = CommandLine.Parse(["--data-dir", "/tmp/d", $"--script={script}", "--lang", "uk", "--stats", "--msaa", "OFF", "--benchmark=2.5", "--redraw", "Kept", "--check-redraw", "--verbose"]);
             Assert.Null(error);
             Assert.Equal("/tmp/d", o!.DataDir);
             Assert.Equal(script, o.ScriptFile);
@@ -19,6 +19,8 @@ public class CommandLineTests
             Assert.Equal(2.5, o.BenchmarkSeconds);
             Assert.Equal(RedrawMode.Kept, o.Redraw);
             Assert.True(o.CheckRedraw);
+            Assert.True(o.Verbose);
+            Assert.False(CommandLine.Parse([]).Options!.Verbose);
             Assert.Equal(RedrawMode.Changed, CommandLine.Parse([]).Options!.Redraw);
             Assert.Null(CommandLine.Parse(["--msaa=auto"]).Options!.Msaa);
             Assert.Null(CommandLine.Parse([]).Options!.BenchmarkSeconds);

@@ -49,9 +49,9 @@ internal sealed class GameRun : IDisposable
         return StartRaw(work, args, window);
     }
 
-    /// <summary>Starts the game with exactly these arguments after the dll's path.</summary>
+    /// <summary>Starts the game with exactly these arguments after the dll's path (under xvfb-run, on a screen of <paramref name="screen"/> pixels).</summary>
     public static GameRun StartRaw(string work, List<string> dllAndArgs, bool window, bool withDisplay = true, string? display = null,
-        IReadOnlyDictionary<string, string>? environment = null)
+        IReadOnlyDictionary<string, string>? environment = null, string screen = "450x800")
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet)) dotnet = "dotnet";
@@ -59,7 +59,7 @@ internal sealed class GameRun : IDisposable
         if (window && display == null && !HasDisplay && withDisplay)
         {
             psi.FileName = XvfbRun ?? throw new InvalidOperationException(NoWindowReason);
-            foreach (var a in new[] { "-a", "-s", "-screen 0 450x800x24", dotnet }) psi.ArgumentList.Add(a);
+            foreach (var a in new[] { "-a", "-s", $"-screen 0 {screen}x24", dotnet }) psi.ArgumentList.Add(a);
         }
         else psi.FileName = dotnet;
         foreach (var a in dllAndArgs) psi.ArgumentList.Add(a);

@@ -98,7 +98,7 @@ internal static class Dump
     private static void Walk(Runtime runtime, Action<GameObject, RectF, RectF> visit)
     {
         var size = runtime.Input.ScreenSize;
-        var screen = new RectF(0, 0, size.X / Canvas.Ratio, Canvas.ReferenceHeight);
+        var screen = new RectF(0, 0, size.X / Canvas.Ratio, size.Y / Canvas.Ratio);
         foreach (var c in Canvas.Live)
             if (c.IsActiveAndEnabled) Walk(c.GameObject, screen, visit);
     }

@@ -66,6 +66,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
             return ExitNoDisplay;
         }
         Log.Sink = Log.ToStandardError;
+        Log.ShowDebug = this.options.Verbose;
         signals = new QuitSignals();
         var options = this.options;
         if (options.BenchmarkSeconds is { } benchSeconds)

@@ -12,13 +12,28 @@ internal static class WindowSetup
     public const string Title = "Emberwright";
 
     /// <summary>Why no window can be opened here, or null when a display is there to open one on.</summary>
+    /// <remarks>
+    /// The window library gives up on a display it cannot open and then crashes the process, so
+    /// the display is opened once first, the way the window library will open it (through DISPLAY:
+    /// its windows are X11 windows, on a Wayland desktop through XWayland).
+    /// </remarks>
     public static string? MissingDisplay()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return null;
-        return "Emberwright needs a graphical display, but neither DISPLAY nor WAYLAND_DISPLAY is set. "
-            + "Start it from a desktop session (or, for automation, under xvfb-run).";
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+            return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+                ? "Emberwright needs a graphical display, but neither DISPLAY nor WAYLAND_DISPLAY is set. "
+                    + "Start it from a desktop session (or, for automation, under xvfb-run)."
+                : "Emberwright needs a graphical display: it opens an X11 window, and DISPLAY is not set in this Wayland session. "
+                    + "Run it with XWayland (which sets DISPLAY).";
+        return XDisplayProbe.CanOpen() switch
+        {
+            false => $"Emberwright needs a graphical display, but none answers at DISPLAY={display}. "
+                + "Start it from a desktop session, check DISPLAY (and XAUTHORITY), or, for automation, run it under xvfb-run.",
+            // No Xlib to ask: the window library will find out for itself.
+            _ => null,
+        };
     }
 
     /// <summary>

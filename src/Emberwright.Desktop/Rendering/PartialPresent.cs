@@ -22,6 +22,9 @@ internal sealed unsafe class PartialPresent
         queryDrawable = (delegate* unmanaged<nint, nint, int, uint*, void>)query;
     }
 
+    /// <summary>The X display the window is on.</summary>
+    public nint Display => display;
+
     /// <summary>
     /// The size of the window's buffers as the window system has it now: a window manager may
     /// have made the window another size than the one the game still draws for.
@@ -38,7 +41,8 @@ internal sealed unsafe class PartialPresent
     /// <summary>For the window whose GL context is current, or null.</summary>
     public static PartialPresent? TryCreate()
     {
-        if (!OperatingSystem.IsLinux()) return null;
+        // An X error there would end the game: show in place only where the errors can be caught.
+        if (!OperatingSystem.IsLinux() || !XErrorTrap.Available) return null;
         nint getDisplay = GlRenderer.Export("glXGetCurrentDisplay"), getDrawable = GlRenderer.Export("glXGetCurrentDrawable");
         nint extensions = GlRenderer.Export("glXQueryExtensionsString"), query = GlRenderer.Export("glXQueryDrawable");
         nint getProc = GlRenderer.Export("glXGetProcAddressARB");
@@ -59,4 +63,13 @@ internal sealed unsafe class PartialPresent
         if (r.IsEmpty) return;
         copySubBuffer(display, drawable, r.X, height - r.Bottom, r.W, r.H);
     }
+
+    /// <summary>
+    /// Starts a frame's showing: the X errors of the calls up to <see cref="EndFrame"/> are caught,
+    /// where Xlib's default would end the game. False when they cannot be caught here.
+    /// </summary>
+    public bool BeginFrame() => XErrorTrap.Begin();
+
+    /// <summary>Null when everything since <see cref="BeginFrame"/> was shown, else what the window system refused.</summary>
+    public string? EndFrame() => XErrorTrap.End(display);
 }

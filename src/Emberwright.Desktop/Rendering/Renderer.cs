@@ -29,7 +29,7 @@ internal sealed class Renderer : IDisposable
     private readonly ScissorState scissor = new();
     private readonly Damage? damage;
     private readonly RedrawCheck? check;
-    private readonly PartialPresent? partial;
+    private PartialPresent? partial;
     private RenderTexture2D kept;
     private double lastWhole = double.NegativeInfinity;
     /// <summary>
@@ -118,22 +118,63 @@ internal sealed class Renderer : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         if (partial == null || damage == null) return;
-        if (partial.DrawableSize() != (width, height))
+        if (!partial.BeginFrame())
         {
-            // The window is being resized: a swap shows whatever size it has, and the next frame is drawn whole.
+            GiveUpShowingInPlace("the window system's errors cannot be caught");
             SwapScreenBuffer();
-            damage.All();
             return;
         }
-        if (now - lastWhole >= WholeShowSeconds)
+        var size = partial.DrawableSize();
+        if (size != (width, height) || size != swappedAt)
+        {
+            // The back buffer takes the window's size only at a swap: until one has happened at this
+            // size, showing a rect of the new size would read past the buffer (the window system
+            // refuses that). So a swap shows whatever size there is, and the next frame is drawn whole.
+            SwapScreenBuffer();
+            swappedAt = size;
+            damage.All();
+        }
+        else if (now - lastWhole >= WholeShowSeconds)
         {
             lastWhole = now;
             partial.Show(new PixelRect(0, 0, width, height), height);
-            return;
         }
-        var rects = damage.Rects;
-        for (int i = 0; i < rects.Count; i++) partial.Show(rects[i], height);
+        else
+        {
+            if (faultOnce)
+            {
+                faultOnce = false;
+                partial.Show(new PixelRect(0, 0, width + 64, height + 64), height);
+            }
+            var rects = damage.Rects;
+            for (int i = 0; i < rects.Count; i++) partial.Show(rects[i], height);
+        }
+        if (partial.EndFrame() is { } refused)
+        {
+            GiveUpShowingInPlace(refused);
+            // The back buffer holds the whole picture: show it the ordinary way.
+            if (XErrorTrap.Begin())
+            {
+                SwapScreenBuffer();
+                XErrorTrap.End(displayOf);
+            }
+        }
     }
+
+    /// <summary>From now on every frame is kept in a texture and shown whole by a swap.</summary>
+    private void GiveUpShowingInPlace(string why)
+    {
+        displayOf = partial?.Display ?? 0;
+        partial = null;
+        damage?.All();
+        Log.Write($"Showing only the changed parts of the window failed ({why}); frames are shown whole from now on.");
+    }
+
+    /// <summary>The window's size when the buffers were last swapped (none yet: the first frame swaps).</summary>
+    private (int W, int H) swappedAt = (-1, -1);
+    private nint displayOf;
+    /// <summary>For the tests of the fallback: the first rects shown in place ask for more than the window has.</summary>
+    private bool faultOnce = Environment.GetEnvironmentVariable("EMBERWRIGHT_PRESENT_FAULT") == "1";
 
     private void DrawWhole()
     {

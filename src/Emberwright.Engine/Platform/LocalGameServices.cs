@@ -33,7 +33,7 @@ public sealed class LocalGameServices : IGameServices
     {
         if (IsSignedIn) return;
         IsSignedIn = true;
-        Log.Write("Signed in to the local game profile");
+        Log.Debug("Signed in to the local game profile");
         SignedIn?.Invoke();
     }
 

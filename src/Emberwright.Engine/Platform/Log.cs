@@ -33,12 +33,28 @@ public static class Log
         get { lock (gate) return failures.ToArray(); }
     }
 
+    /// <summary>Whether <see cref="Debug"/> lines go to the sink as well (the desktop's --verbose).</summary>
+    public static bool ShowDebug { get; set; }
+
     public static void Write(string line)
     {
         lock (gate)
         {
             Keep(lines, line);
             Sink?.Invoke(line);
+        }
+    }
+
+    /// <summary>
+    /// A line for whoever follows the game's workings (what a crate was hit by, which simulated
+    /// service started): kept like every line, but on the console only when asked for.
+    /// </summary>
+    public static void Debug(string line)
+    {
+        lock (gate)
+        {
+            Keep(lines, line);
+            if (ShowDebug) Sink?.Invoke(line);
         }
     }
 

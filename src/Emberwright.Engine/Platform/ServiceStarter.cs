@@ -15,7 +15,7 @@ public sealed class ServiceStarter
     {
         if (started.Contains(name)) return false;
         started.Add(name);
-        Log.Write($"Service started: {name}");
+        Log.Debug($"Service started: {name}");
         return true;
     }
 }

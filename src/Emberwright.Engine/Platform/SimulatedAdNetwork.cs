@@ -36,7 +36,7 @@ public sealed class SimulatedAdNetwork
     internal void RecordLoad()
     {
         loadTimes.Add(Runtime.HasCurrent ? Runtime.Current.Clock.GameTime : 0);
-        Log.Write($"{Name}: loading a rewarded advertisement");
+        Log.Debug($"{Name}: loading a rewarded advertisement");
     }
 
     internal bool TakeLoadFailure()

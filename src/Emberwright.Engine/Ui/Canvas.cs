@@ -3,29 +3,30 @@ using System.Numerics;
 namespace Emberwright.Engine;
 
 /// <summary>
-/// The root of a screen-space UI. It is <see cref="ReferenceHeight"/> units high; its width
-/// follows the window's aspect. Canvases with a higher sort order draw (and take clicks) on top.
+/// The root of a screen-space UI. It is <see cref="ReferenceHeight"/> units high and its width
+/// follows the window's aspect, so a wider window shows more at the sides. A window narrower than
+/// the game's own shape (<see cref="ReferenceWidth"/> by <see cref="ReferenceHeight"/>) scales by
+/// its width instead, so that the canvas is never narrower than that: the layout keeps its width
+/// and the canvas grows taller. Canvases with a higher sort order draw (and take clicks) on top.
 /// </summary>
 public sealed class Canvas : Component
 {
     public const float ReferenceHeight = 800f;
+    /// <summary>The narrowest canvas: what the layout is built for.</summary>
+    public const float ReferenceWidth = 450f;
     internal static readonly List<Canvas> live = new();
 
     public int SortOrder { get; set; }
 
     internal override bool WantsUpdate => false;
 
-    /// <summary>Window pixels per canvas unit.</summary>
-    public static float Ratio => MathF.Max(1e-3f, Runtime.Current.Input.ScreenSize.Y / ReferenceHeight);
+    /// <summary>Window pixels per canvas unit: the window's height ÷ 800, or its width ÷ 450 where that is less.</summary>
+    public static float Ratio => RatioFor(Runtime.Current.Input.ScreenSize);
 
-    public Vector2 Size
-    {
-        get
-        {
-            var screen = Runtime.Current.Input.ScreenSize;
-            return new Vector2(screen.X / Ratio, ReferenceHeight);
-        }
-    }
+    public static float RatioFor(Vector2 screen)
+        => MathF.Max(1e-3f, MathF.Min(screen.Y / ReferenceHeight, screen.X / ReferenceWidth));
+
+    public Vector2 Size => Runtime.Current.Input.ScreenSize / Ratio;
 
     public static Vector2 ScreenToCanvas(Vector2 pixels) => pixels / Ratio;
     public static Vector2 CanvasToScreen(Vector2 units) => units * Ratio;

@@ -40,7 +40,7 @@ public sealed partial class GameManager
     /// </summary>
     public void DeletePrestigeData()
     {
-        Log.Write("DeletePrestigeData");
+        Log.Debug("DeletePrestigeData");
         for (int i = 0; i < LEVELS; i++)
             foreach (var family in LevelRunKeys) SaveManager.DeleteKey(family[i]);
         SaveManager.Data.PowerUps.Clear();

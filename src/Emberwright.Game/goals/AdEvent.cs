@@ -74,7 +74,12 @@ public sealed class AdEvent : SingleInstance<AdEvent>
     /// <summary>The offer entry was tapped: draw the gift and open the panel with it.</summary>
     public void ShowAdEventPanel()
     {
-        if (adEventPanel != null) PanelToggle.OpenPanel(adEventPanel, PanelToggle.TransformMode.Scale);
+        if (adEventPanel != null)
+        {
+            PanelToggle.OpenPanel(adEventPanel, PanelToggle.TransformMode.Scale);
+            // The back key answers the offer as the decline button does, so the cycle goes on.
+            BackKey.Opened(adEventPanel, () => AdEventPanelAnswer(false));
+        }
         var gm = GameManager.Instance;
         bool doubling = gm != null && gm.doubleProfitTime > 0;
         adRewardType = doubling ? Rng.Range(0, 4) : Rng.Range(1, 6);

@@ -102,7 +102,7 @@ public static class PowerUpsGenerator
                 if (price < min || price > max) continue;
 
                 double value = DrawValue(type, difference, strength);
-                if (value == 1.0) Log.Write($"New Powerup: Tier {t}, LevelDifference {difference}, Price {price}");
+                if (value == 1.0) Log.Debug($"New Powerup: Tier {t}, LevelDifference {difference}, Price {price}");
                 list.Add(new PowerUp(type, price, value, t, false));
 
                 if (price < 1e33) strength *= STRENGTH_DRIFT;

@@ -4,7 +4,8 @@ namespace Emberwright.Game;
 
 /// <summary>
 /// The double-profit notices: a row across the canvas's middle under the icon row, its origin at
-/// the centre, so the buttons park off the right edge (x 285) and show from the left (x -185).
+/// the centre, so the buttons park off the right edge (x 285 on a canvas 450 wide, further out on a
+/// wider one) and show from the left (x -185).
 /// </summary>
 public static class ForgeNotifyLayout
 {

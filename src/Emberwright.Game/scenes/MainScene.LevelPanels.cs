@@ -94,14 +94,17 @@ public static partial class MainScene
         locked.Active(false);
     }
 
-    /// <summary>The sell price over the picture's foot and the time left just above the bar.</summary>
+    /// <summary>
+    /// The sell price over the picture's foot and the time left just above the bar. Their refresh
+    /// lives on the tile, which is always there, since either label hides while it has nothing to say.
+    /// </summary>
     private static void Timers(UiNode tile, int level)
     {
         var price = Ui.Text(tile, "SellPrice", "", 11).Anchors(0, 0, 1, 0).Pivot(0.5f, 0).At(0, 30).Size(-4, 14)
             .NoWrap().Bold().Color(Palette.Gold).Outline(Palette.TextShadow);
         var timer = Ui.Text(tile, "Timer", "", 10).Anchors(0, 0, 1, 0).Pivot(0.5f, 0).At(0, 16).Size(-4, 13)
             .NoWrap().Color(Palette.Parchment).Outline(Palette.TextShadow);
-        timer.Object.AddComponent(new ItemTimer
+        tile.Object.AddComponent(new ItemTimer
         {
             _tier = level, _slider = tile.Object.Find("Slider")!.GetComponent<Slider>(), _sellPrice = price.Get<Text>(), _text = timer.Get<Text>(),
         });

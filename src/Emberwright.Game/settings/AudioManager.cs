@@ -114,7 +114,9 @@ public sealed class AudioManager : SingleInstance<AudioManager>
             return;
         }
         source.Volume = MUSIC_VOLUME;
-        if (source.Clip == clip && (source.IsPlaying || source.IsPaused))
+        // Only a track paused on its way resumes: one muted before it ever started (music off at
+        // the start) is paused at 0 with nothing to resume, and starts here.
+        if (source.Clip == clip && (source.IsPlaying || (source.IsPaused && source.Time > 0f)))
         {
             source.UnPause();
             return;

@@ -4,7 +4,7 @@ namespace Emberwright.Game;
 
 /// <summary>
 /// The back key (Escape on the desktop) first closes what is open on top, one thing a press, in
-/// this order: a dialog (the last one opened first), the help or credits page, the menu panel,
+/// this order: the list of keys, a dialog (the last one opened first), the help or credits page, the menu panel,
 /// the net-worth bubble, the open page of the actions panel. Only when nothing is open does the
 /// press count toward quitting.
 /// </summary>
@@ -44,6 +44,7 @@ public static class BackKey
     /// <summary>Closes the top-most open thing; false when nothing was open.</summary>
     public static bool CloseTop()
     {
+        if (Hotkeys.CloseList()) return true;
         while (dialogs.Count > 0)
         {
             var (panel, close) = dialogs[^1];

@@ -7,13 +7,16 @@ namespace Emberwright.Game;
 /// The double-profit notice: while sales pay twice, a button slides in from the right to a slot
 /// at the left edge; a tap shows the time left for 3 s; it slides out to the left when the time
 /// is over. Positions are the buttons' local x in the notice's row, whose origin is the
-/// canvas's middle.
+/// canvas's middle. The places are those of a canvas 450 units wide; on a wider one the parked and
+/// the gone places stretch by <see cref="RATIO"/>, so that a notice out of play is always off the
+/// canvas, where it can neither be seen nor take a tap meant for the forge, and the slots keep to
+/// the left edge.
 /// </summary>
 public sealed class ForgeNotify : SingleInstance<ForgeNotify>
 {
     public const float PARKED_X = 285f;
     public const float GONE_X = -285f;
-    /// <summary>A button still right of this is arriving: a gap closing waits a little for it.</summary>
+    /// <summary>The first slot, 40 units in from the left edge of a canvas 450 wide. A button still right of the first slot is arriving: a gap closing waits a little for it.</summary>
     public const float ARRIVING_X = -185f;
     /// <summary>Notices stand this far apart, and a leaving one's gap closes by as much.</summary>
     public const float SLOT_SPACING = 80f;
@@ -21,6 +24,10 @@ public sealed class ForgeNotify : SingleInstance<ForgeNotify>
     public const float PARK_DELAY = 1.5f;
     public const float SHOW_TIME_SECONDS = 3f;
     public const float SCALE_SECONDS = 0.5f;
+    /// <summary>Half the width of the canvas the places are given for.</summary>
+    public const float NARROW_HALF = 225f;
+    /// <summary>How far past the canvas's edge a parked notice stands (285 on a 450-unit canvas).</summary>
+    public const float OVERHANG = PARKED_X - NARROW_HALF;
 
     public static int buttonsVisible;
 
@@ -44,6 +51,8 @@ public sealed class ForgeNotify : SingleInstance<ForgeNotify>
     private static readonly WaitRealSeconds showWait = new(SHOW_TIME_SECONDS);
     private static readonly WaitSeconds arrivalWait = new(0.2f);
 
+    private float widthSeen;
+
     protected override void OnAwake()
     {
         clickAvaiable = true;
@@ -51,7 +60,39 @@ public sealed class ForgeNotify : SingleInstance<ForgeNotify>
         RATIO = 1f;
         onScreenButtons = new List<bool>(buttons.Count);
         for (int i = 0; i < buttons.Count; i++) onScreenButtons.Add(false);
+        FollowCanvasWidth();
     }
+
+    protected override void Update() => FollowCanvasWidth();
+
+    /// <summary>
+    /// The places follow the canvas's width (a resize, full screen): the first slot keeps its
+    /// distance from the left edge, parked notices move out with the right edge (and the test for
+    /// a parked notice with them), and notices in view go to their slots at the new width.
+    /// </summary>
+    private void FollowCanvasWidth()
+    {
+        float width = Input.ScreenSize.X / Canvas.Ratio;
+        if (width == widthSeen) return;
+        widthSeen = width;
+        float half = width / 2f;
+        float oldFirst = FirstSlot, parkedFrom = RATIO * 270f;
+        if (targetPoint != null) targetPoint.AnchoredPosition = new System.Numerics.Vector2(ARRIVING_X - (half - NARROW_HALF), targetPoint.AnchoredPosition.Y);
+        RATIO = MathF.Max(1f, (half + OVERHANG) / PARKED_X);
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            var b = buttons[i];
+            float x = b.AnchoredPosition.X;
+            if (onScreenButtons[i]) x = FirstSlot + SLOT_SPACING * MathF.Max(0f, MathF.Round((x - oldFirst) / SLOT_SPACING));
+            else if (x >= parkedFrom) x = RATIO * PARKED_X;
+            else continue; // leaving: it parks at the new place when it is out
+            b.KillTweens();
+            b.AnchoredPosition = new System.Numerics.Vector2(x, 0);
+        }
+    }
+
+    /// <summary>The first slot's local x: 40 units in from the canvas's left edge.</summary>
+    private float FirstSlot => targetPoint?.AnchoredPosition.X ?? ARRIVING_X;
 
     private static ForgeNotify? Live => Instance is { IsDestroyed: false } n ? n : null;
 
@@ -87,7 +128,7 @@ public sealed class ForgeNotify : SingleInstance<ForgeNotify>
         if (index < 0) return;
 
         var button = buttons[index];
-        float x = (targetPoint?.AnchoredPosition.X ?? ARRIVING_X) + SLOT_SPACING * buttonsVisible;
+        float x = FirstSlot + SLOT_SPACING * buttonsVisible;
         button.KillTweens();
         button.TweenAnchorPos(new System.Numerics.Vector2(x, 0), SLIDE_SECONDS).SetEase(Ease.OutBack).SetTarget(button.GameObject);
         onScreenButtons[index] = true;
@@ -128,7 +169,7 @@ public sealed class ForgeNotify : SingleInstance<ForgeNotify>
         var button = buttons[index];
         float leftOf = button.AnchoredPosition.X;
         button.KillTweens();
-        button.TweenAnchorPos(new System.Numerics.Vector2(GONE_X, button.AnchoredPosition.Y), SLIDE_SECONDS)
+        button.TweenAnchorPos(new System.Numerics.Vector2(RATIO * GONE_X, button.AnchoredPosition.Y), SLIDE_SECONDS)
             .SetEase(Ease.InBack).SetTarget(button.GameObject);
         onScreenButtons[index] = false;
 
@@ -143,7 +184,7 @@ public sealed class ForgeNotify : SingleInstance<ForgeNotify>
 
     private IEnumerator CloseGap(RectTransform button)
     {
-        if (button.AnchoredPosition.X > ARRIVING_X) yield return arrivalWait;
+        if (button.AnchoredPosition.X > FirstSlot) yield return arrivalWait;
         button.KillTweens();
         button.TweenAnchorPosX(SlotOf(button.AnchoredPosition.X) - SLOT_SPACING, SLIDE_SECONDS).SetTarget(button.GameObject);
     }
@@ -151,7 +192,7 @@ public sealed class ForgeNotify : SingleInstance<ForgeNotify>
     // The slot a button is in or heading for, so that a gap closes by one whole slot even mid-flight.
     private float SlotOf(float x)
     {
-        float first = targetPoint?.AnchoredPosition.X ?? ARRIVING_X;
+        float first = FirstSlot;
         return first + SLOT_SPACING * MathF.Round((x - first) / SLOT_SPACING);
     }
 

@@ -6,7 +6,8 @@ namespace Emberwright.Game;
 /// <summary>
 /// The workshop's keys. A key stands for a button and presses it only where a tap could press
 /// it now, so a dialog over the workshop (which takes the taps) takes the keys as well, and a
-/// button the tutorial has locked stays locked. Escape is the back key and is left alone.
+/// button the tutorial has locked stays locked. Escape is the back key: it closes the list of keys
+/// first (see <see cref="BackKey"/>) and is otherwise left alone.
 /// </summary>
 public sealed class Hotkeys : Component
 {
@@ -20,6 +21,28 @@ public sealed class Hotkeys : Component
     /// <summary>The two upgrade pages' stacks of mode buttons (the top one selects the next mode).</summary>
     public GameObject?[] modeStacks = new GameObject?[2];
     public GameObject? overlay;
+
+    private static Hotkeys? current;
+
+    static Hotkeys() => StaticState.Register(() => current = null);
+
+    protected override void Awake() => current = this;
+
+    protected override void OnDestroy()
+    {
+        if (current == this) current = null;
+    }
+
+    /// <summary>
+    /// The back key closes the list of keys before anything else, as it lies over everything;
+    /// false when the list is not shown.
+    /// </summary>
+    public static bool CloseList()
+    {
+        if (current?.overlay is not { IsDestroyed: false, ActiveSelf: true } list) return false;
+        list.SetActive(false);
+        return true;
+    }
 
     protected override void Update()
     {

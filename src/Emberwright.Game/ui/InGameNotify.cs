@@ -60,6 +60,30 @@ public sealed class InGameNotify : SingleInstance<InGameNotify>
         RATIO = 1f;
     }
 
+    protected override void Update() => FollowCanvasHeight();
+
+    /// <summary>
+    /// A window narrower than the game's shape gets a canvas taller than 800, which reaches further
+    /// down: the parking place moves down by as much, so that it stays as far below the bottom
+    /// edge, and the buttons parked there move with it.
+    /// </summary>
+    private void FollowCanvasHeight()
+    {
+        float extra = MathF.Max(0f, Runtime.Current.Input.ScreenSize.Y / Canvas.Ratio - Canvas.ReferenceHeight);
+        float ratio = 1f + extra / -PARKED_HEIGHT;
+        if (ratio == RATIO) return;
+        EnsureSized();
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            if (onScreenButtons[i] || Height(i) > RATIO * FREE_HEIGHT) continue;
+            var rect = RectOf(i);
+            rect.KillTweens();
+            slotHeights[i] = ratio * PARKED_HEIGHT;
+            rect.AnchoredPosition = new Vector2(0, slotHeights[i]);
+        }
+        RATIO = ratio;
+    }
+
     /// <summary>One flag and one slot per button, also for buttons handed over after creation.</summary>
     private void EnsureSized()
     {

@@ -7,7 +7,9 @@ namespace Emberwright.Game;
 /// <summary>
 /// The labels of one recipe tile: the item's sell price, and for a hired assistant the time
 /// until the item on the bar is done, or the gold per second once items take a second or less.
-/// Texts are rebuilt only when what they show changes.
+/// It sits on the tile itself, which stays on screen, and not on either label: hiding a label
+/// ends the routines of what is on it, and the refresh must outlive a hidden label. Texts are
+/// rebuilt only when what they show changes, or when the player picks another notation.
 /// </summary>
 public sealed class ItemTimer : Component
 {
@@ -35,14 +37,30 @@ public sealed class ItemTimer : Component
     private double shownPrice = double.NaN;
     private double shownRate = double.NaN;
     private long shownSeconds = -1;
+    private Notation shownNotation;
+    private RoutineHandle? refresher;
+    private bool begun;
 
     protected override void Start()
     {
         _text ??= GetComponent<Text>();
-        StartRoutine(Refresher());
+        begun = true;
+        Begin();
     }
 
-    private IEnumerator Refresher()
+    // Back on screen after the tile was hidden: the refresh begins again, one frame later.
+    protected override void OnEnable()
+    {
+        if (begun) Begin();
+    }
+
+    private void Begin()
+    {
+        if (refresher is { IsFinished: false }) return;
+        refresher = StartRoutine(Refreshing());
+    }
+
+    private IEnumerator Refreshing()
     {
         yield return null;
         while (true)
@@ -60,6 +78,7 @@ public sealed class ItemTimer : Component
         var item = gm.itemsToForge[_tier];
         var assistant = gm.ownedAssistants[_tier];
         if (item == null) return;
+        FollowNotation();
 
         if (_sellPrice != null)
         {
@@ -68,7 +87,7 @@ public sealed class ItemTimer : Component
             if (owned && item.SellPrice != shownPrice)
             {
                 shownPrice = item.SellPrice;
-                _sellPrice.Content = "+" + NumbersTools.FormatedText(shownPrice);
+                _sellPrice.Content = "+" + NumbersTools.Format(shownPrice);
             }
         }
 
@@ -78,6 +97,16 @@ public sealed class ItemTimer : Component
         if (!hired) return;
         double f = (Perk(gm, TAP_PERK) ? 3 : 1) * (Perk(gm, SPEED_PERK) ? 7777 : 1);
         ShowTime(item.Durability, assistant!.ForgeSkill, f, item.SellPrice, gm.doubleProfitTime > 0, _slider?.Value ?? 0f);
+    }
+
+    // Another notation writes the same amounts anew.
+    private void FollowNotation()
+    {
+        var notation = Notations.Current;
+        if (notation == shownNotation) return;
+        shownNotation = notation;
+        shownPrice = double.NaN;
+        shownRate = double.NaN;
     }
 
     private static bool Perk(GameManager gm, int slot) => gm.perks[slot]?.IsActive == true;
@@ -90,7 +119,7 @@ public sealed class ItemTimer : Component
             if (rate == shownRate) return;
             shownRate = rate;
             shownSeconds = -1;
-            _text!.Content = NumbersTools.FormatedText(rate) + "/s";
+            _text!.Content = NumbersTools.Format(rate) + "/s";
             return;
         }
         shownRate = double.NaN;

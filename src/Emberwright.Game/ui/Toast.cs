@@ -33,7 +33,10 @@ public sealed partial class Toast : SingleInstance<Toast>
 
     public List<GameObject> activeToasts = new();
     public int toastCount;
-    /// <summary>Screen height in pixels ÷ 800.</summary>
+    /// <summary>
+    /// Screen pixels per canvas unit: the screen height in pixels ÷ 800, or, in a window narrower
+    /// than the game's shape, the canvas's own scale by the width.
+    /// </summary>
     public float ratio = 1f;
 
     protected override void OnAwake()
@@ -53,12 +56,14 @@ public sealed partial class Toast : SingleInstance<Toast>
 
     protected override void Update()
     {
+        // A resize or the full screen changes the window's scale: the stacking follows it.
+        if (Canvas.Ratio != ratio) TakeRatio();
         if (activeToasts.Count > 0) PlaceStack();
     }
 
     protected override void Start() => TakeRatio();
 
-    private void TakeRatio() => ratio = Runtime.Current.Input.ScreenSize.Y / Canvas.ReferenceHeight;
+    private void TakeRatio() => ratio = Canvas.Ratio;
 
     /// <summary>
     /// Shows <paramref name="message"/> for <paramref name="time"/> real seconds; returns its index in

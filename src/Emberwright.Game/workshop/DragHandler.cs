@@ -3,7 +3,12 @@ using Emberwright.Engine;
 
 namespace Emberwright.Game;
 
-/// <summary>An interface element that follows the finger while it is dragged, easing there over 0.25 s.</summary>
+/// <summary>
+/// An interface element that follows the finger while it is dragged, easing there over 0.25 s.
+/// Nothing on the workshop's screen carries it: its elements are buttons (a drag would end in a
+/// click on the button it carried along) or stand where other things are laid out around them,
+/// and a hold on the floor already picks up the blacksmith.
+/// </summary>
 public sealed class DragHandler : Component
 {
     public const float FOLLOW_SECONDS = 0.25f;

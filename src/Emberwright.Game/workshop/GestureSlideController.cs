@@ -35,13 +35,21 @@ public sealed class GestureSlideController : Component
 
     protected override void OnDestroy() => blockers.Clear();
 
+    /// <summary>The window size the thresholds were worked out for.</summary>
+    private Vector2 measuredFor;
+
     protected override void Start()
     {
-        var screen = Input.ScreenSize;
-        upperRightCornerPosition = screen;
+        Measure(Input.ScreenSize);
         slideDownTouchEndPosition = upperRightCornerPosition;
         slideUpTouchEndPosition = Vector2.Zero;
         slideAvailable = false;
+    }
+
+    private void Measure(Vector2 screen)
+    {
+        measuredFor = screen;
+        upperRightCornerPosition = screen;
         SetThresholds(screen.Y);
     }
 
@@ -54,6 +62,8 @@ public sealed class GestureSlideController : Component
 
     protected override void Update()
     {
+        // After a resize or the full screen, a swipe is measured against the window it is made in.
+        if (Input.ScreenSize != measuredFor) Measure(Input.ScreenSize);
         if (Input.TouchCount == 0) return;
         var touch = Input.GetTouch(0);
         bool began = touch.Phase == TouchPhase.Began, ended = touch.Phase == TouchPhase.Ended;

@@ -40,13 +40,34 @@ public class CommandLineRunTests
             Assert.Contains(word, run.Stdout);
     }
 
-    [SkippableFact]
-    public void Without_a_display_the_game_says_so_instead_of_crashing()
+    /// <summary>A display number no X server listens on.</summary>
+    private static string NoServer()
     {
-        Skip.IfNot(OperatingSystem.IsLinux(), "Skipped: displays are looked for by environment only on Linux.");
+        int n = 77;
+        while (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock")) n++;
+        return $":{n}";
+    }
+
+    [SkippableTheory]
+    [InlineData("none", "neither DISPLAY nor WAYLAND_DISPLAY is set")]
+    [InlineData("nobody there", "none answers at DISPLAY=:")]
+    [InlineData("wayland only", "DISPLAY is not set in this Wayland session")]
+    public void Without_a_display_the_game_says_so_instead_of_crashing(string setting, string message)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "Skipped: displays are looked for this way only on Linux.");
         using var tmp = new TempFolder();
-        using var run = GameRun.StartRaw(tmp.Path, [GameRun.GameDll, "--data-dir", tmp.File("data")], window: true, withDisplay: false);
-        Assert.Equal(3, run.WaitForExit(TimeSpan.FromSeconds(60)));
+        List<string> args = [GameRun.GameDll, "--data-dir", tmp.File("data")];
+        using var run = setting switch
+        {
+            "nobody there" => GameRun.StartRaw(tmp.Path, args, window: true, display: NoServer()),
+            "wayland only" => GameRun.StartRaw(tmp.Path, args, window: true, withDisplay: false,
+                environment: new Dictionary<string, string> { ["WAYLAND_DISPLAY"] = "wayland-77" }),
+            _ => GameRun.StartRaw(tmp.Path, args, window: true, withDisplay: false),
+        };
+        // 3, not 139: a message, not the window library's segmentation fault.
+        Assert.True(run.WaitForExit(TimeSpan.FromSeconds(60)) == 3, $"exit {run.ExitCode}\n{run.Stderr}");
         Assert.Contains("needs a graphical display", run.Stderr);
+        Assert.Contains(message, run.Stderr);
+        Assert.False(Directory.Exists(tmp.File("data")), "nothing is written before the window opens");
     }
 }

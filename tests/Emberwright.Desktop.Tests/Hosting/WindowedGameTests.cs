@@ -108,7 +108,7 @@ public class WindowedGameTests
     }
 
     /// <summary>Not blank, not one colour: many colours, and no single colour covering nearly all of it.</summary>
-    private static void AssertLooksLikeAPicture(Png png)
+    internal static void AssertLooksLikeAPicture(Png png)
     {
         var counts = new Dictionary<int, int>();
         for (int y = 0; y < png.Height; y += 2)

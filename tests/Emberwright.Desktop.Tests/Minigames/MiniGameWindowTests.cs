@@ -96,4 +96,30 @@ public class MiniGameWindowTests
         Assert.Equal(won, NumbersTools.Format(back.GetProperty("gold").GetDouble()) + " gold");
         Assert.Equal(0, back.GetProperty("rubies").GetInt32());
     }
+
+    [SkippableFact]
+    public void A_runner_round_left_alone_ends_on_a_crate_and_the_console_shows_none_of_the_debug_lines()
+    {
+        Skip.If(GameRun.NoWindowReason != null, GameRun.NoWindowReason);
+        using var tmp = new TempFolder();
+        var data = tmp.File("data");
+        SeededPlayer.Write(data, rubies: 3);
+        var script = $"""
+            wait 4
+            click MiniGamesButton
+            wait 1
+            click MiniGamesPanel/RunnerPanel/Play
+            wait 20
+            dump {tmp.File("over.json")}
+            quit
+            """;
+        using var run = GameRun.Start(tmp.Path, data, script);
+        Assert.True(run.WaitForExit(Limit) == 0, $"exit {run.ExitCode}\n{run.Stderr}");
+        var texts = ReadDump(tmp.File("over.json")).GetProperty("texts").EnumerateArray().Select(t => t.GetString()).ToList();
+        Assert.Contains("Game over!", texts);
+        // The crates the runner ran into, the simulated services starting: for --verbose only.
+        foreach (var line in new[] { "Obstacle", "Service started", "loading a rewarded advertisement" })
+            Assert.DoesNotContain(line, run.Stderr);
+    }
 }
+

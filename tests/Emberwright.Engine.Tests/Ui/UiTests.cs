@@ -39,6 +39,22 @@ public class UiTests
         Assert.Equal(new Vector2(100, 50), Canvas.ScreenToCanvas(new Vector2(200, 100)));
     }
 
+    [Theory]
+    [InlineData(1900, 600, 0.75f, 2533.33f, 800)]   // wide: more at the sides
+    [InlineData(360, 800, 0.8f, 450, 1000)]         // narrower than 450 by 800: as wide as that, and taller
+    [InlineData(225, 1200, 0.5f, 450, 2400)]
+    public void A_window_of_another_shape_keeps_the_canvas_at_least_450_wide(int w, int h, float ratio, float canvasW, float canvasH)
+    {
+        var t = new TestRuntime();
+        t.Runtime.Input.ScreenSize = new Vector2(w, h);
+        var canvas = Engine.Ui.Canvas("Canvas");
+        Assert.Equal(ratio, Canvas.Ratio, 4);
+        Assert.Equal(canvasW, canvas.Get<Canvas>().Size.X, 1);
+        Assert.Equal(canvasH, canvas.Get<Canvas>().Size.Y, 1);
+        // Clicks and the picture agree on where a pixel is.
+        Assert.Equal(new Vector2(w, h), Canvas.CanvasToScreen(canvas.Get<Canvas>().Size));
+    }
+
     [Fact]
     public void A_click_lands_on_the_top_most_interactable_button_on_release_inside_it()
     {

@@ -65,6 +65,18 @@ internal static class Workshop
         return a;
     }
 
+    /// <summary>
+    /// What the player reads at <paramref name="path"/> once <paramref name="frames"/> frames have
+    /// run, or null while the text (or anything above it) is hidden. Texts that the game refreshes by
+    /// itself are checked this way, so that a refresh which never runs fails the test.
+    /// </summary>
+    public static string? TextAfterFrames(this HeadlessHost host, string path, int frames)
+    {
+        host.Frames(frames);
+        var text = host.Find<Text>(path) ?? throw new InvalidOperationException($"No text '{path}'.");
+        return text.GameObject.ActiveInHierarchy ? text.Content : null;
+    }
+
     public static bool Toasted(string text) => Toast.Shown.Any(t => t.Text == text);
     public static (string Text, float Seconds) LastToast => Toast.Shown[^1];
 }

@@ -131,6 +131,39 @@ public class AdEventTests
         Assert.False(Panel(host).ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Escape_on_an_offer_declines_it_and_the_next_offer_comes_140_to_280_seconds_later(bool escape)
+    {
+        using var host = Workshop.Start();
+        Workshop.NoRegularGift();
+        var bar = InGameNotify.Instance!;
+        host.Step(AdEvent.upperTimeRange + 3);
+        Assert.Equal(1, bar.buttonsVisible);
+        host.Click("NotificationBar/NotificationButton1");
+        host.Step(0.5);
+        Assert.True(Panel(host).ActiveSelf);
+
+        // The tickets panel over the offer goes first; the offer stays.
+        host.Click("Canvas/AdDialogs/AdEventPanel/Skip");
+        host.Step(0.5);
+        host.Key("Escape");
+        host.Step(0.5);
+        Assert.False(host.Find("Canvas/AdDialogs/TicketsPanel")!.ActiveSelf);
+        Assert.True(Panel(host).ActiveSelf);
+
+        if (escape) host.Key("Escape");
+        else host.Click("Canvas/AdDialogs/AdEventPanel/Decline");
+        host.Step(1);
+        Assert.False(Panel(host).ActiveSelf);
+        host.Step(AdEvent.lowerTimeRange - 3);
+        Assert.Equal(0, InGameNotify.Instance!.buttonsVisible);
+        host.Step(AdEvent.upperTimeRange - AdEvent.lowerTimeRange + 3);
+        Assert.Equal(1, InGameNotify.Instance!.buttonsVisible);
+        Assert.Equal("main", host.SceneName);
+    }
+
     [Fact]
     public void A_saved_balance_shows_on_every_ticket_display_from_the_start()
     {

@@ -59,4 +59,52 @@ public class MainSceneTests
         Assert.True(tiles[0].Y > tiles[5].Y && tiles[0].X < tiles[1].X && Math.Abs(tiles[0].X - tiles[5].X) < 0.01f);
         Assert.True(forge.YMax <= icons.Y && icons.YMax <= top.Y && top.YMax == 800);
     }
+
+    [Theory]
+    [InlineData(450, 800)]
+    [InlineData(225, 400)]     // the smallest window
+    [InlineData(360, 800)]     // narrower than the game's shape
+    [InlineData(225, 1200)]    // the narrowest the window can be on a tall screen
+    [InlineData(900, 700)]
+    [InlineData(1900, 600)]
+    [InlineData(1280, 1024)]
+    public void In_every_window_shape_the_top_bar_and_the_icons_stand_apart_and_the_dialogs_fit(int width, int height)
+    {
+        using var host = EmberwrightGame.StartHeadless(new HeadlessOptions { ScreenSize = new(width, height) });
+        host.RunUntilScene("main");
+        host.Step(0.5);
+        MenuButtons.EnableControlButtons();
+        RectF Rect(string path) => host.Find(path)!.Rect!.WorldRect;
+        var canvas = Rect("Canvas");
+        bool Inside(RectF r) => r.X >= -0.01f && r.XMax <= canvas.XMax + 0.01f && r.Y >= -0.01f && r.YMax <= canvas.YMax + 0.01f;
+
+        // Left to right: gold, then rubies and net worth, then the speed-up button.
+        RectF[][] groups =
+        [
+            [Rect("TopBar/CoinIcon"), Rect("TopBar/GoldText"), Rect("TopBar/GpsText")],
+            [Rect("TopBar/RubyIcon"), Rect("TopBar/RubiesText"), Rect("TopBar/NetWorthIcon"), Rect("TopBar/NetWorthText")],
+            [Rect("TopBar/SpeedUpSkillButton")],
+        ];
+        for (int g = 0; g + 1 < groups.Length; g++)
+            Assert.True(groups[g].Max(r => r.XMax) <= groups[g + 1].Min(r => r.X), $"top bar group {g} runs into the next at {width}x{height}");
+        Assert.All(groups.SelectMany(r => r), r => Assert.True(Inside(r), $"{r} leaves the canvas {canvas}"));
+
+        var icons = host.Find("Canvas/MenuIcons")!;
+        for (int i = 0; i < icons.ChildCount; i++)
+        {
+            var r = icons.GetChild(i).Rect!.WorldRect;
+            Assert.True(Inside(r), $"icon {i} {r} leaves the canvas {canvas}");
+            if (i > 0) Assert.True(r.X - icons.GetChild(i - 1).Rect!.WorldRect.XMax >= 4, $"icons {i - 1} and {i} touch at {width}x{height}");
+        }
+
+        host.Click("Canvas/MenuIcons/SettingsButton");
+        host.Step(0.6);
+        Assert.True(Inside(MenuButtons.Instance!.menuPanel!.Rect!.WorldRect), $"the settings leave the canvas at {width}x{height}");
+        host.Key("Escape");
+        host.Step(0.6);
+        host.Click("Canvas/MenuIcons/MissionsButton");
+        host.Step(0.6);
+        Assert.True(Inside(BackKey.TopShown!.Rect!.WorldRect), $"the missions leave the canvas at {width}x{height}");
+    }
 }
+

@@ -34,6 +34,39 @@ public class SoundAndMusicTests
         Assert.Equal(1, audio.PlayCount(Sounds.MainMusic)); // resumed, not restarted
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Music_turned_off_before_a_restart_comes_back_on_with_the_M_key_or_the_switch(bool bySwitch)
+    {
+        using var host = Workshop.Start();
+        host.Key(Hotkeys.MusicKey);
+        Assert.True(AudioManager.musicMuted);
+
+        host.Restart();
+        host.RunUntilScene("main");
+        host.Step(1);
+        var audio = (SilentAudioBackend)host.Audio;
+        audio.ClearPlayed();
+        var music = AudioManager.instance!.musicAudioSource!;
+        Assert.False(music.IsPlaying);
+        Assert.Equal(0, audio.PlayCount(Sounds.MainMusic));
+
+        if (bySwitch)
+        {
+            host.Click("Canvas/MenuIcons/SettingsButton");
+            host.Step(0.6);
+            host.Click("Canvas/MenuPanel/MainPanel/Settings/MusicPanel");
+        }
+        else host.Key(Hotkeys.MusicKey);
+        host.Step(1);
+        Assert.False(AudioManager.musicMuted);
+        Assert.True(music.IsPlaying);
+        Assert.Equal(Sounds.MainMusic, music.Clip!.Name);
+        Assert.Equal(AudioManager.MUSIC_VOLUME, music.Volume);
+        Assert.Equal(1, audio.PlayCount(Sounds.MainMusic));
+    }
+
     [Fact]
     public void The_mini_games_have_their_own_track_and_the_workshop_takes_its_own_back()
     {

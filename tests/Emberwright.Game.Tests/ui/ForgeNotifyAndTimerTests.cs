@@ -70,6 +70,74 @@ public class ForgeNotifyAndTimerTests
         Assert.All(ForgeNotify.Instance!.buttons, b => Assert.Equal(ForgeNotify.PARKED_X, b.AnchoredPosition.X, 1));
     }
 
+    // Where the first notice shows at any width: as far in from the left edge as on a canvas 450 wide.
+    private const float FirstSlotFromLeft = 225 + ForgeNotify.ARRIVING_X;
+
+    private static float CanvasWidth(HeadlessHost host) => host.Runtime.Input.ScreenSize.X / Canvas.Ratio;
+
+    private static void AssertOffTheCanvas(HeadlessHost host, RectTransform button, bool right)
+    {
+        var box = button.WorldRect;
+        if (right) Assert.True(box.X >= CanvasWidth(host), $"A notice out of play reaches into the canvas: {box.X} < {CanvasWidth(host)}.");
+        else Assert.True(box.XMax <= 0, $"A gone notice still shows at the left edge: {box.XMax} > 0.");
+    }
+
+    [Theory]
+    [InlineData(450, 800)]
+    [InlineData(700, 800)]
+    [InlineData(900, 700)]
+    [InlineData(1280, 1024)]
+    public void Notices_out_of_play_stay_off_the_canvas_at_any_width_and_leave_the_forge_its_taps(int width, int height)
+    {
+        using var host = Workshop.Start(options: new HeadlessOptions { ScreenSize = new(width, height) });
+        var notify = ForgeNotify.Instance!;
+        host.Frames(2);
+        foreach (var b in notify.buttons) AssertOffTheCanvas(host, b, right: true);
+
+        // Where the first notice parked on a 450-unit canvas (or at the edge, where that is off screen): a forge tap.
+        float x = MathF.Min(CanvasWidth(host) / 2 + ForgeNotify.PARKED_X, CanvasWidth(host) - 12);
+        var old = Canvas.CanvasToScreen(new System.Numerics.Vector2(x, Canvas.ReferenceHeight - ForgeNotifyLayout.ROW_FROM_TOP));
+        int taps = StatsManager.taps;
+        for (int i = 0; i < 30; i++) host.Touch(old);
+        Assert.Equal(taps + 30, StatsManager.taps);
+
+        // A whole double profit: in view while it runs, off the left edge as it goes, parked off the right again.
+        var button = notify.buttons[0];
+        Workshop.Game.doubleProfitTime = 5;
+        ForgeNotify.SwipeIn();
+        host.Step(1.2);
+        Assert.Equal(FirstSlotFromLeft, button.WorldRect.Center.X, 1);
+        host.Step(4.9);
+        AssertOffTheCanvas(host, button, right: false);
+        host.Step(0.6);
+        AssertOffTheCanvas(host, button, right: true);
+        Assert.Equal(0, ForgeNotify.buttonsVisible);
+    }
+
+    [Fact]
+    public void A_resized_window_takes_the_notices_along_with_its_edges()
+    {
+        using var host = Workshop.Start();
+        var buttons = ForgeNotify.Instance!.buttons;
+        Workshop.Game.doubleProfitTime = 60;
+        ForgeNotify.SwipeIn();
+        host.Step(1.2);
+
+        host.Runtime.Input.ScreenSize = new(1280, 1024);
+        host.Frames(1);
+        Assert.Equal(FirstSlotFromLeft, buttons[0].WorldRect.Center.X, 1);
+        foreach (var b in buttons.Skip(1)) AssertOffTheCanvas(host, b, right: true);
+        ForgeNotify.SwipeIn(); // the next parked one is still found, and goes to the second slot
+        host.Step(1.2);
+        Assert.Equal(2, ForgeNotify.buttonsVisible);
+        Assert.Equal(FirstSlotFromLeft + ForgeNotify.SLOT_SPACING, buttons[1].WorldRect.Center.X, 1);
+
+        host.Runtime.Input.ScreenSize = new(360, 800);
+        host.Frames(1);
+        Assert.Equal(FirstSlotFromLeft, buttons[0].WorldRect.Center.X, 1);
+        AssertOffTheCanvas(host, buttons[2], right: true);
+    }
+
     [Theory]
     [InlineData(3.5, "00:03")]
     [InlineData(59.99, "00:59")]
@@ -77,25 +145,67 @@ public class ForgeNotifyAndTimerTests
     [InlineData(-1, "0:00:00")]
     public void The_timer_text_at_its_edges(double t, string shown) => Assert.Equal(shown, ItemTimer.TimeText(t));
 
+    // A little more than one refresh of the tiles (0.25 s of game time) at 60 frames a second.
+    private const int TileRefresh = 20;
+
     [Fact]
     public void A_tile_shows_the_time_left_or_the_gold_per_second_and_hides_what_is_not_owned()
     {
         using var host = Workshop.Start();
         var gm = Workshop.Game;
-        var timer = gm.itemsToForgePanels[1]!.Find("Timer")!.GetComponent<ItemTimer>()!;
-        host.Step(0.5);
-        Assert.False(timer._sellPrice!.GameObject.ActiveSelf);
-        Assert.False(timer._text!.GameObject.ActiveSelf);
+        Assert.Null(host.TextAfterFrames("LevelPanel2/SellPrice", TileRefresh));
+        Assert.Null(host.TextAfterFrames("LevelPanel2/Timer", TileRefresh));
 
+        // Skill 2 on durability 10 from a half-full bar: 1 + 10 / 2 × 0.5 = 3.5 s (the bar moves a little meanwhile).
         Workshop.Hire(1, effectiveSkill: 2);
         gm.itemsToForge[1].DurabilitySet = 10;
         Workshop.Bar(1).Value = 0.5f;
-        timer.Refresh();
-        Assert.True(timer._sellPrice.GameObject.ActiveSelf);
-        Assert.Equal("00:03", timer._text.Content);
+        Assert.Equal("00:03", host.TextAfterFrames("LevelPanel2/Timer", TileRefresh));
+        Assert.Equal("+" + NumbersTools.Format(gm.itemsToForge[1].SellPrice), host.TextAfterFrames("LevelPanel2/SellPrice", 0));
 
         gm.itemsToForge[1].DurabilitySet = 2;
-        timer.Refresh();
-        Assert.EndsWith("/s", timer._text.Content);
+        Assert.Equal(NumbersTools.Format(gm.itemsToForge[1].SellPrice) + "/s", host.TextAfterFrames("LevelPanel2/Timer", TileRefresh));
+    }
+
+    [Fact]
+    public void The_tiles_follow_what_the_player_buys_after_their_labels_were_hidden()
+    {
+        // A new game: tile 1 has no assistant, so its timer label hides in the first refresh.
+        using var host = MenuWorkshop.Start();
+        var gm = Workshop.Game;
+        Assert.Equal("+20", host.TextAfterFrames("LevelPanel1/SellPrice", TileRefresh));
+        Assert.Null(host.TextAfterFrames("LevelPanel1/Timer", TileRefresh));
+
+        gm.gold = 1_000_000;
+        host.Press(2);
+        host.Step(1.2);
+        host.Click(gm.recipesPanels[0]!.Find("Upgrade")!.Path);
+        Assert.Equal("+40", host.TextAfterFrames("LevelPanel1/SellPrice", TileRefresh));
+        host.Click(gm.recipesPanels[1]!.Find("Upgrade")!.Path);
+        Assert.True(gm.itemsToForge[1].Unlocked);
+        Assert.Equal("+" + NumbersTools.Format(gm.itemsToForge[1].SellPrice), host.TextAfterFrames("LevelPanel2/SellPrice", TileRefresh));
+
+        host.Press(1);
+        host.Step(1.2);
+        host.Click("Assistant1/Upgrade");
+        Assert.True(gm.ownedAssistants[0].Hired);
+        Assert.Matches(@"^\d\d:\d\d$", host.TextAfterFrames("LevelPanel1/Timer", TileRefresh));
+    }
+
+    [Fact]
+    public void The_tile_labels_are_written_in_the_notation_the_player_chose()
+    {
+        using var host = Workshop.Start();
+        var gm = Workshop.Game;
+        gm.itemsToForge[0].SellPricePowerUpsMultiplier = 1e6;
+        Workshop.Hire(0, effectiveSkill: 600 * 1000);
+        Assert.Equal("+20M", host.TextAfterFrames("LevelPanel1/SellPrice", TileRefresh));
+        Assert.Equal("20B/s", host.TextAfterFrames("LevelPanel1/Timer", 0));
+
+        host.Click("Canvas/MenuIcons/SettingsButton");
+        host.Step(0.6);
+        host.Click("Canvas/MenuPanel/MainPanel/Settings/NotationPanel");
+        Assert.Equal("+2e7", host.TextAfterFrames("LevelPanel1/SellPrice", TileRefresh));
+        Assert.Equal("2e10/s", host.TextAfterFrames("LevelPanel1/Timer", 0));
     }
 }

@@ -124,4 +124,34 @@ public class HotkeysTests
         Assert.False(overlay.ActiveSelf);
         Assert.Equal(taps + 1, StatsManager.taps);
     }
+
+    [Fact]
+    public void Escape_closes_the_list_of_keys_first_and_that_press_does_not_count_toward_quitting()
+    {
+        using var host = Start();
+        var overlay = host.Find("Canvas/KeysOverlay")!;
+        host.Click("Canvas/MenuIcons/SettingsButton");
+        host.Step(0.6);
+        host.Key("F1");
+        Assert.True(overlay.ActiveSelf);
+        int toasts = Toast.Shown.Count;
+
+        host.Key("Escape");
+        host.Step(0.1);
+        Assert.False(overlay.ActiveSelf);
+        Assert.True(MenuButtons.IsSettingsPanelActive());   // the dialog under the list stays
+
+        host.Key("Escape");
+        host.Step(0.6);
+        Assert.False(MenuButtons.IsSettingsPanelActive());
+        Assert.Equal(toasts, Toast.Shown.Count);             // nothing so far asked about quitting
+
+        // With nothing open the back key asks first, and a second press within 2 s quits.
+        host.Key("F1");
+        host.Key("Escape");
+        host.Key("Escape");
+        host.Step(0.1);
+        Assert.False(host.Runtime.HasQuit);
+        Assert.Equal(LocalizationText.GetText("QuitInfo"), Workshop.LastToast.Text);
+    }
 }

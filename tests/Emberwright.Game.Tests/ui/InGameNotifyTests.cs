@@ -46,6 +46,36 @@ public class InGameNotifyTests
     }
 
     [Fact]
+    public void In_a_window_narrower_than_the_game_the_taller_canvas_still_hides_the_parked_buttons()
+    {
+        var rig = new NotifyRig();
+        InGameNotify.SwipeIn(NotificationType.Gift);
+        rig.Run(2.2);
+        bool Hidden(int i) => rig.Notify.buttons[i].GameObject.Rect!.WorldRect.YMax < 0;
+        Assert.True(Hidden(1) && Hidden(2));
+
+        // 300 by 1100 pixels: the canvas is 450 wide and 1467 high.
+        rig.Runtime.Input.ScreenSize = new Vector2(300, 1100);
+        rig.Frame();
+        Assert.True(Hidden(1) && Hidden(2), string.Join(", ", rig.Heights()));
+
+        // The bar goes on as before: the shown one leaves and parks out of sight, new ones come in.
+        rig.Tap(rig.Notify.buttons[0]);
+        rig.Run(1.6);
+        Assert.True(Hidden(0));
+        foreach (var t in new[] { NotificationType.Rate, NotificationType.GamePromo, NotificationType.PremiumAd })
+            InGameNotify.SwipeIn(t);
+        rig.Run(2.2);
+        Assert.Equal(new[] { 50f, 0f, -50f }, rig.Heights());
+
+        // And back in the game's own shape, the parking place is where it always was.
+        rig.Tap(rig.Notify.buttons[1]);
+        rig.Runtime.Input.ScreenSize = new Vector2(450, 800);
+        rig.Run(1.6);
+        Assert.Equal(InGameNotify.PARKED_HEIGHT, rig.Pos(1).Y);
+    }
+
+    [Fact]
     public void Tapping_the_middle_button_twice_acts_once_and_the_one_below_moves_up_into_the_gap()
     {
         var rig = ThreeShown(NotificationType.Gift, NotificationType.Rate, NotificationType.GamePromo);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Emberwright.Engine;
+using Emberwright.Game.Tests.Core;
 
 namespace Emberwright.Game.Tests.Ui;
 
@@ -31,6 +32,28 @@ public class ToastTests
 
         Assert.Equal(1, Toast.ShowToast("third", 2));
         Assert.Equal(top, ScreenPos(rig.Toast.activeToasts[1]));
+    }
+
+    [Theory]
+    [InlineData(1280, 1024)]   // a larger window, or full screen
+    [InlineData(360, 600)]     // a smaller one
+    [InlineData(300, 1100)]    // narrower than the game's shape: the canvas scales by the width
+    public void After_the_window_changes_size_new_toasts_still_stack_42_ratio_apart(int width, int height)
+    {
+        using var host = Workshop.Start();
+        host.Step(0.5);
+        host.Runtime.Input.ScreenSize = new Vector2(width, height);
+        host.Frames(2);
+        float ratio = Math.Min(height / 800f, width / 450f);
+        Assert.Equal(ratio, Toast.Instance!.ratio, 4);
+
+        var first = Toast.Instance.activeToasts[Toast.ShowToast("first", 5)];
+        var second = Toast.Instance.activeToasts[Toast.ShowToast("second", 5)];
+        host.Step(0.5);
+        Assert.Equal(42f * ratio, ScreenPos(first).Y - ScreenPos(second).Y, 2);
+        // 42 canvas units apart, as in the game's own shape: more than a toast is high, so they never touch.
+        Assert.Equal(42f, first.Rect!.WorldPivot.Y - second.Rect!.WorldPivot.Y, 2);
+        Assert.True(42f > second.Rect.Size.Y);
     }
 
     [Fact]

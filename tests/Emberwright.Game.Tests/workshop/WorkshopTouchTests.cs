@@ -55,6 +55,26 @@ public class WorkshopTouchTests
         Assert.True(menu.menusPanelDown);
     }
 
+    [Fact]
+    public void After_the_window_grows_a_swipe_is_measured_against_its_new_height()
+    {
+        using var host = Workshop.Start();
+        host.Step(0.2);
+        var menu = MenuButtons.Instance!;
+        host.Runtime.Input.ScreenSize = new Vector2(1280, 1024);
+        host.Frames(2);
+        Assert.Equal((256f, 460.8f, 307.2f), (GestureSlideController.LENGTH_THRESHOLD, GestureSlideController.MINIMAL_SLIDE_DOWN_Y, GestureSlideController.MINIMAL_SLIDE_UP_Y));
+
+        // Long enough for an 800-pixel window, not for this one.
+        Drag(host, new(640, 100), new(640, 320));
+        host.Step(0.6);
+        Assert.True(menu.menusPanelDown);
+        // Starting too high for an 800-pixel window, low enough for this one.
+        Drag(host, new(640, 290), new(640, 580));
+        host.Step(0.6);
+        Assert.False(menu.menusPanelDown);
+    }
+
     private static void Drag(HeadlessHost host, Vector2 from, Vector2 to)
     {
         var input = Runtime.Current.Input;

@@ -164,7 +164,7 @@ public sealed class RunnerManager : MiniGameBase
     protected override void OnCollisionEnter(Collision collision)
     {
         if (!collision.GameObject.CompareTag("Obstacle")) return;
-        Log.Write(collision.GameObject.Name);
+        Log.Debug(collision.GameObject.Name);
         Crash();
     }
 
