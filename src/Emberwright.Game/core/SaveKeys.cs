@@ -127,17 +127,4 @@ public static partial class SaveKeys
     public static readonly SavedDouble PrestigeCurrency = new(PrestigeManager.CurrencyKey, newGame: 0, max: SaveRanges.MaxEmbers);
     /// <summary>The next start sets up the run after a prestige.</summary>
     public static readonly SavedFlag PrestigeLoad = new(PrestigeManager.RunMarkerKey);
-
-    // ---- settings and decoration ----
-
-    public static readonly SavedFlag MusicSet = new("MusicSet");
-    public static readonly SavedFlag SoundSet = new("SoundSet");
-    public static readonly SavedFlag NotificationsAllowedSet = new("NotificationsAllowedSet");
-    public static readonly SavedFlag BlacksmithControlSet = new("BlacksmithControlSet");
-    /// <summary>1 while muted; written by the music player.</summary>
-    public static readonly SavedInt MusicMuted = new(AudioManager.MusicMutedKey);
-    public static readonly SavedInt SoundMuted = new(AudioManager.SoundMutedKey);
-    /// <summary>Written as "false" by the save step; nothing reads them (both effects start switched off).</summary>
-    public static readonly SavedText SnowEnabled = new("SnowEnabled");
-    public static readonly SavedText FireworksEnabled = new("FireworksEnabled");
 }

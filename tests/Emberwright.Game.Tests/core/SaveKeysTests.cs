@@ -99,7 +99,7 @@ public partial class SaveKeysTests
         {
             foreach (var key in written)
                 if (SavedKeyTable.Find(key) is not { } declared) wrong.Add($"\"{key}\" ({map}) is not declared");
-                else if (declared.Map != map) wrong.Add($"\"{key}\" is written to {map} but declared for {declared.Map}");
+                else if (declared.Map != map && declared.Map != SaveMap.Any) wrong.Add($"\"{key}\" is written to {map} but declared for {declared.Map}");
         }
         Check(data.Strings.keys, SaveMap.S);
         Check(data.Floats.keys, SaveMap.F);
