@@ -27,7 +27,7 @@ public sealed partial class GameManager
         speedUpReloadRoutine?.Cancel();
         speedUpReloadRoutine = StartRoutine(ReloadSpeedUpSkill());
         // Double profit stands still while the game runs faster, so its share is paid up front;
-        // what it cannot cover is no debt for the double profit that comes later.
+        // what it cannot cover is no debt against a double profit gained afterwards.
         doubleProfitTime = Math.Max(0f, doubleProfitTime - SpeedUpSkillData.Duration);
         AchievementsManager.OnSkillUse();
         MissionManager.OnSkillUse();

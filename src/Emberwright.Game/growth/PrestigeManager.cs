@@ -37,7 +37,7 @@ public sealed class PrestigeManager : SingleInstance<PrestigeManager>
     {
         get
         {
-            if (ownedPrestigeCurrency < 0) ownedPrestigeCurrency = Math.Max(0, SaveManager.GetDouble(CurrencyKey));
+            if (ownedPrestigeCurrency < 0) ownedPrestigeCurrency = Math.Max(0, SaveManager.GetDouble(SaveKeys.PrestigeCurrency));
             return Math.Floor(ownedPrestigeCurrency);
         }
     }
@@ -94,13 +94,13 @@ public sealed class PrestigeManager : SingleInstance<PrestigeManager>
         if (gm == null) return;
         double before = OwnedPrestigeCurrency;
         ownedPrestigeCurrency = CalculatePrestige();
-        SaveManager.SetDouble(CurrencyKey, OwnedPrestigeCurrency);
+        SaveManager.SetDouble(SaveKeys.PrestigeCurrency, OwnedPrestigeCurrency);
         AchievementsManager.OnPrestige();
         StatsManager.totalPrestiges++;
         StatsManager.OnRunEnded(OwnedPrestigeCurrency - before);
         gm.SaveGame();
         gm.DeletePrestigeData();
-        SaveManager.SetString(RunMarkerKey, "true");
+        SaveManager.SetFlag(SaveKeys.PrestigeLoad, true);
         SaveManager.Save();
         gm.EndRunForPrestige();
         Scenes.Reload();

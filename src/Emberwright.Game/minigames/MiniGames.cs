@@ -23,11 +23,11 @@ public sealed class MiniGames : SingleInstance<MiniGames>
 
     protected override void Start()
     {
-        if (SaveManager.HasKey("FreeJumper"))
+        if (SaveManager.HasKey(SaveKeys.FreeJumper))
         {
-            freeJumperPlays = SaveManager.GetInt("FreeJumper");
-            freeRunnerPlays = SaveManager.GetInt("FreeRunner");
-            freeSmitherPlays = SaveManager.GetInt("FreeSmither");
+            freeJumperPlays = SaveManager.GetInt(SaveKeys.FreeJumper);
+            freeRunnerPlays = SaveManager.GetInt(SaveKeys.FreeRunner);
+            freeSmitherPlays = SaveManager.GetInt(SaveKeys.FreeSmither);
         }
         else freeJumperPlays = freeRunnerPlays = freeSmitherPlays = 0;
 
@@ -85,7 +85,7 @@ public sealed class MiniGames : SingleInstance<MiniGames>
         panel.SetActive(true);
         BackKey.Opened(panel, StartClosing);
         panel.Rect?.TweenScale(1f, TWEEN_TIME).SetEase(Ease.OutBack).SetRealTime();
-        if (SaveManager.HasKey("DiscoverNewGamesInfo")) return;
+        if (SaveManager.HasKey(SaveKeys.DiscoverNewGamesInfo)) return;
         var hint = panel.Find("DiscoverInfo");
         if (hint != null)
         {
@@ -93,7 +93,7 @@ public sealed class MiniGames : SingleInstance<MiniGames>
             if (text != null) text.Content = GameText.Get("DiscoverMoreMiniGames");
             hint.SetActive(true);
         }
-        SaveManager.SetString("DiscoverNewGamesInfo", "true");
+        SaveManager.SetFlag(SaveKeys.DiscoverNewGamesInfo, true);
     }
 
     public void StartClosing()

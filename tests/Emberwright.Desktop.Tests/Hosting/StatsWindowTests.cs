@@ -20,7 +20,7 @@ public class StatsWindowTests
         Skip.If(GameRun.NoWindowReason != null, GameRun.NoWindowReason);
         using var tmp = new TempFolder();
         var data = tmp.File("data");
-        StatsPlayer.Write(data);
+        lock (InProcessGame.Gate) StatsPlayer.Write(data);
         var script = $"""
             wait 4
             click StatsButton
