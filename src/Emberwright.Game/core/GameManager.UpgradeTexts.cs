@@ -45,7 +45,7 @@ public sealed partial class GameManager
             : LockedRecipeLabel());
     }
 
-    private static string LockedRecipeLabel() => GameText.Get("Buy") + "\n" + GameText.Get("Recipe");
+    private static string LockedRecipeLabel() => GameText.Get("BuyRecipe");
 
     /// <summary>Rewrites one assistant entry under the current mode (MAX shows the last count).</summary>
     public void RefreshAssistant(int tier)
