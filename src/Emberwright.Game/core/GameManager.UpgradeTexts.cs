@@ -72,6 +72,8 @@ public sealed partial class GameManager
             SetText(entry, "SkillValue", GameText.Format("SkillValue", 0, NoValue));
             SetText(entry, "Upgrade", GameText.Get("Hire"));
             ShowPrice(entry, 0);
+            // Hiring costs nothing once the recipe is bought; before that there is no one to hire.
+            SetText(entry, "BuyPrice", itemsToForge[tier].Unlocked ? GameText.Get("PriceFree") : NoValue);
             return;
         }
         // The shown skill includes the perks that speed the crew up while they run.

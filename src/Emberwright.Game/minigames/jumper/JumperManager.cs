@@ -71,7 +71,7 @@ public sealed class JumperManager : MiniGameBase
     }
 
     /// <summary>The speed with at most two decimals and " m/s".</summary>
-    public static string SpeedText(float v) => GameText.Format("UnitMetresPerSecond", v.ToString("0.##", CultureInfo.InvariantCulture));
+    public static string SpeedText(float v) => GameText.Unit("UnitMetresPerSecond", "{0} m/s", v.ToString("0.##", CultureInfo.InvariantCulture));
 
     private void ShowSpeed()
     {
