@@ -23,7 +23,7 @@ public static class UsedLocalizationKeys
         "KeysForge", "KeysPages", "KeysBuyMode", "KeysMusic", "KeysSound", "KeysFullScreen", "KeysList", "KeysBack", "SaveImportNoBackup",
         "Tutorial1", "Tutorial2", "Tutorial3", "Tutorial4", "Tutorial5", "Tutorial6", "Tutorial7", "Tutorial8", "Tutorial9",
         "ControlBSInfo", "BuyRecipe", "BuyModeMax", "KeysSpaceEnter", "UnitPerSecond", "UnitMetresPerSecond",
-        "PriceFree", "PerkAlwaysOn",
+        "PriceFree", "PerkAlwaysOn", "TicketsAbout",
     };
 
     /// <summary>How many values each format is filled with.</summary>
