@@ -63,7 +63,8 @@ public sealed partial class GameManager
         }
         if (bullMarketModifier > 0) ShowPerkLevel(BULL_MARKET_SLOT, bullMarketModifier);
         if (extraBellowsModifier > 0) ShowPerkLevel(EXTRA_BELLOWS_SLOT, extraBellowsModifier);
-        foreach (int slot in (ReadOnlySpan<int>)[5, 10]) ShowActiveText(slot, GameText.Get("ActivatedKey"));
+        // Never bought, always working: "always on" rather than "active", which reads as a purchase.
+        foreach (int slot in (ReadOnlySpan<int>)[5, 10]) ShowActiveText(slot, GameText.Get("PerkAlwaysOn"));
     }
 
     /// <summary>After a change of language: every record renamed, the panels rewritten.</summary>

@@ -39,6 +39,7 @@ public sealed partial class GameManager
     {
         yield return new WaitRealSeconds(delay);
         Time.Scale = 1f;
+        if (SpeedUpSkillData.TimeLeft > 0) SetSpeedUpLabel(SpeedUpSkillData.CountdownLabel(SpeedUpSkillData.TimeLeft));
         CountGoldPerSec();
     }
 
@@ -48,7 +49,9 @@ public sealed partial class GameManager
         if (!SpeedUpSkillData.Available) yield break;
         while (SpeedUpSkillData.TimeLeft > 0)
         {
-            SetSpeedUpLabel(SpeedUpSkillData.CountdownLabel(SpeedUpSkillData.TimeLeft));
+            // While the boost runs the button says what runs (its multiplier, with the seconds left
+            // under it); the reload's countdown takes over once it is done.
+            SetSpeedUpLabel(SpeedUpRunning ? SpeedUpSkillData.MultiplierLabel : SpeedUpSkillData.CountdownLabel(SpeedUpSkillData.TimeLeft));
             yield return ReloadStep;
             SpeedUpSkillData.TimeLeft -= 1;
         }
