@@ -6,7 +6,8 @@ namespace Emberwright.Bench;
 
 /// <summary>
 /// Saving a game some way into a run (the whole power-up list, a few hundred of it bought): what
-/// the main thread spends on the record, on the store file, and a save all the way to the disk.
+/// the main thread spends on the record, on the store file, and a save all the way to the disk;
+/// without the income history and with the whole of it.
 /// </summary>
 [MemoryDiagnoser]
 public class SaveBench
@@ -14,6 +15,10 @@ public class SaveBench
     private HeadlessHost host = null!;
     private IKeyValueStore store = null!;
     private string folder = "";
+
+    /// <summary>With the income and run history at their fullest, or with none (as a save before them).</summary>
+    [Params(false, true)]
+    public bool FullHistory { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -32,6 +37,8 @@ public class SaveBench
             gm.ownedSellers[i] = true;
         }
         gm.gold = 1.234e18;
+        // A month of play: every income sample and run the save keeps.
+        if (FullHistory) StatsHistoryBench.Fill();
         gm.SaveGame();
         store.Flush();
     }

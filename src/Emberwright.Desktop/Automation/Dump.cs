@@ -50,8 +50,41 @@ internal static class Dump
             w.WriteEndObject();
         }
         w.WriteEndArray();
+        WriteCharts(w);
         extra?.Invoke(w);
         w.WriteEndObject();
+    }
+
+    /// <summary>
+    /// Every line chart of the live canvases, under its object's name: whether it is on screen,
+    /// how many samples lie behind it, its scale, and its points (null for a gap), each with
+    /// whether a dashed stretch leads to it.
+    /// </summary>
+    private static void WriteCharts(Utf8JsonWriter w)
+    {
+        foreach (var c in Canvas.Live)
+            foreach (var chart in c.GameObject.GetComponentsInChildren<LineChart>())
+            {
+                w.WriteStartObject(chart.GameObject.Name);
+                w.WriteBoolean("visible", chart.IsActiveAndEnabled);
+                w.WriteNumber("samples", chart.SampleCount);
+                w.WriteNumber("count", chart.Count);
+                w.WriteNumber("bottom", chart.Bottom);
+                w.WriteNumber("top", chart.Top);
+                w.WriteBoolean("logarithmic", chart.Logarithmic);
+                w.WriteStartArray("points");
+                for (int i = 0; i < chart.Count; i++)
+                {
+                    double v = chart.ValueAt(i);
+                    if (double.IsFinite(v)) w.WriteNumberValue(v); else w.WriteNullValue();
+                }
+                w.WriteEndArray();
+                w.WriteStartArray("dashed");
+                for (int i = 0; i < chart.Count; i++)
+                    if (chart.DashedAt(i)) w.WriteNumberValue(i);
+                w.WriteEndArray();
+                w.WriteEndObject();
+            }
     }
 
     /// <summary>The non-empty texts that are drawn and at least partly on screen and inside their masks.</summary>

@@ -19,6 +19,8 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
     public const int ExitNoDisplay = 3;
     /// <summary>Another copy of the game has the data folder open.</summary>
     public const int ExitFolderInUse = 4;
+    /// <summary>The game stopped on an error it did not expect; a crash report names what happened.</summary>
+    public const int ExitCrashed = 5;
 
     private readonly DesktopOptions options;
     private readonly ScriptRunner? script;
@@ -42,6 +44,8 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
     private Runtime? runtime;
     private IGameProbe probe = GameSetup.NoProbe;
     private bool quitAsked;
+    // Stopped on an error: what the game holds now may be broken, so nothing of it is saved.
+    private bool abandoned;
     private BenchmarkRun? bench;
     private readonly StartupTimer startup = new();
 
@@ -80,7 +84,17 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
         problem = GameSetup.TakeDataFolder(options.DataDir, out string folder, out folderLock);
         if (problem != null) Console.Error.WriteLine(problem.Said);
         var fontFiles = Task.Run(() => FontLocator.Locate(options.FontFile));
-        if (!WindowSetup.Open(options.Msaa, vsync: bench == null))
+        bool opened;
+        try { opened = WindowSetup.Open(options.Msaa, vsync: bench == null); }
+        catch (DllNotFoundException e)
+        {
+            // A build for a platform whose raylib is not inside: say what to put where.
+            Console.Error.WriteLine($"Emberwright cannot load raylib 5.5's library (libraylib.so, raylib.dll or libraylib.dylib), "
+                + $"which belongs beside the game in {AppContext.BaseDirectory}: {e.Message}");
+            return ExitNoDisplay;
+        }
+        windowOpened = opened;
+        if (!opened)
         {
             Console.Error.WriteLine("Emberwright could not open its window (no usable OpenGL display).");
             return ExitNoDisplay;
@@ -109,6 +123,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
         if (services != null)
         {
             dataFolder = services.Store.Folder;
+            CrashReport.Folder = dataFolder;
             window.Restore(dataFolder);
         }
         // The player who started from a launcher sees no terminal: the window says it too, until read.
@@ -179,6 +194,12 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
             Present();
             bench?.AfterFrame(clock.Seconds, renderer!.LastDrawnShare);
             if (stats != null && startup.AfterFrame(rt) is { } started) Console.WriteLine(started);
+            // The icon once the workshop is on screen: drawing it stays off the way to the first frame.
+            if (!iconShown && (problem != null || rt.Scenes.Active.Name == Emberwright.Game.EmberwrightGame.MainSceneName))
+            {
+                iconShown = true;
+                WindowIcon.Apply();
+            }
             stats?.BeginHostWork();
             audio!.Update();
             stats?.EndHostWork();
@@ -219,6 +240,10 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
         if (bench?.Uncapped != true) pacer.Wait();
     }
 
+    private bool iconShown;
+    // Whether the library got as far as a window: without its native library there is none to close.
+    private bool windowOpened;
+
     private void DrawFrame()
     {
         stats?.BeginHostWork();
@@ -256,9 +281,23 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
 
     public void Quit() => quitAsked = true;
 
+    /// <summary>A quit signal came (SIGTERM, SIGINT, SIGHUP).</summary>
+    public bool QuitSignalled => signals?.Raised == true;
+
+    /// <summary>
+    /// The game stopped on an error: closing it will not pause or save, nor tell the game it
+    /// quits, so a broken state never reaches the save. A save already on its way is finished.
+    /// </summary>
+    public void Abandon() => abandoned = true;
+
     /// <summary>Pauses (which saves) unless already paused, ends the run and closes the window.</summary>
     public void Dispose()
     {
+        if (runtime != null && abandoned)
+        {
+            runtime.Services.Store.Flush();
+            runtime = null;
+        }
         if (runtime != null)
         {
             if (!runtime.HasQuit && !lifecycle.Paused && !closeGuard.Saved) runtime.SetPaused(true);
@@ -270,8 +309,11 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
         if (renderer?.CheckResult is { } check) Console.WriteLine($"redraw check: {check.Frames} frames compared, {check.Differing} differed");
         renderer?.Dispose();
         renderer = null;
-        window.Remember(dataFolder);
-        if (IsWindowReady()) CloseWindow();
+        if (windowOpened)
+        {
+            window.Remember(dataFolder);
+            if (IsWindowReady()) CloseWindow();
+        }
         signals?.Dispose();
         signals = null;
         // The final save is on the disk by now (and the benchmark's folder is about to go).

@@ -24,6 +24,7 @@ internal sealed class UiRenderer
     private readonly TextRenderer texts;
     private readonly SpriteTextures sprites;
     private readonly ImageRenderer images;
+    private readonly ChartRenderer charts;
     private readonly DrawList list;
     private readonly ClipStack clips;
     private float ratio, screenH;
@@ -37,6 +38,7 @@ internal sealed class UiRenderer
         this.texts = texts;
         this.sprites = sprites;
         images = new ImageRenderer(shapes, list);
+        charts = new ChartRenderer(shapes, list);
     }
 
     /// <summary>
@@ -120,7 +122,7 @@ internal sealed class UiRenderer
         {
             var comp = comps[i];
             if (!visible || !comp.Enabled) continue;
-            if (comp is Image or Text or ParticleSystem) clips.Commit();
+            if (comp is Image or Text or ParticleSystem or LineChart) clips.Commit();
             switch (comp)
             {
                 case Image img:
@@ -150,6 +152,9 @@ internal sealed class UiRenderer
                     texts.Draw(text, size, px with { Y = px.Y + (childSink - sinkPx) }, ppu, color);
                     break;
                 }
+                case LineChart chart:
+                    charts.Draw(chart, px with { Y = px.Y + (childSink - sinkPx) }, ratio, RlColors.From(chart.Color));
+                    break;
                 case ParticleSystem ps when ps.ParticleCount > 0:
                     DrawParticles(ps, rt);
                     break;

@@ -47,8 +47,10 @@ public sealed partial class GameManager
     {
         idleGold = 0;
         if (!double.IsFinite(idle) || idle < 0) idle = 0;
-        double p2 = SaveManager.GetDouble("Perk2TimeLeft");
-        double p4 = SaveManager.GetDouble("Perk4TimeLeft");
+        StatsManager.OnTimeAway(idle);
+        float doubleProfitBefore = doubleProfitTime;
+        double p2 = SaveManager.GetDouble(SaveKeys.PerkTimeLeft[1]);
+        double p4 = SaveManager.GetDouble(SaveKeys.PerkTimeLeft[3]);
         double ordinary = Math.Min(idle, MAX_IDLE_SECONDS);
         double away = ordinary;
         double rest = 0;
@@ -84,7 +86,7 @@ public sealed partial class GameManager
         string amount = NumbersTools.Format(idleGold);
         if (away >= IDLE_PANEL_SECONDS)
         {
-            ShowIdleIncomePanel(GameText.Format("IdleIncome", amount) + "!\n" + GameText.Get("DoubleIdleIncomeQuestion"));
+            ShowIdleIncomePanel(WelcomeBack.Message(this, idleGold, idle, doubleProfitBefore));
             adWaitRoutine?.Cancel();
             adWaitRoutine = StartRoutine(WaitForIdleAd());
         }

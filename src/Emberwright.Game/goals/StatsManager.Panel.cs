@@ -37,6 +37,9 @@ public sealed partial class StatsManager
     protected override void Start()
     {
         FindFields();
+        FindChart();
+        FindRuns();
+        panel?.Find("ExportButton")?.GetComponent<Button>()?.OnClick.AddListener(() => StatsExport.Export());
         StartRoutine(CountPlayTime());
     }
 
@@ -48,8 +51,9 @@ public sealed partial class StatsManager
             yield return Second;
             if (totalTimeSpent < int.MaxValue) totalTimeSpent++;
             if (totalTimeSpent % 10 == 0) AchievementsManager.OnTimeSpent(totalTimeSpent);
+            OnPlaySecond(GameManager.Instance?.goldPerSec ?? 0);
             // A closed panel is filled when it opens: no text is made for nobody to read.
-            if (IsPanelActive()) SetField("TimeSpent", ClockText.Of(totalTimeSpent));
+            if (IsPanelActive() && shownTime != totalTimeSpent) SetField("TimeSpent", ClockText.Of(shownTime = totalTimeSpent));
         }
     }
 
@@ -63,6 +67,7 @@ public sealed partial class StatsManager
         BackKey.Opened(panel, StartClosing);
         panel.Rect?.TweenScale(1f, OPEN_TIME).SetEase(Ease.OutBack);
         fillRoutine?.Cancel();
+        ForgetShown();
         fillRoutine = StartRoutine(Fill());
     }
 
@@ -90,20 +95,53 @@ public sealed partial class StatsManager
         while (true)
         {
             RefreshStats();
+            RefreshChart();
+            RefreshRuns();
             yield return FillPeriod;
         }
     }
 
-    /// <summary>Writes every field of the panel.</summary>
+    /// <summary>Writes every field of the panel; a field whose figures read the same as last time is left as it is.</summary>
     public void RefreshStats()
     {
-        foreach (var (field, value) in CounterFields) SetField(field, Count(value()));
-        SetField("NetWorth", NumbersTools.Format(mostNetWorth));
-        SetField("OverallGold", NumbersTools.Format(overallGold));
-        SetField("JumperSpeed", Speed(jumperMaxSpeed, LocalizationText.GetLanguage()));
-        SetField("JumperDistance", Count(jumperDistanceCovered) + "m");
-        SetField("RunnerDistance", Count(runnerDistanceCovered) + "m");
-        SetField("TimeSpent", ClockText.Of(totalTimeSpent));
+        for (int i = 0; i < CounterFields.Length; i++)
+        {
+            var (field, value) = CounterFields[i];
+            int v = value();
+            if (shownCounters[i] is int old && old == v) continue;
+            shownCounters[i] = v;
+            SetField(field, Count(v));
+        }
+        if (shownNetWorth.Begin().Amount(mostNetWorth).Changed()) SetField("NetWorth", NumbersTools.Format(mostNetWorth));
+        if (shownGold.Begin().Amount(overallGold).Changed()) SetField("OverallGold", NumbersTools.Format(overallGold));
+        if (shownSpeed != jumperMaxSpeed) SetField("JumperSpeed", Speed(shownSpeed = jumperMaxSpeed, LocalizationText.GetLanguage()));
+        if (shownDistances.Begin().Whole(jumperDistanceCovered).Whole(runnerDistanceCovered).Changed())
+        {
+            SetField("JumperDistance", Count(jumperDistanceCovered) + "m");
+            SetField("RunnerDistance", Count(runnerDistanceCovered) + "m");
+        }
+        if (shownTime != totalTimeSpent) SetField("TimeSpent", ClockText.Of(shownTime = totalTimeSpent));
+    }
+
+    // What the fields were last made from.
+    private readonly int?[] shownCounters = new int?[CounterFields.Length];
+    private readonly ShownFigures shownNetWorth = new(), shownGold = new(), shownDistances = new();
+    private float shownSpeed = float.NaN;
+    private int shownTime = -1;
+
+    /// <summary>The next refresh writes every field again: the panel opens, perhaps in another language or notation.</summary>
+    private void ForgetShown()
+    {
+        Array.Clear(shownCounters);
+        shownNetWorth.Forget();
+        shownGold.Forget();
+        shownDistances.Forget();
+        shownSpeed = float.NaN;
+        shownTime = -1;
+        shownRunNow.Forget();
+        shownRunFigures.Forget();
+        runsShownVersion = -1;
+        chartVersion = -1;
     }
 
     /// <summary>The fields that show a plain counter.</summary>
@@ -123,7 +161,7 @@ public sealed partial class StatsManager
 
     /// <summary>A speed with at most two decimals in the language's way of writing them, then " m/s".</summary>
     public static string Speed(float metresPerSecond, string language)
-        => metresPerSecond.ToString("0.##", language == "English" ? CultureInfo.InvariantCulture : Decimals) + " m/s";
+        => GameText.Unit("UnitMetresPerSecond", "{0} m/s", metresPerSecond.ToString("0.##", language == "English" ? CultureInfo.InvariantCulture : Decimals));
 
     /// <summary>The other five languages write a decimal comma.</summary>
     private static readonly NumberFormatInfo Decimals = new() { NumberDecimalSeparator = ",", NegativeSign = "-" };

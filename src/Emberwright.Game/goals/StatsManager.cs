@@ -53,6 +53,7 @@ public sealed partial class StatsManager : SingleInstance<StatsManager>
     {
         if (goldPerSec > mostGoldPerSec) mostGoldPerSec = goldPerSec;
         if (goldPerSecWithoutSellers > mostGoldPerSecWithoutSellers) mostGoldPerSecWithoutSellers = goldPerSecWithoutSellers;
+        if (goldPerSec > runBestIncome) runBestIncome = goldPerSec;
     }
 
     private static readonly WaitSeconds ResultDelay = new(0.9f);

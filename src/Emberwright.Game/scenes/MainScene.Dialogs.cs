@@ -16,12 +16,12 @@ public static partial class MainScene
 
         // The idle-income panel: "Text" says what was earned, "Y" doubles it with a video.
         // A dim layer behind it keeps taps off the workshop, as behind every dialog.
-        var idle = Ui.Empty(layer, "IdleIncomePanel").Place(Anchor.Center, 0, IdleIncomeRestHeight, 390, 290);
+        var idle = Ui.Empty(layer, "IdleIncomePanel").Place(Anchor.Center, 0, IdleIncomeRestHeight, 390, 400);
         Ui.Panel(idle, "Blocker", Palette.Dim).Place(Anchor.Center, 0, 0, 3000, 3000);
         Ui.Panel(idle, "Frame", Palette.EmberDeep, 16).Stretch();
         Ui.Panel(idle, "Inner", Palette.IronDark, 13).Stretch(3, 3, 3, 3);
         Ui.Image(idle, "Coins", "coins").Place(Anchor.Top, 0, -14, 64, 64).RaycastTarget(false);
-        Ui.Text(idle, "Text", "", 20).Stretch(22, 122, 22, 84).BestFit(12).Color(Palette.Parchment);
+        Ui.Text(idle, "Text", "", 19).Stretch(20, 120, 20, 82).BestFit(11).Color(Palette.Parchment);
 
         var yes = Ui.Button(idle, "Y", null, Palette.Ember, 12).Place(Anchor.Bottom, -84, 62, 150, 50);
         var yesLabel = Ui.Text(yes, "Text", "", 18).Stretch(6, 4, 6, 4).Bold().BestFit(9).Color(Palette.Parchment);
