@@ -58,7 +58,8 @@ public class SynthTests
         };
         var clip = Synth.Render(loud);
         float peak = clip.ToFloats().Max(MathF.Abs);
-        Assert.InRange(peak, 0.9f, 0.98f);
+        // The clip keeps 16-bit samples: the ceiling holds to within one step of them.
+        Assert.InRange(peak, 0.9f, 0.98f + 1f / short.MaxValue);
     }
 
     [Fact]
