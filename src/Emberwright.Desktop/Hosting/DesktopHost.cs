@@ -25,6 +25,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
     private readonly DesktopOptions options;
     private readonly ScriptRunner? script;
     private readonly StopwatchClock clock = new();
+    private readonly FramePacer pacer;
     private readonly HeldClocks heldClocks = MachineClocks.Create(Environment.GetEnvironmentVariable);
     private readonly LifecycleDriver lifecycle;
     private readonly CloseGuard closeGuard = new();
@@ -54,6 +55,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
         this.script = script;
         stats = options.Stats ? new FrameStats() : null;
         draw = DrawFrame;
+        pacer = new FramePacer(clock);
         lifecycle = new LifecycleDriver(heldClocks, SleepClock.Seconds);
     }
 
@@ -171,22 +173,18 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
             double now = clock.Seconds;
             double step = now - last;
             last = now;
-            lifecycle.Next(rt, IsWindowMinimized(), step);
+            lifecycle.Next(rt, IsWindowMinimized() || bench?.Minimised == true, step);
             if (lifecycle.Paused)
             {
-                // Minimised: keep the window's events flowing, but do not step the game.
-                BeginDrawing();
-                EndDrawing();
-                renderer!.Invalidate();
-                audio!.Update();
-                WaitTime(0.05);
+                WhileMinimised();
                 continue;
             }
 
             stats?.BeginFrame();
             rt.Input.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
             script?.BeforeFrame(this, now);
-            bench?.BeforeFrame(rt, now);
+            bench?.BeforeFrame(rt, now, input, GetScreenHeight());
+            if (bench?.DrawWhole == true) renderer!.Invalidate();
             stats?.BeginHostWork();
             input.Feed(rt.Input, rt.Ui, GetScreenHeight());
             FileDrops.Feed(rt.DroppedFiles);
@@ -194,7 +192,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
             BeginDrawing();
             rt.Frame(draw);
             Present();
-            bench?.AfterFrame(clock.Seconds);
+            bench?.AfterFrame(clock.Seconds, renderer!.LastDrawnShare);
             if (stats != null && startup.AfterFrame(rt) is { } started) Console.WriteLine(started);
             // The icon once the workshop is on screen: drawing it stays off the way to the first frame.
             if (!iconShown && (problem != null || rt.Scenes.Active.Name == Emberwright.Game.EmberwrightGame.MainSceneName))
@@ -212,25 +210,36 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
         if (script?.Error != null) Console.Error.WriteLine(script.Error);
     }
 
-    /// <summary>Shows the frame: by swapping buffers, or where only the changes are shown, by showing them and keeping the pace.</summary>
-    private void Present()
+    /// <summary>
+    /// One turn of the loop while the window is minimised: nothing is drawn or shown (no one can
+    /// see it), the game is not stepped, and the thread sleeps between short looks at the
+    /// window's events (a restore, a close), at the signals and at the music, which plays on.
+    /// </summary>
+    private void WhileMinimised()
     {
-        if (!renderer!.PresentsItself)
-        {
-            EndDrawing();
-            return;
-        }
-        renderer.Present(clock.Seconds);
         PollInputEvents();
-        if (bench != null) return;
-        // What the vsynced swap would do: a frame each sixtieth of a second, on a steady beat.
-        const double Period = 1.0 / 60;
-        double now = clock.Seconds;
-        if (now < nextPresent) WaitTime(nextPresent - now);
-        nextPresent = now - nextPresent > Period ? now + Period : nextPresent + Period;
+        renderer!.Invalidate();
+        audio!.Update();
+        bench?.WhileMinimised(clock.Seconds);
+        // A playing music stream needs its buffers filled a few times a second; silence needs nothing.
+        Nap.For(audio.StreamsMusic ? MinimisedMusicNap : MinimisedNap);
     }
 
-    private double nextPresent;
+    public const double MinimisedNap = 0.1, MinimisedMusicNap = 0.03;
+
+    /// <summary>Shows the frame (by swapping buffers, or where only the changes are shown, by showing them) and keeps the pace.</summary>
+    private void Present()
+    {
+        if (!renderer!.PresentsItself) EndDrawing();
+        else
+        {
+            renderer.Present(clock.Seconds);
+            PollInputEvents();
+        }
+        // With vsync the swap may have waited already; the pacer then sleeps little or not at all.
+        if (bench?.Uncapped != true) pacer.Wait();
+    }
+
     private bool iconShown;
     // Whether the library got as far as a window: without its native library there is none to close.
     private bool windowOpened;
