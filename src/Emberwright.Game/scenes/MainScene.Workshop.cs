@@ -80,16 +80,14 @@ public static partial class MainScene
     ];
 
     /// <summary>
-    /// Over the anvil: the hammer that strikes its face at every tap, with a few sparks where it
+    /// Over the anvil: the blow that strikes its face at every tap, with a few sparks where it
     /// lands, and the burst of sparkles ("SparksClick") of a finished item. Returns the sparkles.
     /// </summary>
     private static ParticleSystem AnvilFeedback(GameObject anvil)
     {
-        // The pivot sits at the handle's end, right of the face over the horn; at angle 0 the head rests on the face.
-        var hammer = new GameObject("Hammer", anvil);
+        // No hammer floats over the anvil: the blow's angle is kept on a bare pivot, and the smith strikes with his own.
+        var hammer = new GameObject("TapBlow", anvil);
         hammer.Transform.LocalPosition = new Vector3(0.98f, 1.37f, -0.05f);
-        Primitive(hammer, "Handle", PrimitiveKind.Cylinder, new(-0.34f, 0, 0), new(0.07f, 0.68f, 0.07f), Wood).Transform.LocalEulerAngles = new(0, 0, 90);
-        Primitive(hammer, "Head", PrimitiveKind.Box, new(-0.7f, 0, 0), new(0.2f, 0.3f, 0.26f), new(0.32f, 0.32f, 0.35f, 1));
 
         var strikeSparks = new GameObject("TapSparks", anvil);
         strikeSparks.Transform.LocalPosition = new Vector3(0.28f, 1.23f, -0.05f);
