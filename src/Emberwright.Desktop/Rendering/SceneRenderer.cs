@@ -18,10 +18,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1, 1, -1);
 
     private readonly Shapes shapes;
-    private readonly Mesh box, sphere, cylinder, capsule, plane;
+    private readonly Mesh box, fineBox, sphere, cylinder, capsule, plane;
     private readonly Shader shader;
     private Material material;
-    private readonly int locLightDir, locLightColor, locSky, locGround;
+    private readonly SurfaceTextures surfaces = new();
+    private readonly int locLightDir, locLightColor, locSky, locGround, locWarmPos, locWarmColor, locWarmRange, locDetail;
+    private Surface drawnSurface;
     private readonly List<int> transparent = new(32);
     private readonly List<Item> items = new(256);
     private readonly List<(ParticleSystem System, PixelRect Bounds)> clouds = new(16);
@@ -44,6 +46,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public Vector4 Tint;
         public RlColor Color;
         public bool Transparent;
+        public Surface Surface;
+        /// <summary>A large box drawn from the finer grid, so the furnace's light can fall on the middle of its faces.</summary>
+        public bool Fine;
         public PixelRect Bounds;
         public MeshRenderer Owner;
     }
@@ -52,12 +57,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         this.shapes = shapes;
         box = GenMeshCube(1, 1, 1);
+        fineBox = RoundMeshes.FineBox(8);
         // Low-poly: per-vertex light over a few hundred vertices looks the same at this size,
         // and a software renderer pays for every vertex.
         sphere = RoundMeshes.Sphere(10, 14);
         cylinder = RoundMeshes.Cylinder(14);
         capsule = RoundMeshes.Capsule(10, 14);
-        plane = GenMeshPlane(1, 1, 1, 1);
+        plane = RoundMeshes.FinePlane(12);
         shader = LoadShaderFromMemory(WorldShader.Vertex, WorldShader.Fragment);
         material = LoadMaterialDefault();
         if (IsShaderValid(shader))
@@ -67,6 +73,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             locLightColor = GetShaderLocation(shader, "lightColor");
             locSky = GetShaderLocation(shader, "skyColor");
             locGround = GetShaderLocation(shader, "groundColor");
+            locWarmPos = GetShaderLocation(shader, "warmPos");
+            locWarmColor = GetShaderLocation(shader, "warmColor");
+            locWarmRange = GetShaderLocation(shader, "warmRange");
+            locDetail = GetShaderLocation(shader, "detail");
         }
         else Log.Write("Warning: the lighting shader did not compile; the workshop is drawn unlit.");
     }
@@ -113,10 +123,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var r = all[i];
             if (!r.ShouldDraw) continue;
             var c = r.Color;
+            var w = r.WorldMatrix;
+            float reach = MathF.Max(new Vector3(w.M11, w.M12, w.M13).LengthSquared(),
+                MathF.Max(new Vector3(w.M21, w.M22, w.M23).LengthSquared(), new Vector3(w.M31, w.M32, w.M33).LengthSquared()));
             items.Add(new Item
             {
+                Surface = r.Surface,
+                Fine = r.Kind == PrimitiveKind.Box && reach > 2.25f,
                 Kind = r.Kind,
-                World = r.WorldMatrix,
+                World = w,
                 Tint = c,
                 Color = new RlColor(ToByte(c.X), ToByte(c.Y), ToByte(c.Z), ToByte(c.W)),
                 Transparent = c.W < 0.999f,
@@ -134,6 +149,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             h = Mix(h, new Vector3((int)camera.Projection, band.Y, band.H));
             var bg = cam.BackgroundColor;
             h = Mix(h, new Vector3(bg.X, bg.Y, bg.Z));
+            // A light that moves or changes lights every part again.
+            if (Warm() is { } warm)
+            {
+                h = Mix(h, warm.Transform.Position);
+                h = Mix(h, new Vector4(warm.Color * warm.Intensity, warm.Range));
+            }
             damage.Track(this, 0, band, h);
         }
         for (int i = 0; i < items.Count; i++)
@@ -148,7 +169,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             h = Mix(h, new Vector4(world.M22, world.M23, world.M31, world.M32));
             h = Mix(h, new Vector4(world.M33, world.M41, world.M42, world.M43));
             h = Mix(h, item.Tint);
-            h = Mix(h, new Vector3((int)item.Kind, 0, 0));
+            h = Mix(h, new Vector3((int)item.Kind, (int)item.Surface, 0));
             damage.Track(item.Owner, 0, item.Bounds, h);
         }
         var systems = ParticleSystem.All;
@@ -221,6 +242,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0); // front: the mirror turned every triangle over
         transparent.Clear();
+        drawnSurface = (Surface)(-1);
         // Solid parts need no blending: a software renderer then writes their pixels without reading the old ones.
         Rlgl.DisableColorBlend();
         for (int i = 0; i < items.Count; i++)
@@ -247,15 +269,35 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SetShaderValue(shader, locLightColor, new Vector3(0.78f, 0.7f, 0.6f), ShaderUniformDataType.Vec3);
         SetShaderValue(shader, locSky, new Vector3(0.52f, 0.48f, 0.5f), ShaderUniformDataType.Vec3);
         SetShaderValue(shader, locGround, new Vector3(0.3f, 0.24f, 0.2f), ShaderUniformDataType.Vec3);
+        var warm = Warm();
+        SetShaderValue(shader, locWarmPos, warm != null ? Flip(warm.Transform.Position) : Vector3.Zero, ShaderUniformDataType.Vec3);
+        SetShaderValue(shader, locWarmColor, warm != null ? warm.Color * warm.Intensity : Vector3.Zero, ShaderUniformDataType.Vec3);
+        SetShaderValue(shader, locWarmRange, warm != null ? MathF.Max(0.01f, warm.Range) : 1f, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>The scene's warm light: the first enabled one (the shader takes one).</summary>
+    private static PointLight? Warm() => PointLight.All.Count > 0 ? PointLight.All[0] : null;
+
+    /// <summary>The grain picture and its scale, set only when the surface changes from the part before.</summary>
+    private void UseSurface(Surface surface)
+    {
+        if (surface == drawnSurface) return;
+        drawnSurface = surface;
+        // The unlit fallback would darken every part by the grey picture.
+        if (!IsShaderValid(shader)) return;
+        material.Maps[0].Texture = surfaces[surface];
+        var detail = new Vector2(surface == Surface.Plain ? 0f : 1f, 1f / SurfaceTextures.Scale(surface));
+        SetShaderValue(shader, locDetail, detail, ShaderUniformDataType.Vec2);
     }
 
     private void DrawPrimitive(in Item r)
     {
         var world = r.World;
         material.Maps[0].Color = r.Color;
+        UseSurface(r.Surface);
         switch (r.Kind)
         {
-            case PrimitiveKind.Box: Mesh(box, world); break;
+            case PrimitiveKind.Box: Mesh(r.Fine ? fineBox : box, world); break;
             case PrimitiveKind.Sphere: Mesh(sphere, world); break;
             case PrimitiveKind.Cylinder: Mesh(cylinder, world); break;
             case PrimitiveKind.Plane: Mesh(plane, world); break;
@@ -302,6 +344,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         UnloadMesh(box);
+        UnloadMesh(fineBox);
+        surfaces.Dispose();
         UnloadMesh(sphere);
         UnloadMesh(cylinder);
         UnloadMesh(capsule);

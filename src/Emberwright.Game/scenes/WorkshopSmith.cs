@@ -133,7 +133,7 @@ public static class WorkshopSmith
         // The hammer in the right fist: the handle runs along the hand, the head at its end.
         var hammer = new GameObject("Hammer", handR.GameObject);
         Primitive(hammer, "Handle", PrimitiveKind.Cylinder, new(0, (0.06f - SmithPose.HANDLE) * 0.5f, 0), new(0.045f, SmithPose.HANDLE + 0.06f, 0.045f), Wood);
-        Primitive(hammer, "Head", PrimitiveKind.Box, new(0, -SmithPose.HANDLE, 0), new(0.12f, 0.12f, 0.24f), Iron);
+        Primitive(hammer, "Head", PrimitiveKind.Box, new(0, -SmithPose.HANDLE, 0), new(0.12f, 0.12f, 0.24f), Iron).Made(Surface.Iron);
         Primitive(hammer, "Face", PrimitiveKind.Box, new(0, -SmithPose.HANDLE, 0.125f), new(0.135f, 0.135f, 0.02f), IronBright);
         hammer.AddComponent(new BoxCollider { Size = new(0.14f, 0.14f, 0.3f), Center = new(0, -SmithPose.HANDLE, 0), IsTrigger = true });
         hammer.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
@@ -181,11 +181,13 @@ public static class WorkshopSmith
     private static void Decorations(GameObject root)
     {
         var barrel = Wobbler(root, "Barrel", new(2.9f, 0, -1.2f), new(0.8f, 1.1f, 0.8f));
-        Primitive(barrel, "Staves", PrimitiveKind.Cylinder, new(0, 0.55f, 0), new(0.75f, 1.1f, 0.75f), Wood);
-        Primitive(barrel, "Hoop", PrimitiveKind.Cylinder, new(0, 0.8f, 0), new(0.79f, 0.06f, 0.79f), Iron);
+        BlobShadow(barrel.Parent!, 1.1f, 1.0f);
+        Primitive(barrel, "Staves", PrimitiveKind.Cylinder, new(0, 0.55f, 0), new(0.75f, 1.1f, 0.75f), Wood).Made(Surface.Wood);
+        Primitive(barrel, "Hoop", PrimitiveKind.Cylinder, new(0, 0.8f, 0), new(0.79f, 0.06f, 0.79f), Iron).Made(Surface.Iron);
         var crate = Wobbler(root, "Crate", new(-3.5f, 0, -0.9f), new(0.9f, 0.7f, 0.9f));
-        Primitive(crate, "Box", PrimitiveKind.Box, new(0, 0.35f, 0), new(0.9f, 0.7f, 0.9f), new(0.6f, 0.43f, 0.25f, 1));
-        Primitive(crate, "Horseshoes", PrimitiveKind.Box, new(0, 0.72f, 0), new(0.6f, 0.06f, 0.4f), Iron);
+        BlobShadow(crate.Parent!, 1.35f, 1.3f);
+        Primitive(crate, "Box", PrimitiveKind.Box, new(0, 0.35f, 0), new(0.9f, 0.7f, 0.9f), new(0.6f, 0.43f, 0.25f, 1)).Made(Surface.Wood);
+        Primitive(crate, "Horseshoes", PrimitiveKind.Box, new(0, 0.72f, 0), new(0.6f, 0.06f, 0.4f), Iron).Made(Surface.Iron);
     }
 
     private static GameObject Wobbler(GameObject root, string name, Vector3 at, Vector3 size)
