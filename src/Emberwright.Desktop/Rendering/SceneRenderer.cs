@@ -19,11 +19,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly Shapes shapes;
     private readonly Mesh box, fineBox, sphere, cylinder, capsule, plane;
-    private readonly Shader shader;
-    private Material material;
+    // Plain parts and grained ones (wood, stone, iron) are drawn by two programs, so a plain
+    // pixel never pays for a texture read; solid parts are drawn grouped by surface.
+    private readonly LitProgram plain, grained;
     private readonly SurfaceTextures surfaces = new();
-    private readonly int locLightDir, locLightColor, locSky, locGround, locWarmPos, locWarmColor, locWarmRange, locDetail;
-    private Surface drawnSurface;
+    private static readonly Surface[] Grains = [Surface.Wood, Surface.Stone, Surface.Iron];
     private readonly List<int> transparent = new(32);
     private readonly List<Item> items = new(256);
     private readonly List<(ParticleSystem System, PixelRect Bounds)> clouds = new(16);
@@ -57,28 +57,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         this.shapes = shapes;
         box = GenMeshCube(1, 1, 1);
-        fineBox = RoundMeshes.FineBox(8);
+        fineBox = RoundMeshes.FineBox(5);
         // Low-poly: per-vertex light over a few hundred vertices looks the same at this size,
         // and a software renderer pays for every vertex.
         sphere = RoundMeshes.Sphere(10, 14);
         cylinder = RoundMeshes.Cylinder(14);
         capsule = RoundMeshes.Capsule(10, 14);
-        plane = RoundMeshes.FinePlane(12);
-        shader = LoadShaderFromMemory(WorldShader.Vertex, WorldShader.Fragment);
-        material = LoadMaterialDefault();
-        if (IsShaderValid(shader))
-        {
-            material.Shader = shader;
-            locLightDir = GetShaderLocation(shader, "lightDir");
-            locLightColor = GetShaderLocation(shader, "lightColor");
-            locSky = GetShaderLocation(shader, "skyColor");
-            locGround = GetShaderLocation(shader, "groundColor");
-            locWarmPos = GetShaderLocation(shader, "warmPos");
-            locWarmColor = GetShaderLocation(shader, "warmColor");
-            locWarmRange = GetShaderLocation(shader, "warmRange");
-            locDetail = GetShaderLocation(shader, "detail");
-        }
-        else Log.Write("Warning: the lighting shader did not compile; the workshop is drawn unlit.");
+        plane = RoundMeshes.FinePlane(8);
+        plain = new LitProgram(WorldShader.Vertex, WorldShader.Fragment);
+        grained = new LitProgram(WorldShader.GrainVertex, WorldShader.GrainFragment);
+        if (!plain.Valid) Log.Write("Warning: the lighting shader did not compile; the workshop is drawn unlit.");
     }
 
     /// <summary>The background colour of the main camera, or null without one.</summary>
@@ -242,7 +230,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0); // front: the mirror turned every triangle over
         transparent.Clear();
-        drawnSurface = (Surface)(-1);
         // Solid parts need no blending: a software renderer then writes their pixels without reading the old ones.
         Rlgl.DisableColorBlend();
         for (int i = 0; i < items.Count; i++)
@@ -250,10 +237,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var it = items[i];
             if (!it.Bounds.Overlaps(clip)) continue;
             if (it.Transparent) { transparent.Add(i); continue; }
-            DrawPrimitive(it);
+            if (it.Surface == Surface.Plain || !grained.Valid) DrawPrimitive(it, plain);
         }
+        if (grained.Valid)
+            foreach (var grain in Grains)
+            {
+                grained.UseGrain(surfaces[grain], SurfaceTextures.Scale(grain));
+                for (int i = 0; i < items.Count; i++)
+                {
+                    var it = items[i];
+                    if (it.Surface == grain && !it.Transparent && it.Bounds.Overlaps(clip)) DrawPrimitive(it, grained);
+                }
+            }
         Rlgl.EnableColorBlend();
-        for (int i = 0; i < transparent.Count; i++) DrawPrimitive(items[transparent[i]]);
+        for (int i = 0; i < transparent.Count; i++) DrawPrimitive(items[transparent[i]], plain);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
         DrawParticles(clip);
@@ -262,53 +259,32 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void SetLights()
     {
-        if (!IsShaderValid(shader)) return;
-        // A warm key light from above the viewer's left shoulder, in the engine's world, mirrored.
-        var dir = Vector3.Normalize(Flip(new Vector3(0.35f, -0.9f, 0.45f)));
-        SetShaderValue(shader, locLightDir, dir, ShaderUniformDataType.Vec3);
-        SetShaderValue(shader, locLightColor, new Vector3(0.78f, 0.7f, 0.6f), ShaderUniformDataType.Vec3);
-        SetShaderValue(shader, locSky, new Vector3(0.52f, 0.48f, 0.5f), ShaderUniformDataType.Vec3);
-        SetShaderValue(shader, locGround, new Vector3(0.3f, 0.24f, 0.2f), ShaderUniformDataType.Vec3);
         var warm = Warm();
-        SetShaderValue(shader, locWarmPos, warm != null ? Flip(warm.Transform.Position) : Vector3.Zero, ShaderUniformDataType.Vec3);
-        SetShaderValue(shader, locWarmColor, warm != null ? warm.Color * warm.Intensity : Vector3.Zero, ShaderUniformDataType.Vec3);
-        SetShaderValue(shader, locWarmRange, warm != null ? MathF.Max(0.01f, warm.Range) : 1f, ShaderUniformDataType.Float);
+        plain.SetLights(warm);
+        grained.SetLights(warm);
     }
 
     /// <summary>The scene's warm light: the first enabled one (the shader takes one).</summary>
     private static PointLight? Warm() => PointLight.All.Count > 0 ? PointLight.All[0] : null;
 
-    /// <summary>The grain picture and its scale, set only when the surface changes from the part before.</summary>
-    private void UseSurface(Surface surface)
-    {
-        if (surface == drawnSurface) return;
-        drawnSurface = surface;
-        // The unlit fallback would darken every part by the grey picture.
-        if (!IsShaderValid(shader)) return;
-        material.Maps[0].Texture = surfaces[surface];
-        var detail = new Vector2(surface == Surface.Plain ? 0f : 1f, 1f / SurfaceTextures.Scale(surface));
-        SetShaderValue(shader, locDetail, detail, ShaderUniformDataType.Vec2);
-    }
-
-    private void DrawPrimitive(in Item r)
+    private void DrawPrimitive(in Item r, LitProgram program)
     {
         var world = r.World;
-        material.Maps[0].Color = r.Color;
-        UseSurface(r.Surface);
+        program.Material.Maps[0].Color = r.Color;
         switch (r.Kind)
         {
-            case PrimitiveKind.Box: Mesh(r.Fine ? fineBox : box, world); break;
-            case PrimitiveKind.Sphere: Mesh(sphere, world); break;
-            case PrimitiveKind.Cylinder: Mesh(cylinder, world); break;
-            case PrimitiveKind.Plane: Mesh(plane, world); break;
-            case PrimitiveKind.Capsule: Mesh(capsule, world); break;
+            case PrimitiveKind.Box: Mesh(r.Fine ? fineBox : box, world, program); break;
+            case PrimitiveKind.Sphere: Mesh(sphere, world, program); break;
+            case PrimitiveKind.Cylinder: Mesh(cylinder, world, program); break;
+            case PrimitiveKind.Plane: Mesh(plane, world, program); break;
+            case PrimitiveKind.Capsule: Mesh(capsule, world, program); break;
         }
     }
 
-    private void Mesh(Mesh mesh, Matrix4x4 engineWorld)
+    private static void Mesh(Mesh mesh, Matrix4x4 engineWorld, LitProgram program)
     {
         // System.Numerics is row-vector; the library wants the column-vector (transposed) form.
-        DrawMesh(mesh, material, Matrix4x4.Transpose(engineWorld * Mirror));
+        DrawMesh(mesh, program.Material, Matrix4x4.Transpose(engineWorld * Mirror));
     }
 
     private void DrawParticles(PixelRect clip)
@@ -350,6 +326,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         UnloadMesh(cylinder);
         UnloadMesh(capsule);
         UnloadMesh(plane);
-        if (IsShaderValid(shader)) UnloadShader(shader);
+        plain.Dispose();
+        grained.Dispose();
     }
 }

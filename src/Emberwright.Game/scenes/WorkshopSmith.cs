@@ -21,8 +21,6 @@ public static class WorkshopSmith
     private static readonly Vector4 Wood = new(0.5f, 0.34f, 0.2f, 1);
     private static readonly Vector4 Leather = new(0.24f, 0.15f, 0.08f, 1);
     private static readonly Vector4 Boots = new(0.14f, 0.1f, 0.08f, 1);
-    private static readonly Vector4 Brass = new(0.8f, 0.62f, 0.25f, 1);
-    private static readonly Vector4 IronBright = new(0.48f, 0.48f, 0.5f, 1);
     /// <summary>The soft shadow under the smith and the props: a dark translucent disc on the floor.</summary>
     internal static readonly Vector4 ShadowColor = new(0.03f, 0.02f, 0.02f, 0.42f);
 
@@ -111,21 +109,15 @@ public static class WorkshopSmith
 
         // Everything above the hips leans as one.
         var torso = Joint(body, "Torso", new(0, 0.82f, 0));
-        Primitive(torso, "Hips", PrimitiveKind.Box, new(0, 0.04f, 0), new(0.44f, 0.16f, 0.3f), Trousers);
         Primitive(torso, "Chest", PrimitiveKind.Capsule, new(0, 0.34f, 0), new(0.54f, 0.3f, 0.36f), Shirt);
         Primitive(torso, "Belt", PrimitiveKind.Box, new(0, 0.13f, 0), new(0.47f, 0.07f, 0.33f), Leather);
-        Primitive(torso, "Buckle", PrimitiveKind.Box, new(0, 0.13f, -0.17f), new(0.08f, 0.06f, 0.02f), Brass);
         Primitive(torso, "Apron", PrimitiveKind.Box, new(0, 0.12f, -0.2f), new(0.42f, 0.72f, 0.035f), Apron);
         Primitive(torso, "ApronBib", PrimitiveKind.Box, new(0, 0.46f, -0.19f), new(0.3f, 0.24f, 0.03f), Apron);
-        Primitive(torso, "StrapL", PrimitiveKind.Box, new(-0.13f, 0.6f, -0.08f), new(0.05f, 0.05f, 0.26f), Leather);
-        Primitive(torso, "StrapR", PrimitiveKind.Box, new(0.13f, 0.6f, -0.08f), new(0.05f, 0.05f, 0.26f), Leather);
-        Primitive(torso, "Neck", PrimitiveKind.Cylinder, new(0, 0.64f, 0), new(0.14f, 0.1f, 0.14f), Skin);
         var head = Joint(torso, "Head", new(0, 0.68f, 0));
         Primitive(head, "Face", PrimitiveKind.Sphere, new(0, 0.14f, 0), new(0.3f, 0.33f, 0.3f), Skin);
         Primitive(head, "Hair", PrimitiveKind.Sphere, new(0, 0.22f, 0.04f), new(0.32f, 0.22f, 0.3f), Hair);
         Primitive(head, "Beard", PrimitiveKind.Sphere, new(0, 0.04f, -0.09f), new(0.25f, 0.2f, 0.16f), Hair);
         Primitive(head, "Nose", PrimitiveKind.Sphere, new(0, 0.13f, -0.15f), new(0.07f, 0.08f, 0.07f), Skin);
-        Primitive(head, "Brow", PrimitiveKind.Box, new(0, 0.2f, -0.135f), new(0.2f, 0.03f, 0.03f), Hair);
 
         var (armL, elbowL, handL) = Arm(torso, "L", -0.34f);
         var (armR, elbowR, handR) = Arm(torso, "R", 0.34f);
@@ -134,7 +126,6 @@ public static class WorkshopSmith
         var hammer = new GameObject("Hammer", handR.GameObject);
         Primitive(hammer, "Handle", PrimitiveKind.Cylinder, new(0, (0.06f - SmithPose.HANDLE) * 0.5f, 0), new(0.045f, SmithPose.HANDLE + 0.06f, 0.045f), Wood);
         Primitive(hammer, "Head", PrimitiveKind.Box, new(0, -SmithPose.HANDLE, 0), new(0.12f, 0.12f, 0.24f), Iron).Made(Surface.Iron);
-        Primitive(hammer, "Face", PrimitiveKind.Box, new(0, -SmithPose.HANDLE, 0.125f), new(0.135f, 0.135f, 0.02f), IronBright);
         hammer.AddComponent(new BoxCollider { Size = new(0.14f, 0.14f, 0.3f), Center = new(0, -SmithPose.HANDLE, 0), IsTrigger = true });
         hammer.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
 
