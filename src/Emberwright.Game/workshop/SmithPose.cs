@@ -28,14 +28,14 @@ public sealed class SmithPose : Component
             a.Shoulder + (b.Shoulder - a.Shoulder) * t, a.Elbow + (b.Elbow - a.Elbow) * t, a.Wrist + (b.Wrist - a.Wrist) * t);
     }
 
-    /// <summary>The hammer held over the face, head just clear of it.</summary>
-    public static readonly ArmBend Ready = new(25, 95, -20);
+    /// <summary>The hammer held up over the face, ready for the next blow.</summary>
+    public static readonly ArmBend Ready = new(35, 100, -15);
     /// <summary>Raised behind his head at the top of the wind-up.</summary>
     public static readonly ArmBend WoundUp = new(160, 50, 10);
-    /// <summary>The head on the anvil's face, the handle level.</summary>
-    public static readonly ArmBend Struck = new(42, 80, -32);
+    /// <summary>The head on the anvil's face, the handle level once he leans into the blow.</summary>
+    public static readonly ArmBend Struck = new(44, 70, -34);
     /// <summary>Bounced a little off the face.</summary>
-    public static readonly ArmBend Recoiled = new(52, 72, -14);
+    public static readonly ArmBend Recoiled = new(54, 64, -18);
     /// <summary>Where a tap's quick blow starts and ends: half raised.</summary>
     public static readonly ArmBend TapRaised = new(95, 75, -5);
     private static readonly ArmBend Tongs = new(35, 60, 0);
