@@ -117,7 +117,7 @@ public sealed class SmithPose : Component
                 lean = 6 + 4 * pump;
                 break;
         }
-        if ((state is "Forging" or "Idle") && !held && AnvilHammer.Instance is { Swinging: true } tap)
+        if ((state is "Forging" or "Idle") && !held && AtAnvil && AnvilHammer.Instance is { Swinging: true } tap)
         {
             // A tap: straight down onto the face from half raised, and back up.
             right = ArmBend.Lerp(Struck, TapRaised, tap.Angle / AnvilHammer.RAISED_ANGLE);
@@ -143,6 +143,9 @@ public sealed class SmithPose : Component
         var size = new Vector3(0.95f, 0.01f, 0.8f) * (1f - 0.25f * lift);
         if (shadow.LocalScale != size) shadow.LocalScale = size;
     }
+
+    /// <summary>He stands at the anvil (a tap's blow elsewhere would strike the air).</summary>
+    private bool AtAnvil => smith == null || Vector3.DistanceSquared(Transform.LocalPosition, smith.actionPoints[0]) < 0.09f;
 
     private static void Arm(Transform? shoulder, Transform? elbow, Transform? wrist, ArmBend bend)
     {
