@@ -51,7 +51,7 @@ public static class SmithScene
         Ui.Panel(indicator, "Core", Palette.Parchment, 2).Stretch(3, 6, 3, 6).RaycastTarget(false);
 
         // "Hit!" or "Miss" over the anvil as each strike lands.
-        var verdictHolder = Ui.Empty(stage, "Verdict").Place(Anchor.Center, 0, 0, 0, 0);
+        var verdictHolder = Ui.Empty(stage, "Verdict").Stretch();
         var word = Ui.Text(verdictHolder, "Word", "", 44).Place(Anchor.Center, 0, 250, 230, 60).Bold().NoWrap().BestFit(18)
             .Color(Palette.Leaf).Outline(Palette.TextShadow).RaycastTarget(false);
         var verdict = new StrikeVerdict { text = word.Get<Text>() };

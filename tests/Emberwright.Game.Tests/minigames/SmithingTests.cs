@@ -99,6 +99,8 @@ public class SmithingTests
         HitOnEdge(host, smith);
         Assert.True(word.ActiveInHierarchy);
         Assert.Equal("Hit!", verdict.Shown);
+        // Over the item, which rests 120 above the middle of the stage, not on the anvil.
+        Assert.True(word.Rect!.AnchoredPosition.Y > smith.targetPos.Y + 100, $"the word is at {word.Rect.AnchoredPosition}");
 
         smith.indicator!.AnchoredPosition = smith.indicator.AnchoredPosition with { X = smith.rightBoundary!.AnchoredPosition.X + 1 };
         host.Key("Space");

@@ -21,16 +21,22 @@ public sealed class StrikeVerdict : Component
     /// <summary>What it says now ("" once it has gone).</summary>
     public string Shown => Showing && text != null ? text.Content : "";
 
-    protected override void Awake()
+    private bool placed;
+
+    protected override void Awake() => text?.GameObject.SetActive(false);
+
+    /// <summary>Where the word rests, read at its first showing, once the scene's layout has placed it.</summary>
+    private void Rest()
     {
-        if (text == null) return;
-        rest = text.RectTransform.AnchoredPosition;
-        text.GameObject.SetActive(false);
+        if (placed) return;
+        placed = true;
+        rest = text!.RectTransform.AnchoredPosition;
     }
 
     public void Show(bool hit)
     {
         if (text == null) return;
+        Rest();
         text.Content = GameText.Get(hit ? "SmithHit" : "SmithMiss");
         text.Color = hit ? Palette.Leaf.Shade(0.25f) : Palette.Ruby.Shade(0.15f);
         left = SHOW_TIME;
