@@ -124,16 +124,19 @@ public sealed class SmithPose : Component
             lean = 8 * (1 - tap.Angle / AnvilHammer.RAISED_ANGLE);
         }
         HammerArm = right;
-        Turn(legL, l); Turn(legR, r); Turn(kneeL, kl); Turn(kneeR, kr);
-        Arm(armL, elbowL, handL, left);
-        Arm(armR, elbowR, hammer, right);
-        Turn(torso, lean); Turn(head, nod - lean * 0.5f);
+        Turn(0, legL, l); Turn(1, legR, r); Turn(2, kneeL, kl); Turn(3, kneeR, kr);
+        Turn(4, armL, left.Shoulder); Turn(5, elbowL, left.Elbow); Turn(6, handL, left.Wrist);
+        Turn(7, armR, right.Shoulder); Turn(8, elbowR, right.Elbow); Turn(9, hammer, right.Wrist);
+        Turn(10, torso, lean); Turn(11, head, nod - lean * 0.5f);
     }
 
     protected override void LateUpdate()
     {
         if (shadow == null) return;
-        // On the floor under him wherever he is, smaller and fainter as he is lifted.
+        // Only when he has moved: his world place is not worked out for nothing.
+        if (shadowFor == Transform.LocalPosition) return;
+        shadowFor = Transform.LocalPosition;
+        // On the floor under him wherever he is, smaller as he is lifted.
         var feet = Transform.Position;
         float floor = (Transform.Parent?.Position.Y ?? 0f) + SmithManager.FLOOR_Y;
         float lift = Math.Clamp(feet.Y - floor, 0f, 2f);
@@ -147,16 +150,16 @@ public sealed class SmithPose : Component
     /// <summary>He stands at the anvil (a tap's blow elsewhere would strike the air).</summary>
     private bool AtAnvil => smith == null || Vector3.DistanceSquared(Transform.LocalPosition, smith.actionPoints[0]) < 0.09f;
 
-    private static void Arm(Transform? shoulder, Transform? elbow, Transform? wrist, ArmBend bend)
-    {
-        Turn(shoulder, bend.Shoulder);
-        Turn(elbow, bend.Elbow);
-        Turn(wrist, bend.Wrist);
-    }
+    // Each joint's angle as last set: a joint that holds still is left alone, so nothing below it is worked out again.
+    private readonly float[] angles = [float.NaN, float.NaN, float.NaN, float.NaN, float.NaN, float.NaN, float.NaN, float.NaN, float.NaN, float.NaN, float.NaN, float.NaN];
+    private Vector3 shadowFor = new(float.NaN);
 
     // The model faces −Z: a bend forward is a turn about +X by a positive angle.
-    private static void Turn(Transform? joint, float degrees)
+    private void Turn(int slot, Transform? joint, float degrees)
     {
-        if (joint != null) joint.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * MathX.Deg2Rad);
+        if (joint == null || angles[slot] == degrees) return;
+        angles[slot] = degrees;
+        float half = degrees * MathX.Deg2Rad * 0.5f;
+        joint.LocalRotation = new Quaternion(MathF.Sin(half), 0f, 0f, MathF.Cos(half));
     }
 }
