@@ -153,6 +153,7 @@ public sealed class JumperManager : MiniGameBase
     }
 
     protected override int CurrentScore => score;
+    protected override int BestBefore => StatsManager.jumperMaxScore;
     protected override double PrizeFactor => PRIZE_FACTOR;
 
     protected override void SettleResult()
