@@ -12,6 +12,10 @@ internal sealed record DesktopOptions
     /// <summary>Prints the frame rate and the per-frame allocations every ten seconds.</summary>
     public bool Stats { get; init; }
     public bool Help { get; init; }
+    /// <summary>Prints the game's version and exits.</summary>
+    public bool Version { get; init; }
+    /// <summary>Writes the application's icon set (PNGs, .ico, .icns) into this folder and exits.</summary>
+    public string? WriteIcons { get; init; }
     /// <summary>Seconds each phase of the window's benchmark runs; null plays the game.</summary>
     public double? BenchmarkSeconds { get; init; }
     /// <summary>Multisampling: on, off, or null for the default (off under software OpenGL).</summary>
@@ -50,6 +54,10 @@ internal static class CommandLine
                            kept in a texture), whole (everything, every frame)
           --check-redraw   also draw every frame whole and report where the picture
                            kept between frames differs (slow; for testing)
+          --version        show the game's version and exit
+          --write-icons DIR
+                           draw the application's icons (PNG set, .ico, .icns)
+                           into DIR and exit (for packaging)
           --verbose        also print the game's debug lines (what the simulated
                            services do, what the runner hits)
           --help           show this help and exit
@@ -67,13 +75,15 @@ internal static class CommandLine
           dump FILE        write a JSON of the scene, gold, rubies, visible texts and
                            the buttons on screen (the paths click takes, with X, Y)
           quit             save and close the game
+          crash            stop the game with an error, as a fault in the window
+                           would (to try the crash report)
         """;
 
     /// <summary>The options, or an error message for the first bad argument.</summary>
     public static (DesktopOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
-        string? dataDir = null, font = null, lang = null, script = null;
-        bool stats = false, help = false, checkRedraw = false, verbose = false;
+        string? dataDir = null, font = null, lang = null, script = null, icons = null;
+        bool stats = false, help = false, version = false, checkRedraw = false, verbose = false;
         bool? msaa = null;
         var redraw = RedrawMode.Changed;
         double? benchmark = null;
@@ -89,6 +99,9 @@ internal static class CommandLine
                 case "--help" or "-h":
                     help = true;
                     break;
+                case "--version" or "-V":
+                    version = true;
+                    break;
                 case "--stats":
                     stats = true;
                     break;
@@ -98,7 +111,7 @@ internal static class CommandLine
                 case "--verbose":
                     verbose = true;
                     break;
-                case "--data-dir" or "--font" or "--lang" or "--script" or "--msaa" or "--benchmark" or "--redraw":
+                case "--data-dir" or "--font" or "--lang" or "--script" or "--msaa" or "--benchmark" or "--redraw" or "--write-icons":
                     if (value == null)
                     {
                         if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
@@ -109,6 +122,7 @@ internal static class CommandLine
                     switch (name)
                     {
                         case "--data-dir": dataDir = value; break;
+                        case "--write-icons": icons = value; break;
                         case "--msaa":
                             switch (value.ToLowerInvariant())
                             {
@@ -151,7 +165,7 @@ internal static class CommandLine
                     return (null, $"Unknown option '{a}'.");
             }
         }
-        return (new DesktopOptions { DataDir = dataDir, FontFile = font, Language = lang, ScriptFile = script, Stats = stats, Help = help, Msaa = msaa, BenchmarkSeconds = benchmark, CheckRedraw = checkRedraw, Redraw = redraw, Verbose = verbose }, null);
+        return (new DesktopOptions { DataDir = dataDir, FontFile = font, Language = lang, ScriptFile = script, Stats = stats, Help = help, Version = version, WriteIcons = icons, Msaa = msaa, BenchmarkSeconds = benchmark, CheckRedraw = checkRedraw, Redraw = redraw, Verbose = verbose }, null);
     }
 
     /// <summary>The engine's name of a language given by name or code, or null.</summary>

@@ -16,6 +16,24 @@ internal static class Program
             Console.WriteLine(CommandLine.Usage);
             return DesktopHost.ExitOk;
         }
+        if (options.Version)
+        {
+            Console.WriteLine($"Emberwright {Emberwright.Game.GameVersion.Text}");
+            return DesktopHost.ExitOk;
+        }
+        if (options.WriteIcons != null)
+        {
+            try
+            {
+                foreach (var path in AppIcon.WriteAll(options.WriteIcons)) Console.WriteLine(path);
+                return DesktopHost.ExitOk;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"Emberwright: cannot write the icons into {options.WriteIcons}: {e.Message}");
+                return DesktopHost.ExitUsage;
+            }
+        }
         ScriptRunner? script = null;
         if (options.ScriptFile != null)
         {
@@ -34,6 +52,11 @@ internal static class Program
             }
             script = new ScriptRunner(commands, options.ScriptFile);
         }
+        // An error on another thread ends the process: leave a report first.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception error) Report(error);
+        };
         using var host = new DesktopHost(options, script);
         try
         {
@@ -41,9 +64,19 @@ internal static class Program
         }
         catch (Exception e)
         {
-            // Never a bare crash: say what happened; disposing the host still saves the game.
-            Console.Error.WriteLine($"Emberwright stopped on an unexpected error: {e}");
-            return DesktopHost.ExitScriptFailed;
+            // Never a bare crash: leave a report, say so in the window, and keep the save as it was.
+            host.Abandon();
+            var report = Report(e);
+            CrashScreen.Show(report, () => host.QuitSignalled, options.ScriptFile != null ? 1.0 : double.PositiveInfinity);
+            return DesktopHost.ExitCrashed;
         }
+    }
+
+    private static string? Report(Exception error)
+    {
+        var path = CrashReport.Write(error, DateTime.UtcNow);
+        Console.Error.WriteLine($"Emberwright stopped on an unexpected error: {error}");
+        if (path != null) Console.Error.WriteLine($"A crash report was written to {path}");
+        return path;
     }
 }

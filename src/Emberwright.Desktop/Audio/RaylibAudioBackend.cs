@@ -5,19 +5,26 @@ using static Raylib_cs.Raylib;
 namespace Emberwright.Desktop;
 
 /// <summary>
-/// The engine's audio on the library's device. A clip becomes one sound, loaded once from its
-/// PCM; each voice plays an alias of it, so one clip can sound several times at once. A voice
-/// started looping (music) streams from an in-memory WAV instead, which loops without a gap.
+/// The engine's audio on the library's device. A clip played once becomes one sound, loaded
+/// once from its PCM; each voice plays an alias of it, so one clip can sound several times at
+/// once. A voice started looping (music) streams from the clip's own WAV bytes instead, which
+/// loops without a gap and keeps no second copy of a long track on the device.
 /// Without an audio device every call goes to a silent backend that keeps the same time.
 /// </summary>
 internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     private const int MaxVoices = 64;
 
-    private sealed class ClipData
+    /// <summary>
+    /// What the device holds of a clip: a sound (made the first time the clip plays once, not for
+    /// music) and its aliases. Music streams from the clip's own bytes, which stay put while the
+    /// clip is alive: this keeps it.
+    /// </summary>
+    private sealed class ClipData(AudioClip clip)
     {
+        public readonly AudioClip Clip = clip;
         public Sound Sound;
-        public byte[]? Wav; // kept alive while any music stream reads from it
+        public bool SoundTried;
         public readonly List<Sound> Aliases = new(4);
     }
 
@@ -33,7 +40,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     }
 
     private readonly IAudioBackend? silent;
-    private readonly Dictionary<AudioClip, ClipData?> clips = new();
+    private readonly Dictionary<AudioClip, ClipData> clips = new();
     private readonly Voice[] voices = new Voice[MaxVoices];
     private readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
     private int nextId = 1;
@@ -54,18 +61,19 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         ArgumentNullException.ThrowIfNull(clip);
         if (silent != null) return silent.Play(clip, volume, pitch, loop);
-        var data = Load(clip);
-        if (data == null) return 0;
+        if (clip.SampleCount == 0) return 0;
+        var data = Data(clip);
+        if (!loop && !LoadSound(data)) return 0;
         int slot = FreeSlot();
         if (slot < 0) return 0;
         ref var v = ref voices[slot];
         v = new Voice { Id = NextId(), Data = data, Loop = loop, Pitch = pitch, StartedAt = clock.Elapsed.TotalSeconds };
         if (loop)
         {
-            data.Wav ??= WaveBytes.Build(clip.ToPcm16(), clip.SampleRate);
-            fixed (byte* p = data.Wav)
+            var wave = clip.Wave;
+            fixed (byte* p = wave)
             fixed (byte* ext = ".wav\0"u8)
-                v.Music = LoadMusicStreamFromMemory((sbyte*)ext, p, data.Wav.Length);
+                v.Music = LoadMusicStreamFromMemory((sbyte*)ext, p, wave.Length);
             if (!IsMusicValid(v.Music)) { v.Id = 0; return 0; }
             v.IsMusic = true;
             v.Music.Looping = true;
@@ -147,6 +155,18 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         ref var v = ref voices[i];
         if (v.IsMusic) { seconds = GetMusicTimePlayed(v.Music); return true; }
         return false;
+    }
+
+    /// <summary>True while a music stream plays, and so needs <see cref="Update"/> a few times a second.</summary>
+    public bool StreamsMusic
+    {
+        get
+        {
+            if (silent != null) return false;
+            for (int i = 0; i < voices.Length; i++)
+                if (voices[i].Id != 0 && voices[i].IsMusic && !voices[i].Paused) return true;
+            return false;
+        }
     }
 
     /// <summary>Once a frame: keeps music streams fed and restarts sounds set to loop.</summary>
@@ -232,25 +252,28 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         return alias;
     }
 
-    private ClipData? Load(AudioClip clip)
+    private ClipData Data(AudioClip clip)
     {
-        if (clips.TryGetValue(clip, out var known)) return known;
-        var pcm = clip.ToPcm16();
-        var data = new ClipData();
+        if (!clips.TryGetValue(clip, out var data)) clips[clip] = data = new ClipData(clip);
+        return data;
+    }
+
+    /// <summary>The clip's sound on the device, made once; false when the library could not make it.</summary>
+    private static bool LoadSound(ClipData data)
+    {
+        if (data.SoundTried) return IsSoundValid(data.Sound);
+        data.SoundTried = true;
+        var clip = data.Clip;
+        var pcm = clip.Pcm16;
         fixed (short* p = pcm)
         {
             var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1, Data = p };
-            data.Sound = pcm.Length > 0 ? LoadSoundFromWave(wave) : default;
+            data.Sound = LoadSoundFromWave(wave);
         }
         // An alias of an invalid sound crashes the library: such a clip is never played.
-        if (!IsSoundValid(data.Sound))
-        {
-            Log.Write($"Sound '{clip.Name}' could not be loaded.");
-            clips[clip] = null;
-            return null;
-        }
-        clips[clip] = data;
-        return data;
+        if (IsSoundValid(data.Sound)) return true;
+        Log.Write($"Sound '{clip.Name}' could not be loaded.");
+        return false;
     }
 
     public void Dispose()
@@ -260,9 +283,8 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             if (voices[i].Id != 0) End(ref voices[i]);
         foreach (var d in clips.Values)
         {
-            if (d == null) continue;
             foreach (var a in d.Aliases) UnloadSoundAlias(a);
-            UnloadSound(d.Sound);
+            if (IsSoundValid(d.Sound)) UnloadSound(d.Sound);
         }
         clips.Clear();
         CloseAudioDevice();

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Emberwright.Desktop;
 
-internal enum ScriptVerb { Wait, Click, Tap, Drag, Press, Move, Release, Key, Screenshot, Dump, Quit }
+internal enum ScriptVerb { Wait, Click, Tap, Drag, Press, Move, Release, Key, Screenshot, Dump, Quit, Crash }
 
 /// <summary>One line of an automation script.</summary>
 internal sealed record ScriptCommand(ScriptVerb Verb, int Line, string Argument = "", float X = 0, float Y = 0, double Seconds = 0, float ToX = 0, float ToY = 0)
@@ -16,6 +16,7 @@ internal sealed record ScriptCommand(ScriptVerb Verb, int Line, string Argument 
         ScriptVerb.Move => $"move {N(ToX)} {N(ToY)} {Seconds.ToString(CultureInfo.InvariantCulture)}",
         ScriptVerb.Release => "release",
         ScriptVerb.Quit => "quit",
+        ScriptVerb.Crash => "crash",
         _ => $"{Verb.ToString().ToLowerInvariant()} {Argument}",
     };
 
@@ -99,6 +100,10 @@ internal static class Script
                 case "quit":
                     if (rest.Length != 0) return (null, Bad("quit takes nothing after it"));
                     list.Add(new ScriptCommand(ScriptVerb.Quit, n));
+                    break;
+                case "crash":
+                    if (rest.Length != 0) return (null, Bad("crash takes nothing after it"));
+                    list.Add(new ScriptCommand(ScriptVerb.Crash, n));
                     break;
                 default:
                     return (null, Bad($"unknown command '{verb}'"));

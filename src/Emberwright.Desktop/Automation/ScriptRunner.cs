@@ -128,6 +128,8 @@ internal sealed class ScriptRunner
                 case ScriptVerb.Quit:
                     host.Quit();
                     return;
+                case ScriptVerb.Crash:
+                    throw new InvalidOperationException($"{source}:{c.Line}: the script stopped the game with an error, as a fault would.");
             }
         }
     }

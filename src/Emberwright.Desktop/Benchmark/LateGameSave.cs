@@ -27,7 +27,7 @@ internal static class LateGameSave
         host.RunUntilScene(EmberwrightGame.MainSceneName);
         host.Frames(2);
         var gm = GameManager.Instance ?? throw new InvalidOperationException("The workshop did not start.");
-        for (int step = 1; step <= 6; step++) SaveManager.SetString("Tutorial" + step, "true");
+        foreach (var step in SaveKeys.TutorialDone) SaveManager.SetFlag(step, true);
         gm.gold = 1e150;
         for (int level = 1; level <= GameManager.LEVELS; level++)
         {

@@ -19,10 +19,13 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
     public const int ExitNoDisplay = 3;
     /// <summary>Another copy of the game has the data folder open.</summary>
     public const int ExitFolderInUse = 4;
+    /// <summary>The game stopped on an error it did not expect; a crash report names what happened.</summary>
+    public const int ExitCrashed = 5;
 
     private readonly DesktopOptions options;
     private readonly ScriptRunner? script;
     private readonly StopwatchClock clock = new();
+    private readonly FramePacer pacer;
     private readonly HeldClocks heldClocks = MachineClocks.Create(Environment.GetEnvironmentVariable);
     private readonly LifecycleDriver lifecycle;
     private readonly CloseGuard closeGuard = new();
@@ -41,6 +44,8 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
     private Runtime? runtime;
     private IGameProbe probe = GameSetup.NoProbe;
     private bool quitAsked;
+    // Stopped on an error: what the game holds now may be broken, so nothing of it is saved.
+    private bool abandoned;
     private BenchmarkRun? bench;
     private readonly StartupTimer startup = new();
 
@@ -50,6 +55,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
         this.script = script;
         stats = options.Stats ? new FrameStats() : null;
         draw = DrawFrame;
+        pacer = new FramePacer(clock);
         lifecycle = new LifecycleDriver(heldClocks, SleepClock.Seconds);
     }
 
@@ -78,7 +84,17 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
         problem = GameSetup.TakeDataFolder(options.DataDir, out string folder, out folderLock);
         if (problem != null) Console.Error.WriteLine(problem.Said);
         var fontFiles = Task.Run(() => FontLocator.Locate(options.FontFile));
-        if (!WindowSetup.Open(options.Msaa, vsync: bench == null))
+        bool opened;
+        try { opened = WindowSetup.Open(options.Msaa, vsync: bench == null); }
+        catch (DllNotFoundException e)
+        {
+            // A build for a platform whose raylib is not inside: say what to put where.
+            Console.Error.WriteLine($"Emberwright cannot load raylib 5.5's library (libraylib.so, raylib.dll or libraylib.dylib), "
+                + $"which belongs beside the game in {AppContext.BaseDirectory}: {e.Message}");
+            return ExitNoDisplay;
+        }
+        windowOpened = opened;
+        if (!opened)
         {
             Console.Error.WriteLine("Emberwright could not open its window (no usable OpenGL display).");
             return ExitNoDisplay;
@@ -107,6 +123,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
         if (services != null)
         {
             dataFolder = services.Store.Folder;
+            CrashReport.Folder = dataFolder;
             window.Restore(dataFolder);
         }
         // The player who started from a launcher sees no terminal: the window says it too, until read.
@@ -156,22 +173,18 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
             double now = clock.Seconds;
             double step = now - last;
             last = now;
-            lifecycle.Next(rt, IsWindowMinimized(), step);
+            lifecycle.Next(rt, IsWindowMinimized() || bench?.Minimised == true, step);
             if (lifecycle.Paused)
             {
-                // Minimised: keep the window's events flowing, but do not step the game.
-                BeginDrawing();
-                EndDrawing();
-                renderer!.Invalidate();
-                audio!.Update();
-                WaitTime(0.05);
+                WhileMinimised();
                 continue;
             }
 
             stats?.BeginFrame();
             rt.Input.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
             script?.BeforeFrame(this, now);
-            bench?.BeforeFrame(rt, now);
+            bench?.BeforeFrame(rt, now, input, GetScreenHeight());
+            if (bench?.DrawWhole == true) renderer!.Invalidate();
             stats?.BeginHostWork();
             input.Feed(rt.Input, rt.Ui, GetScreenHeight());
             FileDrops.Feed(rt.DroppedFiles);
@@ -179,8 +192,14 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
             BeginDrawing();
             rt.Frame(draw);
             Present();
-            bench?.AfterFrame(clock.Seconds);
+            bench?.AfterFrame(clock.Seconds, renderer!.LastDrawnShare);
             if (stats != null && startup.AfterFrame(rt) is { } started) Console.WriteLine(started);
+            // The icon once the workshop is on screen: drawing it stays off the way to the first frame.
+            if (!iconShown && (problem != null || rt.Scenes.Active.Name == Emberwright.Game.EmberwrightGame.MainSceneName))
+            {
+                iconShown = true;
+                WindowIcon.Apply();
+            }
             stats?.BeginHostWork();
             audio!.Update();
             stats?.EndHostWork();
@@ -191,25 +210,39 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
         if (script?.Error != null) Console.Error.WriteLine(script.Error);
     }
 
-    /// <summary>Shows the frame: by swapping buffers, or where only the changes are shown, by showing them and keeping the pace.</summary>
-    private void Present()
+    /// <summary>
+    /// One turn of the loop while the window is minimised: nothing is drawn or shown (no one can
+    /// see it), the game is not stepped, and the thread sleeps between short looks at the
+    /// window's events (a restore, a close), at the signals and at the music, which plays on.
+    /// </summary>
+    private void WhileMinimised()
     {
-        if (!renderer!.PresentsItself)
-        {
-            EndDrawing();
-            return;
-        }
-        renderer.Present(clock.Seconds);
         PollInputEvents();
-        if (bench != null) return;
-        // What the vsynced swap would do: a frame each sixtieth of a second, on a steady beat.
-        const double Period = 1.0 / 60;
-        double now = clock.Seconds;
-        if (now < nextPresent) WaitTime(nextPresent - now);
-        nextPresent = now - nextPresent > Period ? now + Period : nextPresent + Period;
+        renderer!.Invalidate();
+        audio!.Update();
+        bench?.WhileMinimised(clock.Seconds);
+        // A playing music stream needs its buffers filled a few times a second; silence needs nothing.
+        Nap.For(audio.StreamsMusic ? MinimisedMusicNap : MinimisedNap);
     }
 
-    private double nextPresent;
+    public const double MinimisedNap = 0.1, MinimisedMusicNap = 0.03;
+
+    /// <summary>Shows the frame (by swapping buffers, or where only the changes are shown, by showing them) and keeps the pace.</summary>
+    private void Present()
+    {
+        if (!renderer!.PresentsItself) EndDrawing();
+        else
+        {
+            renderer.Present(clock.Seconds);
+            PollInputEvents();
+        }
+        // With vsync the swap may have waited already; the pacer then sleeps little or not at all.
+        if (bench?.Uncapped != true) pacer.Wait();
+    }
+
+    private bool iconShown;
+    // Whether the library got as far as a window: without its native library there is none to close.
+    private bool windowOpened;
 
     private void DrawFrame()
     {
@@ -248,9 +281,23 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
 
     public void Quit() => quitAsked = true;
 
+    /// <summary>A quit signal came (SIGTERM, SIGINT, SIGHUP).</summary>
+    public bool QuitSignalled => signals?.Raised == true;
+
+    /// <summary>
+    /// The game stopped on an error: closing it will not pause or save, nor tell the game it
+    /// quits, so a broken state never reaches the save. A save already on its way is finished.
+    /// </summary>
+    public void Abandon() => abandoned = true;
+
     /// <summary>Pauses (which saves) unless already paused, ends the run and closes the window.</summary>
     public void Dispose()
     {
+        if (runtime != null && abandoned)
+        {
+            runtime.Services.Store.Flush();
+            runtime = null;
+        }
         if (runtime != null)
         {
             if (!runtime.HasQuit && !lifecycle.Paused && !closeGuard.Saved) runtime.SetPaused(true);
@@ -262,8 +309,11 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
         if (renderer?.CheckResult is { } check) Console.WriteLine($"redraw check: {check.Frames} frames compared, {check.Differing} differed");
         renderer?.Dispose();
         renderer = null;
-        window.Remember(dataFolder);
-        if (IsWindowReady()) CloseWindow();
+        if (windowOpened)
+        {
+            window.Remember(dataFolder);
+            if (IsWindowReady()) CloseWindow();
+        }
         signals?.Dispose();
         signals = null;
         // The final save is on the disk by now (and the benchmark's folder is about to go).

@@ -72,8 +72,8 @@ internal static class WindowSetup
         if (!IsWindowReady()) return false;
         // Escape is the game's back key, never "close the window".
         SetExitKey(KeyboardKey.Null);
-        // The benchmark runs uncapped.
-        SetTargetFPS(vsync ? 60 : 0);
+        // The frame loop keeps its own pace (the library's wait spins on the clock for its last stretch).
+        SetTargetFPS(0);
         SetWindowMinSize(Width / 2, Height / 2);
         FitToScreen();
         return true;

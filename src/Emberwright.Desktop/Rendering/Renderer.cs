@@ -62,6 +62,9 @@ internal sealed class Renderer : IDisposable
     /// <summary>How the kept picture is shown: for the benchmark's and the tests' reports.</summary>
     public string Method => damage == null ? "drawn whole" : partial != null ? "changes shown in place" : "kept in a texture";
 
+    /// <summary>The share of the window the last frame drew again (1 when it was drawn whole): for the benchmark.</summary>
+    public double LastDrawnShare { get; private set; } = 1;
+
     /// <summary>The window's buffers were swapped behind the renderer's back: the next frame is drawn whole.</summary>
     public void Invalidate() => damage?.All();
 
@@ -91,6 +94,9 @@ internal sealed class Renderer : IDisposable
         if (partial == null && (kept.Texture.Width != width || kept.Texture.Height != height)) Reopen();
         damage.End();
         var rects = damage.Rects;
+        long drawn = 0;
+        for (int i = 0; i < rects.Count; i++) drawn += rects[i].Intersect(new PixelRect(0, 0, width, height)).Area;
+        LastDrawnShare = width * height == 0 ? 0 : (double)drawn / ((long)width * height);
         if (partial != null)
         {
             // Straight into the back buffer, which still holds the last frame.

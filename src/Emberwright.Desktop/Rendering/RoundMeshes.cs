@@ -99,6 +99,62 @@ internal static unsafe class RoundMeshes
         return Build(pos, nrm, tri);
     }
 
+    /// <summary>
+    /// A unit box whose faces are each a grid of <paramref name="cells"/> × <paramref name="cells"/>
+    /// quads: a light close to a large wall or floor shades it per vertex, and four corners alone
+    /// cannot show a glow in the middle of a face.
+    /// </summary>
+    public static Mesh FineBox(int cells)
+    {
+        var pos = new List<Vector3>();
+        var nrm = new List<Vector3>();
+        var tri = new List<int>();
+        for (int axis = 0; axis < 3; axis++)
+            for (int sign = -1; sign <= 1; sign += 2)
+            {
+                var n = Vector3.Zero;
+                n[axis] = sign;
+                var u = Vector3.Zero; u[(axis + 1) % 3] = 1;
+                var v = Vector3.Zero; v[(axis + 2) % 3] = 1;
+                Grid(pos, nrm, tri, n * 0.5f, u, v, n, cells);
+            }
+        return Build(pos, nrm, tri);
+    }
+
+    /// <summary>A unit plane in X-Z facing +Y, a grid of <paramref name="cells"/> × <paramref name="cells"/> quads.</summary>
+    public static Mesh FinePlane(int cells)
+    {
+        var pos = new List<Vector3>();
+        var nrm = new List<Vector3>();
+        var tri = new List<int>();
+        Grid(pos, nrm, tri, Vector3.Zero, Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY, cells);
+        // Build turns each triangle to face away from the origin; the plane holds it, so face +Y here.
+        for (int t = 0; t < tri.Count; t += 3)
+        {
+            var face = Vector3.Cross(pos[tri[t + 1]] - pos[tri[t]], pos[tri[t + 2]] - pos[tri[t]]);
+            if (face.Y < 0) (tri[t + 1], tri[t + 2]) = (tri[t + 2], tri[t + 1]);
+        }
+        return Upload(pos, nrm, tri);
+    }
+
+    private static void Grid(List<Vector3> pos, List<Vector3> nrm, List<int> tri, Vector3 centre, Vector3 u, Vector3 v, Vector3 normal, int cells)
+    {
+        int first = pos.Count;
+        for (int j = 0; j <= cells; j++)
+            for (int i = 0; i <= cells; i++)
+            {
+                pos.Add(centre + u * (i / (float)cells - 0.5f) + v * (j / (float)cells - 0.5f));
+                nrm.Add(normal);
+            }
+        for (int j = 0; j < cells; j++)
+            for (int i = 0; i < cells; i++)
+            {
+                int a = first + j * (cells + 1) + i, b = a + 1, c = a + cells + 1, d = c + 1;
+                tri.Add(a); tri.Add(b); tri.Add(d);
+                tri.Add(a); tri.Add(d); tri.Add(c);
+            }
+    }
+
     private static Vector3 Around(int s, int slices)
     {
         float a = MathF.Tau * s / slices;
@@ -111,6 +167,17 @@ internal static unsafe class RoundMeshes
     /// </summary>
     private static Mesh Build(List<Vector3> pos, List<Vector3> nrm, List<int> tri)
     {
+        for (int t = 0; t < tri.Count; t += 3)
+        {
+            int a = tri[t], b = tri[t + 1], c = tri[t + 2];
+            var face = Vector3.Cross(pos[b] - pos[a], pos[c] - pos[a]);
+            if (Vector3.Dot(face, pos[a] + pos[b] + pos[c]) < 0) (tri[t + 1], tri[t + 2]) = (c, b);
+        }
+        return Upload(pos, nrm, tri);
+    }
+
+    private static Mesh Upload(List<Vector3> pos, List<Vector3> nrm, List<int> tri)
+    {
         var mesh = new Mesh { VertexCount = pos.Count, TriangleCount = tri.Count / 3 };
         mesh.Vertices = (float*)MemAlloc((uint)(pos.Count * 3 * sizeof(float)));
         mesh.Normals = (float*)MemAlloc((uint)(pos.Count * 3 * sizeof(float)));
@@ -120,13 +187,7 @@ internal static unsafe class RoundMeshes
             mesh.Vertices[3 * i] = pos[i].X; mesh.Vertices[3 * i + 1] = pos[i].Y; mesh.Vertices[3 * i + 2] = pos[i].Z;
             mesh.Normals[3 * i] = nrm[i].X; mesh.Normals[3 * i + 1] = nrm[i].Y; mesh.Normals[3 * i + 2] = nrm[i].Z;
         }
-        for (int t = 0; t < tri.Count; t += 3)
-        {
-            int a = tri[t], b = tri[t + 1], c = tri[t + 2];
-            var face = Vector3.Cross(pos[b] - pos[a], pos[c] - pos[a]);
-            if (Vector3.Dot(face, pos[a] + pos[b] + pos[c]) < 0) (b, c) = (c, b);
-            mesh.Indices[t] = (ushort)a; mesh.Indices[t + 1] = (ushort)b; mesh.Indices[t + 2] = (ushort)c;
-        }
+        for (int t = 0; t < tri.Count; t++) mesh.Indices[t] = (ushort)tri[t];
         UploadMesh(ref mesh, false);
         return mesh;
     }

@@ -18,10 +18,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1, 1, -1);
 
     private readonly Shapes shapes;
-    private readonly Mesh box, sphere, cylinder, capsule, plane;
-    private readonly Shader shader;
-    private Material material;
-    private readonly int locLightDir, locLightColor, locSky, locGround;
+    private readonly Mesh box, fineBox, sphere, cylinder, capsule, plane;
+    // Plain parts and grained ones (wood, stone, iron) are drawn by two programs, so a plain
+    // pixel never pays for a texture read; solid parts are drawn grouped by surface.
+    private readonly LitProgram plain, grained;
+    private readonly SurfaceTextures surfaces = new();
+    private static readonly Surface[] Grains = [Surface.Wood, Surface.Stone, Surface.Iron];
     private readonly List<int> transparent = new(32);
     private readonly List<Item> items = new(256);
     private readonly List<(ParticleSystem System, PixelRect Bounds)> clouds = new(16);
@@ -44,6 +46,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public Vector4 Tint;
         public RlColor Color;
         public bool Transparent;
+        public Surface Surface;
+        /// <summary>A large box drawn from the finer grid, so the furnace's light can fall on the middle of its faces.</summary>
+        public bool Fine;
         public PixelRect Bounds;
         public MeshRenderer Owner;
     }
@@ -52,23 +57,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         this.shapes = shapes;
         box = GenMeshCube(1, 1, 1);
+        fineBox = RoundMeshes.FineBox(5);
         // Low-poly: per-vertex light over a few hundred vertices looks the same at this size,
         // and a software renderer pays for every vertex.
         sphere = RoundMeshes.Sphere(10, 14);
         cylinder = RoundMeshes.Cylinder(14);
         capsule = RoundMeshes.Capsule(10, 14);
-        plane = GenMeshPlane(1, 1, 1, 1);
-        shader = LoadShaderFromMemory(WorldShader.Vertex, WorldShader.Fragment);
-        material = LoadMaterialDefault();
-        if (IsShaderValid(shader))
-        {
-            material.Shader = shader;
-            locLightDir = GetShaderLocation(shader, "lightDir");
-            locLightColor = GetShaderLocation(shader, "lightColor");
-            locSky = GetShaderLocation(shader, "skyColor");
-            locGround = GetShaderLocation(shader, "groundColor");
-        }
-        else Log.Write("Warning: the lighting shader did not compile; the workshop is drawn unlit.");
+        plane = RoundMeshes.FinePlane(8);
+        plain = new LitProgram(WorldShader.Vertex, WorldShader.Fragment);
+        grained = new LitProgram(WorldShader.GrainVertex, WorldShader.GrainFragment);
+        if (!plain.Valid) Log.Write("Warning: the lighting shader did not compile; the workshop is drawn unlit.");
     }
 
     /// <summary>The background colour of the main camera, or null without one.</summary>
@@ -113,10 +111,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var r = all[i];
             if (!r.ShouldDraw) continue;
             var c = r.Color;
+            var w = r.WorldMatrix;
+            float reach = MathF.Max(new Vector3(w.M11, w.M12, w.M13).LengthSquared(),
+                MathF.Max(new Vector3(w.M21, w.M22, w.M23).LengthSquared(), new Vector3(w.M31, w.M32, w.M33).LengthSquared()));
             items.Add(new Item
             {
+                Surface = r.Surface,
+                Fine = r.Kind == PrimitiveKind.Box && reach > 2.25f,
                 Kind = r.Kind,
-                World = r.WorldMatrix,
+                World = w,
                 Tint = c,
                 Color = new RlColor(ToByte(c.X), ToByte(c.Y), ToByte(c.Z), ToByte(c.W)),
                 Transparent = c.W < 0.999f,
@@ -134,6 +137,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             h = Mix(h, new Vector3((int)camera.Projection, band.Y, band.H));
             var bg = cam.BackgroundColor;
             h = Mix(h, new Vector3(bg.X, bg.Y, bg.Z));
+            // A light that moves or changes lights every part again.
+            if (Warm() is { } warm)
+            {
+                h = Mix(h, warm.Transform.Position);
+                h = Mix(h, new Vector4(warm.Color * warm.Intensity, warm.Range));
+            }
             damage.Track(this, 0, band, h);
         }
         for (int i = 0; i < items.Count; i++)
@@ -148,7 +157,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             h = Mix(h, new Vector4(world.M22, world.M23, world.M31, world.M32));
             h = Mix(h, new Vector4(world.M33, world.M41, world.M42, world.M43));
             h = Mix(h, item.Tint);
-            h = Mix(h, new Vector3((int)item.Kind, 0, 0));
+            h = Mix(h, new Vector3((int)item.Kind, (int)item.Surface, 0));
             damage.Track(item.Owner, 0, item.Bounds, h);
         }
         var systems = ParticleSystem.All;
@@ -228,10 +237,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var it = items[i];
             if (!it.Bounds.Overlaps(clip)) continue;
             if (it.Transparent) { transparent.Add(i); continue; }
-            DrawPrimitive(it);
+            if (it.Surface == Surface.Plain || !grained.Valid) DrawPrimitive(it, plain);
         }
+        if (grained.Valid)
+            foreach (var grain in Grains)
+            {
+                grained.UseGrain(surfaces[grain], SurfaceTextures.Scale(grain));
+                for (int i = 0; i < items.Count; i++)
+                {
+                    var it = items[i];
+                    if (it.Surface == grain && !it.Transparent && it.Bounds.Overlaps(clip)) DrawPrimitive(it, grained);
+                }
+            }
         Rlgl.EnableColorBlend();
-        for (int i = 0; i < transparent.Count; i++) DrawPrimitive(items[transparent[i]]);
+        for (int i = 0; i < transparent.Count; i++) DrawPrimitive(items[transparent[i]], plain);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
         DrawParticles(clip);
@@ -240,33 +259,32 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void SetLights()
     {
-        if (!IsShaderValid(shader)) return;
-        // A warm key light from above the viewer's left shoulder, in the engine's world, mirrored.
-        var dir = Vector3.Normalize(Flip(new Vector3(0.35f, -0.9f, 0.45f)));
-        SetShaderValue(shader, locLightDir, dir, ShaderUniformDataType.Vec3);
-        SetShaderValue(shader, locLightColor, new Vector3(0.78f, 0.7f, 0.6f), ShaderUniformDataType.Vec3);
-        SetShaderValue(shader, locSky, new Vector3(0.52f, 0.48f, 0.5f), ShaderUniformDataType.Vec3);
-        SetShaderValue(shader, locGround, new Vector3(0.3f, 0.24f, 0.2f), ShaderUniformDataType.Vec3);
+        var warm = Warm();
+        plain.SetLights(warm);
+        grained.SetLights(warm);
     }
 
-    private void DrawPrimitive(in Item r)
+    /// <summary>The scene's warm light: the first enabled one (the shader takes one).</summary>
+    private static PointLight? Warm() => PointLight.All.Count > 0 ? PointLight.All[0] : null;
+
+    private void DrawPrimitive(in Item r, LitProgram program)
     {
         var world = r.World;
-        material.Maps[0].Color = r.Color;
+        program.Material.Maps[0].Color = r.Color;
         switch (r.Kind)
         {
-            case PrimitiveKind.Box: Mesh(box, world); break;
-            case PrimitiveKind.Sphere: Mesh(sphere, world); break;
-            case PrimitiveKind.Cylinder: Mesh(cylinder, world); break;
-            case PrimitiveKind.Plane: Mesh(plane, world); break;
-            case PrimitiveKind.Capsule: Mesh(capsule, world); break;
+            case PrimitiveKind.Box: Mesh(r.Fine ? fineBox : box, world, program); break;
+            case PrimitiveKind.Sphere: Mesh(sphere, world, program); break;
+            case PrimitiveKind.Cylinder: Mesh(cylinder, world, program); break;
+            case PrimitiveKind.Plane: Mesh(plane, world, program); break;
+            case PrimitiveKind.Capsule: Mesh(capsule, world, program); break;
         }
     }
 
-    private void Mesh(Mesh mesh, Matrix4x4 engineWorld)
+    private static void Mesh(Mesh mesh, Matrix4x4 engineWorld, LitProgram program)
     {
         // System.Numerics is row-vector; the library wants the column-vector (transposed) form.
-        DrawMesh(mesh, material, Matrix4x4.Transpose(engineWorld * Mirror));
+        DrawMesh(mesh, program.Material, Matrix4x4.Transpose(engineWorld * Mirror));
     }
 
     private void DrawParticles(PixelRect clip)
@@ -302,10 +320,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         UnloadMesh(box);
+        UnloadMesh(fineBox);
+        surfaces.Dispose();
         UnloadMesh(sphere);
         UnloadMesh(cylinder);
         UnloadMesh(capsule);
         UnloadMesh(plane);
-        if (IsShaderValid(shader)) UnloadShader(shader);
+        plain.Dispose();
+        grained.Dispose();
     }
 }

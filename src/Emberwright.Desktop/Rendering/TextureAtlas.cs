@@ -1,3 +1,4 @@
+using Emberwright.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -23,6 +24,7 @@ internal sealed unsafe class TextureAtlas : IDisposable
 
     private readonly List<Texture2D> pages = new();
     private int shelfX, shelfY, shelfH;
+    private const int MaxScratch = (SpriteTextures.Size + 2 * Border) * (SpriteTextures.Size + 2 * Border) * 4;
     private byte[] scratch = new byte[64 * 64 * 4];
 
     /// <summary>True when a picture of this size fits a page, with its border.</summary>
@@ -52,13 +54,15 @@ internal sealed unsafe class TextureAtlas : IDisposable
         shelfH = Math.Max(shelfH, h);
 
         int bytes = w * h * 4;
-        if (scratch.Length < bytes) scratch = new byte[Math.Max(bytes, scratch.Length * 2)];
-        var dst = scratch.AsSpan(0, bytes);
+        // Small pictures (sprites, glyphs one by one) share one buffer; a large one (a whole font
+        // size) gets one of its own for the upload, so the buffer never keeps the largest picture's size.
+        var buffer = bytes <= scratch.Length ? scratch : bytes <= MaxScratch ? scratch = new byte[MaxScratch] : new byte[bytes];
+        var dst = buffer.AsSpan(0, bytes);
         dst.Clear();
         for (int row = 0; row < height; row++)
             rgba.Slice(row * width * 4, width * 4).CopyTo(dst[((((row + Border) * w) + Border) * 4)..]);
         var page = pages[^1];
-        fixed (byte* p = scratch)
+        fixed (byte* p = buffer)
             UpdateTextureRec(page, new Rectangle(x, y, w, h), p);
         return new AtlasItem(page, new Rectangle(x + Border, y + Border, width, height));
     }
@@ -77,6 +81,7 @@ internal sealed unsafe class TextureAtlas : IDisposable
         SetTextureWrap(tex, TextureWrap.Clamp);
         pages.Add(tex);
         shelfX = shelfY = shelfH = 0;
+        Log.Debug($"Texture atlas: page {pages.Count} opened ({PageSize} × {PageSize}).");
     }
 
     public void Dispose()

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Emberwright.Engine;
@@ -142,7 +143,7 @@ internal sealed class FrameLists
     }
 
     /// <summary>Whether a component type has per-frame work of its own: an Update, a LateUpdate.</summary>
-    private static (bool Update, bool Late) Calls(Type type)
+    private static (bool Update, bool Late) Calls([DynamicallyAccessedMembers(Component.KeptMethods)] Type type)
     {
         if (callsByType.TryGetValue(type, out var known)) return known;
         const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
@@ -150,7 +151,7 @@ internal sealed class FrameLists
         callsByType[type] = calls;
         return calls;
 
-        static bool Overrides(Type type, string name)
+        static bool Overrides([DynamicallyAccessedMembers(Component.KeptMethods)] Type type, string name)
             => type.GetMethod(name, Flags, Type.EmptyTypes)?.DeclaringType != typeof(Component);
     }
 }

@@ -13,8 +13,10 @@ public static class DataFolder
         => Resolve(overrideDir, Environment.GetEnvironmentVariable,
             Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
             OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD(),
-            // Without Create this returns "" on a fresh home folder.
-            () => Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData,
+            // Without Create this returns "" on a fresh home folder. Windows keeps a game's
+            // saves in the roaming %APPDATA%; macOS's local folder is ~/Library/Application Support.
+            () => Environment.GetFolderPath(OperatingSystem.IsWindows()
+                    ? Environment.SpecialFolder.ApplicationData : Environment.SpecialFolder.LocalApplicationData,
                 Environment.SpecialFolderOption.Create));
 
     internal static string Resolve(string? overrideDir, Func<string, string?> env, string home, bool xdg,

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Emberwright.Engine;
 
@@ -8,7 +9,7 @@ namespace Emberwright.Engine;
 /// named leaderboard the best results reported on this computer, kept in the platform store
 /// with the date each was first reached. Nothing is sent anywhere.
 /// </summary>
-public sealed class LocalGameServices : IGameServices
+public sealed partial class LocalGameServices : IGameServices
 {
     /// <summary>How many results each leaderboard keeps.</summary>
     public const int KEPT = 10;
@@ -59,6 +60,10 @@ public sealed class LocalGameServices : IGameServices
 
     private sealed record Entry(long Score, string Date);
 
+    // Generated at build time, so the kept results read and write without reflection.
+    [JsonSerializable(typeof(Entry[]))]
+    private sealed partial class EntryJson : JsonSerializerContext;
+
     private List<LeaderboardEntry> Board(string name)
     {
         if (boards.TryGetValue(name, out var list)) return list;
@@ -69,7 +74,7 @@ public sealed class LocalGameServices : IGameServices
 
     private void Persist(string name, List<LeaderboardEntry> list)
         => store.SetString(StoreKeyPrefix + name, JsonSerializer.Serialize(
-            list.Select(e => new Entry(e.Score, e.Date.ToString(DateFormat, CultureInfo.InvariantCulture))).ToArray()));
+            list.Select(e => new Entry(e.Score, e.Date.ToString(DateFormat, CultureInfo.InvariantCulture))).ToArray(), EntryJson.Default.EntryArray));
 
     /// <summary>The kept results, best first; an unreadable entry (or list) is left out.</summary>
     private List<LeaderboardEntry> Load(string name)
@@ -79,7 +84,7 @@ public sealed class LocalGameServices : IGameServices
         if (!store.HasKey(key)) return list;
         try
         {
-            foreach (var e in JsonSerializer.Deserialize<Entry[]>(store.GetString(key)) ?? [])
+            foreach (var e in JsonSerializer.Deserialize(store.GetString(key), EntryJson.Default.EntryArray) ?? [])
                 if (e?.Date != null && DateTime.TryParseExact(e.Date, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date))
                     list.Add(new LeaderboardEntry(e.Score, date));
         }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Emberwright.Engine;
 
@@ -8,7 +9,7 @@ namespace Emberwright.Engine;
 /// schedule in a list, writes it into the platform store beside the save (so the player can
 /// see what would be sent and when) and logs every change. Nothing is sent anywhere.
 /// </summary>
-public sealed class LocalNotifications : ILocalNotifications
+public sealed partial class LocalNotifications : ILocalNotifications
 {
     /// <summary>The store key of the schedule: JSON with the next identifier and the list of id, title, body and due time.</summary>
     public const string StoreKey = "PendingNotifications";
@@ -56,12 +57,16 @@ public sealed class LocalNotifications : ILocalNotifications
     private sealed record Entry(string Id, string Title, string Body, string Due);
     private sealed record StoredSchedule(int Next, Entry[] Pending);
 
+    // Generated at build time, so the schedule reads and writes without reflection.
+    [JsonSerializable(typeof(StoredSchedule))]
+    private sealed partial class ScheduleJson : JsonSerializerContext;
+
     // The next identifier is kept too, so that no identifier is ever handed out twice.
     private void Persist()
     {
         var entries = pending.Select(p => new Entry(p.Id, p.Title, p.Body,
             p.Due.ToString("yyyy-MM-dd'T'HH:mm:ss", CultureInfo.InvariantCulture))).ToArray();
-        store.SetString(StoreKey, JsonSerializer.Serialize(new StoredSchedule(nextId, entries)));
+        store.SetString(StoreKey, JsonSerializer.Serialize(new StoredSchedule(nextId, entries), ScheduleJson.Default.StoredSchedule));
     }
 
     /// <summary>Picks up what an earlier run left scheduled; anything unreadable is dropped.</summary>
@@ -70,7 +75,7 @@ public sealed class LocalNotifications : ILocalNotifications
         if (!store.HasKey(StoreKey)) return;
         try
         {
-            var schedule = JsonSerializer.Deserialize<StoredSchedule>(store.GetString(StoreKey));
+            var schedule = JsonSerializer.Deserialize(store.GetString(StoreKey), ScheduleJson.Default.StoredSchedule);
             if (schedule == null) return;
             nextId = Math.Max(nextId, schedule.Next);
             foreach (var e in schedule.Pending ?? [])

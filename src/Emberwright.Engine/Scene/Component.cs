@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Emberwright.Engine;
 
@@ -7,8 +8,15 @@ namespace Emberwright.Engine;
 /// methods in the frame order: Awake when added, OnEnable, Start before the first
 /// Update, Update, LateUpdate, OnDisable, OnDestroy, and pause/resume and quit.
 /// </summary>
+/// <remarks>
+/// The frame lists ask each component type whether it has its own Update or LateUpdate; the
+/// attribute keeps those methods findable in a trimmed, ahead-of-time compiled build.
+/// </remarks>
+[DynamicallyAccessedMembers(KeptMethods)]
 public abstract class Component
 {
+    internal const DynamicallyAccessedMemberTypes KeptMethods = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private bool enabled = true;
     internal bool awoken, started, enabledCalled, destroyed;
     // The runtime's bookkeeping: the order of registration, and which of its lists hold this.

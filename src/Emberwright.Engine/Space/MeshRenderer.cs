@@ -10,6 +10,9 @@ namespace Emberwright.Engine;
 /// </summary>
 public enum PrimitiveKind { Box, Sphere, Cylinder, Capsule, Plane }
 
+/// <summary>What a primitive is made of, for the host's surface detail: plain colour, or the grain of wood, stone or iron over it.</summary>
+public enum Surface { Plain, Wood, Stone, Iron }
+
 /// <summary>A coloured primitive the host draws with its object's transform.</summary>
 public sealed class MeshRenderer : Component
 {
@@ -20,6 +23,8 @@ public sealed class MeshRenderer : Component
     public PrimitiveKind Kind { get; set; } = PrimitiveKind.Box;
     /// <summary>Red, green, blue and alpha in 0..1.</summary>
     public Vector4 Color { get; set; } = Vector4.One;
+    /// <summary>The material's look the host lays over the colour (plain by default).</summary>
+    public Surface Surface { get; set; } = Surface.Plain;
     /// <summary>A hidden renderer keeps its place in the list but is not drawn.</summary>
     public bool Visible { get; set; } = true;
 

@@ -12,7 +12,18 @@ public static partial class Sprites
         R("bar").NoOutline().Fill(White).Rect(0, 0, 64, 64),
         R("glow").NoOutline().Fill(White).Soft(31).Circle(32, 32, 32),
         Spark(),
+        HeatedBar(),
     };
+
+    /// <summary>A bar of iron at forging heat, white-yellow in its core, deep orange at the skin, for the smithing game's anvil.</summary>
+    private static SpriteRecipe HeatedBar()
+    {
+        var r = R("heatedBar").NoOutline();
+        r.Gradient(EmberHi, EmberDeep, 0, 10, 0, 54).Outline(Ink, Edge).RoundRect(2, 10, 60, 44, 12).Keep(out var bar);
+        r.ClipTo(bar).NoOutline().Fill(GoldHi.WithAlpha(0.85f)).Soft(6).Ellipse(32, 24, 26, 8).Soft(0)
+            .Fill(EmberDeep.Shade(-0.25f).WithAlpha(0.6f)).Soft(5).Rect(0, 46, 64, 10).Soft(0).ClipTo(null);
+        return r.Outline(Ink, Edge).Restroke(bar);
+    }
 
     private static SpriteRecipe Spark()
     {

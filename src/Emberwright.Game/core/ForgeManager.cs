@@ -35,7 +35,7 @@ public sealed class ForgeManager : SingleInstance<ForgeManager>
     });
 
     /// <summary>The forge level as stored: the sell price reads it from there.</summary>
-    public static int ForgeLevel => SaveManager.GetInt(LevelKey, 0);
+    public static int ForgeLevel => SaveManager.GetInt(SaveKeys.ForgeLevel);
 
     // ---- scene references (set by the scene builder) ----
 
@@ -47,13 +47,13 @@ public sealed class ForgeManager : SingleInstance<ForgeManager>
 
     protected override void Start()
     {
-        if (SaveManager.HasKey(LevelKey))
+        if (SaveManager.HasKey(SaveKeys.ForgeLevel))
         {
             // A tampered level must not reach past the last piece, nor the prices past the building.
-            int stored = SaveManager.GetInt(LevelKey);
+            int stored = SaveManager.GetInt(SaveKeys.ForgeLevel);
             forgeLevel = Math.Clamp(stored, 0, FORGE_MAX_LEVEL);
-            if (forgeLevel != stored) SaveManager.SetInt(LevelKey, forgeLevel);
-            itemsUpgradedOnThisRun = Math.Max(0, SaveManager.GetInt(CountKey, 0));
+            if (forgeLevel != stored) SaveManager.SetInt(SaveKeys.ForgeLevel, forgeLevel);
+            itemsUpgradedOnThisRun = Math.Max(0, SaveManager.GetInt(SaveKeys.ItemsUpgradedOnThisRun));
         }
         else
         {
@@ -69,7 +69,7 @@ public sealed class ForgeManager : SingleInstance<ForgeManager>
             piece.SetActive(i < forgeLevel);
         }
 
-        int factor = SaveManager.GetInt(FactorKey, 0);
+        int factor = SaveManager.GetInt(SaveKeys.ForgeUpgradeFactor);
         upgradeFactor = factor > 0 ? factor : UPGRADE_THRESHOLDS[0];
 
         if (forgeLevel < FORGE_MAX_LEVEL) RefreshSlider(itemsUpgradedOnThisRun);
@@ -82,7 +82,7 @@ public sealed class ForgeManager : SingleInstance<ForgeManager>
     {
         if (forgeLevel >= FORGE_MAX_LEVEL) return;
         itemsUpgradedOnThisRun++;
-        SaveManager.SetInt(CountKey, itemsUpgradedOnThisRun);
+        SaveManager.SetInt(SaveKeys.ItemsUpgradedOnThisRun, itemsUpgradedOnThisRun);
         RefreshSlider(itemsUpgradedOnThisRun);
         if (itemsUpgradedOnThisRun >= upgradeFactor) OnForgeUpgraded();
     }
@@ -93,12 +93,12 @@ public sealed class ForgeManager : SingleInstance<ForgeManager>
         DropStructure(forgeLevel);
         Toast.ShowLocalizedToast("ForgeUpgraded", 5f);
         forgeLevel++;
-        SaveManager.SetInt(LevelKey, forgeLevel);
+        SaveManager.SetInt(SaveKeys.ForgeLevel, forgeLevel);
         if (forgeLevel < FORGE_MAX_LEVEL) upgradeFactor = UPGRADE_THRESHOLDS[forgeLevel];
-        SaveManager.SetInt(FactorKey, upgradeFactor);
+        SaveManager.SetInt(SaveKeys.ForgeUpgradeFactor, upgradeFactor);
         // Levels bought past the threshold in the same buy count from here on.
         itemsUpgradedOnThisRun = 0;
-        SaveManager.SetInt(CountKey, 0);
+        SaveManager.SetInt(SaveKeys.ItemsUpgradedOnThisRun, 0);
         StatsManager.totalForgeUpgrades++;
 
         RefreshLevelInfo();

@@ -62,7 +62,7 @@ public sealed partial class GameManager
 
     private void FinishTappedItem(int level)
     {
-        if (!SaveManager.HasKey("Tutorial1")) TutorialManager.SecondStep();
+        if (!SaveManager.HasKey(SaveKeys.TutorialDone[0])) TutorialManager.SecondStep();
         if (forgeSlider != null) forgeSlider.Value = 0;
         bool magic = Rng.Range(1, 101) == 100;
         TakeWaitingItem(level);
@@ -77,7 +77,7 @@ public sealed partial class GameManager
 
         double credited = ReturnAddedGold(itemsToForge[level].SellPrice, magic, doubleProfitTime > 0, false);
 
-        if (SaveManager.HasKey("Tutorial3") && !SaveManager.HasKey("Tutorial4") && gold >= TutorialManager.GOLD_THRESHOLD)
+        if (SaveManager.HasKey(SaveKeys.TutorialDone[2]) && !SaveManager.HasKey(SaveKeys.TutorialDone[3]) && gold >= TutorialManager.GOLD_THRESHOLD)
         {
             TutorialManager.FifthStep();
             TutorialSliderTweener.SlideUp();

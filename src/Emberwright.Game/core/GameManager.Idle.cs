@@ -49,8 +49,8 @@ public sealed partial class GameManager
         if (!double.IsFinite(idle) || idle < 0) idle = 0;
         StatsManager.OnTimeAway(idle);
         float doubleProfitBefore = doubleProfitTime;
-        double p2 = SaveManager.GetDouble("Perk2TimeLeft");
-        double p4 = SaveManager.GetDouble("Perk4TimeLeft");
+        double p2 = SaveManager.GetDouble(SaveKeys.PerkTimeLeft[1]);
+        double p4 = SaveManager.GetDouble(SaveKeys.PerkTimeLeft[3]);
         double ordinary = Math.Min(idle, MAX_IDLE_SECONDS);
         double away = ordinary;
         double rest = 0;

@@ -87,7 +87,7 @@ public sealed partial class GameManager
 
     public void RefreshGoldPerSec(double value)
     {
-        if (gpsText != null) gpsText.Content = NumbersTools.Format(value) + "/s";
+        if (gpsText != null) gpsText.Content = GameText.Format("UnitPerSecond", NumbersTools.Format(value));
     }
 
     /// <summary>Recounts the income after <paramref name="delay"/> seconds of real time (when double profit ends).</summary>

@@ -36,17 +36,17 @@ public sealed partial class GameManager
         ApplyCyrillicFont();
         FindLevelPanelParts();
 
-        if (SaveManager.HasKey("Gold"))
+        if (SaveManager.HasKey(SaveKeys.Gold))
         {
             LoadGame();
             TutorialManager.Resume();
         }
-        else if (SaveManager.HasKey("prestige_load")) AfterPrestigeGameSetup();
+        else if (SaveManager.HasKey(SaveKeys.PrestigeLoad)) AfterPrestigeGameSetup();
         else FirstGameSetup();
 
         ClearRefresherHandles();
 
-        int forged = Math.Clamp(SaveManager.GetInt("CurrentlyForgedLevel", 0), 0, LEVELS - 1);
+        int forged = Math.Clamp(SaveManager.GetInt(SaveKeys.CurrentlyForgedLevel), 0, LEVELS - 1);
         // A locked recipe cannot be chosen, so a stored one can only come from a damaged save.
         currentlyForgedLevel = itemsToForge[forged].Unlocked ? (ForgingLevel)forged : ForgingLevel.Level01;
         ShowForgeThisMarker();

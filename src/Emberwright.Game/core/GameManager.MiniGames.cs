@@ -57,7 +57,8 @@ public sealed partial class GameManager
     {
         winningsOnTheWay.Enqueue(wonGold);
         Invoke(PayNextWinnings, 2f);
-        Toast.ShowLocalizedToast("WonGold", 2f, NumbersTools.Format(wonGold));
+        // A round that won nothing says nothing.
+        if (wonGold > 0) Toast.ShowLocalizedToast("WonGold", 2f, NumbersTools.Format(wonGold));
     }
 
     private void PayNextWinnings()

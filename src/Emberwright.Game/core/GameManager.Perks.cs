@@ -26,15 +26,14 @@ public sealed partial class GameManager
         var now = Application.WallClock.Now;
         for (int slot = 0; slot < PERKS_QUANTITY; slot++)
         {
-            string n = PerkKey(slot);
             string name = LocalizationText.GetText("PerkName", slot), description = LocalizationText.GetText("PerkDescr", slot);
-            bool active = slot < TIMED_PERKS && SaveManager.HasKey($"Perk{n}Active");
-            if (slot < TIMED_PERKS && SaveManager.HasKey($"Perk{n}Hour"))
+            bool active = slot < TIMED_PERKS && SaveManager.HasKey(SaveKeys.PerkActive[slot]);
+            if (slot < TIMED_PERKS && SaveManager.HasKey(SaveKeys.PerkHour[slot]))
             {
-                double savedLeft = SaveManager.GetDouble($"Perk{n}TimeLeft", double.PositiveInfinity);
+                double savedLeft = SaveManager.GetDouble(SaveKeys.PerkTimeLeft[slot], double.PositiveInfinity);
                 perks[slot] = new Perk(name, PerkPrices[slot], description, PerkDurations[slot], active,
-                    SaveManager.GetInt($"Perk{n}Year"), SaveManager.GetInt($"Perk{n}Month"), SaveManager.GetInt($"Perk{n}Day"),
-                    SaveManager.GetInt($"Perk{n}Hour"), SaveManager.GetInt($"Perk{n}Minute"), SaveManager.GetInt($"Perk{n}Second"),
+                    SaveManager.GetInt(SaveKeys.PerkYear[slot]), SaveManager.GetInt(SaveKeys.PerkMonth[slot]), SaveManager.GetInt(SaveKeys.PerkDay[slot]),
+                    SaveManager.GetInt(SaveKeys.PerkHour[slot]), SaveManager.GetInt(SaveKeys.PerkMinute[slot]), SaveManager.GetInt(SaveKeys.PerkSecond[slot]),
                     now, savedLeft);
             }
             else perks[slot] = new Perk(name, PerkPrices[slot], description, PerkDurations[slot], active);
@@ -64,7 +63,8 @@ public sealed partial class GameManager
         }
         if (bullMarketModifier > 0) ShowPerkLevel(BULL_MARKET_SLOT, bullMarketModifier);
         if (extraBellowsModifier > 0) ShowPerkLevel(EXTRA_BELLOWS_SLOT, extraBellowsModifier);
-        foreach (int slot in (ReadOnlySpan<int>)[5, 10]) ShowActiveText(slot, GameText.Get("ActivatedKey"));
+        // Never bought, always working: "always on" rather than "active", which reads as a purchase.
+        foreach (int slot in (ReadOnlySpan<int>)[5, 10]) ShowActiveText(slot, GameText.Get("PerkAlwaysOn"));
     }
 
     /// <summary>After a change of language: every record renamed, the panels rewritten.</summary>
@@ -185,6 +185,4 @@ public sealed partial class GameManager
         Toast.ShowLocalizedToast(key, PERK_TOAST_SECONDS);
         SfxManager.PlayErrorSound();
     }
-
-    private static string PerkKey(int slot) => (slot + 1).ToString(CultureInfo.InvariantCulture);
 }

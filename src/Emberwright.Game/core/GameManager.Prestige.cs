@@ -9,23 +9,29 @@ public sealed partial class GameManager
     /// <summary>A prestige is under way: the run's keys are gone and nothing may write them back before the reload.</summary>
     private bool prestigeUnderWay;
 
-    private static readonly string[] RecipeRunKeys =
+    // Made when first needed: the declarations read this class's tables, so they cannot be
+    // needed while this class is itself being set up.
+    private static IReadOnlyList<SavedKey>[]? levelRunKeys;
+    private static SavedKey[]? runKeys;
+
+    /// <summary>Every recipe, assistant and seller key of a level.</summary>
+    private static IReadOnlyList<SavedKey>[] LevelRunKeys => levelRunKeys ??= new IReadOnlyList<SavedKey>[]
     {
-        "UpgradeLevel", "SellPrice", "BuyPrice", "Unlocked", "DurabilityPowerUpsMultiplier",
-        "SellPricePowerUpsMultiplier", "BuyPricePowerUpsMultiplier", "SliderValue",
+        SaveKeys.ItemUpgradeLevel, SaveKeys.ItemSellPrice, SaveKeys.ItemBuyPrice, SaveKeys.ItemUnlocked,
+        SaveKeys.ItemDurabilityMultiplier, SaveKeys.ItemSellPriceMultiplier, SaveKeys.ItemBuyPriceMultiplier, SaveKeys.ItemSliderValue,
+        SaveKeys.AssistantForgeSkill, SaveKeys.AssistantUpgradePrice, SaveKeys.AssistantLevel,
+        SaveKeys.AssistantForgeSkillMultiplier, SaveKeys.AssistantUpgradePriceMultiplier, SaveKeys.AssistantHired,
+        SaveKeys.OwnedSeller,
     };
 
-    private static readonly string[] AssistantRunKeys =
+    private static SavedKey[] RunKeys => runKeys ??= new SavedKey[]
     {
-        "ForgeSkill", "UpgradePrice", "AssistantLevel", "ForgeSkillPowerUpsMultiplier", "UpgradePricePowerUpsMultiplier", "Hired",
-    };
-
-    private static readonly string[] RunKeys =
-    {
-        "PlayerForgeSkill", "PlayerForgeSkillPrice", "PlayerForgeSkillPowerUpsMultiplier", "PlayerForgeSkillLevel", "Gold", "NetWorth", "CurrentUpgradeMultiplier", "SpeedUpDuration",
-        "SpeedUpMultiplier", "SpeedUpReloadTime", "SpeedUpCooldown", "SpeedUpAvailable", "RegularGiftTimer",
-        "Forge1UpgradeLevel", "ItemsUpgradedOnThisRun", "CurrentlyForgedLevel", "ForgeUpgradeFactor",
-        "ExitTimeSecond", "ExitTimeMinute", "ExitTimeHour", "ExitTimeDay", "ExitTimeMonth", "ExitTimeYear", IdleTimer.ExitUtcKey,
+        SaveKeys.PlayerForgeSkill, SaveKeys.PlayerForgeSkillPrice, SaveKeys.PlayerForgeSkillMultiplier, SaveKeys.PlayerForgeSkillLevel,
+        SaveKeys.Gold, SaveKeys.NetWorth, SaveKeys.CurrentUpgradeMultiplier, SaveKeys.SpeedUpDuration,
+        SaveKeys.SpeedUpMultiplier, SaveKeys.SpeedUpReloadTime, SaveKeys.SpeedUpCooldown, SaveKeys.SpeedUpAvailable, SaveKeys.RegularGiftTimer,
+        SaveKeys.ForgeLevel, SaveKeys.ItemsUpgradedOnThisRun, SaveKeys.CurrentlyForgedLevel, SaveKeys.ForgeUpgradeFactor,
+        SaveKeys.ExitTimeSecond, SaveKeys.ExitTimeMinute, SaveKeys.ExitTimeHour, SaveKeys.ExitTimeDay, SaveKeys.ExitTimeMonth, SaveKeys.ExitTimeYear,
+        SaveKeys.ExitTimeUtc,
     };
 
     /// <summary>
@@ -36,12 +42,7 @@ public sealed partial class GameManager
     {
         Log.Debug("DeletePrestigeData");
         for (int i = 0; i < LEVELS; i++)
-        {
-            string n = LevelKey(i);
-            foreach (var key in RecipeRunKeys) SaveManager.DeleteKey($"ItemsToForge{n}{key}");
-            foreach (var key in AssistantRunKeys) SaveManager.DeleteKey($"OwnedAssistants{n}{key}");
-            SaveManager.DeleteKey("OwnedSellers" + n);
-        }
+            foreach (var family in LevelRunKeys) SaveManager.DeleteKey(family[i]);
         SaveManager.Data.PowerUps.Clear();
         foreach (var key in RunKeys) SaveManager.DeleteKey(key);
         SaveManager.Save();

@@ -55,58 +55,56 @@ public sealed partial class GameManager
     {
         for (int i = 0; i < LEVELS; i++)
         {
-            string n = LevelKey(i);
-            if (SaveManager.HasKey($"ItemsToForge{n}Unlocked"))
+            if (SaveManager.HasKey(SaveKeys.ItemUnlocked[i]))
             {
                 itemsToForge[i] = new ForgeItem((ForgingLevel)i,
-                    SaveManager.GetInt($"ItemsToForge{n}UpgradeLevel", 1),
-                    SaveManager.GetDouble($"ItemsToForge{n}SellPrice", ForgeItem.baseSellPrice[i]),
-                    SaveManager.GetDouble($"ItemsToForge{n}BuyPrice", ForgeItem.baseCost[i]),
+                    SaveManager.GetInt(SaveKeys.ItemUpgradeLevel[i]),
+                    SaveManager.GetDouble(SaveKeys.ItemSellPrice[i]),
+                    SaveManager.GetDouble(SaveKeys.ItemBuyPrice[i]),
                     true,
-                    SaveManager.GetDouble($"ItemsToForge{n}DurabilityPowerUpsMultiplier", 1),
-                    SaveManager.GetDouble($"ItemsToForge{n}SellPricePowerUpsMultiplier", 1),
-                    SaveManager.GetDouble($"ItemsToForge{n}BuyPricePowerUpsMultiplier", 1));
-                SetLevelProgress(i, SaveManager.GetFloat($"ItemsToForge{n}SliderValue", 0));
+                    SaveManager.GetDouble(SaveKeys.ItemDurabilityMultiplier[i]),
+                    SaveManager.GetDouble(SaveKeys.ItemSellPriceMultiplier[i]),
+                    SaveManager.GetDouble(SaveKeys.ItemBuyPriceMultiplier[i]));
+                SetLevelProgress(i, SaveManager.GetFloat(SaveKeys.ItemSliderValue[i]));
                 ShowLevelPicture(i);
             }
             else itemsToForge[i] = new ForgeItem((ForgingLevel)i, false, 0);
         }
         for (int i = 0; i < LEVELS; i++)
         {
-            string n = LevelKey(i);
-            ownedAssistants[i] = SaveManager.HasKey($"OwnedAssistants{n}Hired")
+            ownedAssistants[i] = SaveManager.HasKey(SaveKeys.AssistantHired[i])
                 ? new Assistant((ForgingLevel)i,
-                    SaveManager.GetDouble($"OwnedAssistants{n}ForgeSkill", Assistant.baseSkill[i]),
-                    SaveManager.GetDouble($"OwnedAssistants{n}UpgradePrice", Assistant.baseCost[i]),
-                    SaveManager.GetInt($"OwnedAssistants{n}AssistantLevel", 1),
-                    SaveManager.GetDouble($"OwnedAssistants{n}ForgeSkillPowerUpsMultiplier", 1),
-                    SaveManager.GetDouble($"OwnedAssistants{n}UpgradePricePowerUpsMultiplier", 1),
+                    SaveManager.GetDouble(SaveKeys.AssistantForgeSkill[i]),
+                    SaveManager.GetDouble(SaveKeys.AssistantUpgradePrice[i]),
+                    SaveManager.GetInt(SaveKeys.AssistantLevel[i]),
+                    SaveManager.GetDouble(SaveKeys.AssistantForgeSkillMultiplier[i]),
+                    SaveManager.GetDouble(SaveKeys.AssistantUpgradePriceMultiplier[i]),
                     true)
                 : new Assistant((ForgingLevel)i);
         }
-        for (int i = 0; i < LEVELS; i++) ownedSellers[i] = SaveManager.HasKey("OwnedSellers" + LevelKey(i));
+        for (int i = 0; i < LEVELS; i++) ownedSellers[i] = SaveManager.HasKey(SaveKeys.OwnedSeller[i]);
 
-        playerForgeSkillValueField = SaveManager.GetDouble("PlayerForgeSkill", PlayerForgeSkillBaseSkill);
-        playerForgeSkillValuePowerUpsMultiplier = SaveManager.GetDouble("PlayerForgeSkillPowerUpsMultiplier", 1);
-        playerForgeSkillPrice = SaveManager.GetDouble("PlayerForgeSkillPrice", PlayerForgeSkillBasePrice);
-        playerForgeSkillLevel = SaveManager.GetDouble("PlayerForgeSkillLevel", 1);
-        gold = SaveManager.GetDouble("Gold");
-        doubleProfitTime = SaveManager.GetFloat("DoubleProfitTime");
-        rubies = SaveManager.GetInt("Rubies", rubies);
-        netWorth = SaveManager.GetDouble("NetWorth");
-        currentUpgradeMultiplier = (UpgradeMultiplier)Math.Clamp(SaveManager.GetInt("CurrentUpgradeMultiplier"), 0, 3);
-        prestigeModifier = SaveManager.GetDouble("PrestigeModifier");
-        prestigeThreshold = SaveManager.GetDouble("PrestigeThreshold");
-        SpeedUpSkillData.Duration = SaveManager.GetFloat("SpeedUpDuration");
-        SpeedUpSkillData.Multiplier = SaveManager.GetFloat("SpeedUpMultiplier");
-        SpeedUpSkillData.ReloadTime = SaveManager.GetFloat("SpeedUpReloadTime");
-        SpeedUpSkillData.TimeLeft = SaveManager.GetFloat("SpeedUpCooldown");
-        SpeedUpSkillData.Available = SaveManager.HasKey("SpeedUpAvailable");
-        bullMarketModifier = SaveManager.GetInt("BullMarketModifier");
-        extraBellowsModifier = SaveManager.GetInt("ExtraBellowsModifier");
-        for (int i = 0; i < LEVELS; i++) forgedCounter[i] = SaveManager.GetFloat("ForgedCounter" + i);
+        playerForgeSkillValueField = SaveManager.GetDouble(SaveKeys.PlayerForgeSkill);
+        playerForgeSkillValuePowerUpsMultiplier = SaveManager.GetDouble(SaveKeys.PlayerForgeSkillMultiplier);
+        playerForgeSkillPrice = SaveManager.GetDouble(SaveKeys.PlayerForgeSkillPrice);
+        playerForgeSkillLevel = SaveManager.GetDouble(SaveKeys.PlayerForgeSkillLevel);
+        gold = SaveManager.GetDouble(SaveKeys.Gold);
+        doubleProfitTime = SaveManager.GetFloat(SaveKeys.DoubleProfitTime);
+        rubies = SaveManager.GetInt(SaveKeys.Rubies, rubies);
+        netWorth = SaveManager.GetDouble(SaveKeys.NetWorth);
+        currentUpgradeMultiplier = (UpgradeMultiplier)Math.Clamp(SaveManager.GetInt(SaveKeys.CurrentUpgradeMultiplier), 0, 3);
+        prestigeModifier = SaveManager.GetDouble(SaveKeys.PrestigeModifier);
+        prestigeThreshold = SaveManager.GetDouble(SaveKeys.PrestigeThreshold);
+        SpeedUpSkillData.Duration = SaveManager.GetFloat(SaveKeys.SpeedUpDuration);
+        SpeedUpSkillData.Multiplier = SaveManager.GetFloat(SaveKeys.SpeedUpMultiplier);
+        SpeedUpSkillData.ReloadTime = SaveManager.GetFloat(SaveKeys.SpeedUpReloadTime);
+        SpeedUpSkillData.TimeLeft = SaveManager.GetFloat(SaveKeys.SpeedUpCooldown);
+        SpeedUpSkillData.Available = SaveManager.HasKey(SaveKeys.SpeedUpAvailable);
+        bullMarketModifier = SaveManager.GetInt(SaveKeys.BullMarketModifier);
+        extraBellowsModifier = SaveManager.GetInt(SaveKeys.ExtraBellowsModifier);
+        for (int i = 0; i < LEVELS; i++) forgedCounter[i] = SaveManager.GetFloat(SaveKeys.ForgedCounter[i]);
         StatsManager.LoadAll();
-        AdTicketManager.SetQuantity(SaveManager.GetInt("AdTicketsQuantity"));
+        AdTicketManager.SetQuantity(SaveManager.GetInt(SaveKeys.AdTicketsQuantity));
 
         double idle = IdleTimer.GetIdleTime();
         StartRoutine(PrepareIdleIncome(idle));
@@ -132,21 +130,21 @@ public sealed partial class GameManager
         Toast.ShowLocalizedToast("PrestigeSuccess", 3f);
         Time.Scale = 1f;
         NewRunEconomy();
-        rubies = SaveManager.GetInt("Rubies", rubies);
-        doubleProfitTime = SaveManager.GetFloat("DoubleProfitTime");
-        bullMarketModifier = SaveManager.GetInt("BullMarketModifier");
-        extraBellowsModifier = SaveManager.GetInt("ExtraBellowsModifier");
+        rubies = SaveManager.GetInt(SaveKeys.Rubies, rubies);
+        doubleProfitTime = SaveManager.GetFloat(SaveKeys.DoubleProfitTime);
+        bullMarketModifier = SaveManager.GetInt(SaveKeys.BullMarketModifier);
+        extraBellowsModifier = SaveManager.GetInt(SaveKeys.ExtraBellowsModifier);
         StatsManager.LoadAll();
-        AdTicketManager.SetQuantity(SaveManager.GetInt("AdTicketsQuantity"));
-        prestigeModifier = SaveManager.GetDouble("PrestigeModifier");
-        prestigeThreshold = SaveManager.GetDouble("PrestigeThreshold");
+        AdTicketManager.SetQuantity(SaveManager.GetInt(SaveKeys.AdTicketsQuantity));
+        prestigeModifier = SaveManager.GetDouble(SaveKeys.PrestigeModifier);
+        prestigeThreshold = SaveManager.GetDouble(SaveKeys.PrestigeThreshold);
         SpeedUpSkillData.SetDefaults();
         if (doubleProfitTime > 0) ForgeNotify.SwipeIn();
         forgedCounter = new float[LEVELS];
         PowerUpsSetup();
         PerksSetup();
         CountGoldPerSec();
-        SaveManager.DeleteKey("prestige_load");
+        SaveManager.DeleteKey(SaveKeys.PrestigeLoad);
         StartRoutine(SaveWhenReady());
     }
 
@@ -164,8 +162,4 @@ public sealed partial class GameManager
     /// forge so far; each of the others joins this check when it is placed in the scene.
     /// </summary>
     private static bool SaveParticipantsReady() => ForgeManager.Instance != null;
-
-    /// <summary>Level numbers in save keys count from 1.</summary>
-    private static string LevelKey(int level) => LevelNumbers[level];
-    private static readonly string[] LevelNumbers = { "1", "2", "3", "4", "5", "6", "7", "8", "9", "10" };
 }

@@ -27,7 +27,7 @@ public sealed partial class GameManager
         speedUpReloadRoutine?.Cancel();
         speedUpReloadRoutine = StartRoutine(ReloadSpeedUpSkill());
         // Double profit stands still while the game runs faster, so its share is paid up front;
-        // what it cannot cover is no debt for the double profit that comes later.
+        // what it cannot cover is no debt against a double profit gained afterwards.
         doubleProfitTime = Math.Max(0f, doubleProfitTime - SpeedUpSkillData.Duration);
         AchievementsManager.OnSkillUse();
         MissionManager.OnSkillUse();
@@ -39,6 +39,7 @@ public sealed partial class GameManager
     {
         yield return new WaitRealSeconds(delay);
         Time.Scale = 1f;
+        if (SpeedUpSkillData.TimeLeft > 0) SetSpeedUpLabel(SpeedUpSkillData.CountdownLabel(SpeedUpSkillData.TimeLeft));
         CountGoldPerSec();
     }
 
@@ -48,7 +49,9 @@ public sealed partial class GameManager
         if (!SpeedUpSkillData.Available) yield break;
         while (SpeedUpSkillData.TimeLeft > 0)
         {
-            SetSpeedUpLabel(SpeedUpSkillData.CountdownLabel(SpeedUpSkillData.TimeLeft));
+            // While the boost runs the button says what runs (its multiplier, with the seconds left
+            // under it); the reload's countdown takes over once it is done.
+            SetSpeedUpLabel(SpeedUpRunning ? SpeedUpSkillData.MultiplierLabel : SpeedUpSkillData.CountdownLabel(SpeedUpSkillData.TimeLeft));
             yield return ReloadStep;
             SpeedUpSkillData.TimeLeft -= 1;
         }

@@ -45,7 +45,7 @@ public sealed partial class GameManager
             : LockedRecipeLabel());
     }
 
-    private static string LockedRecipeLabel() => GameText.Get("Buy") + "\n" + GameText.Get("Recipe");
+    private static string LockedRecipeLabel() => GameText.Get("BuyRecipe");
 
     /// <summary>Rewrites one assistant entry under the current mode (MAX shows the last count).</summary>
     public void RefreshAssistant(int tier)
@@ -72,6 +72,8 @@ public sealed partial class GameManager
             SetText(entry, "SkillValue", GameText.Format("SkillValue", 0, NoValue));
             SetText(entry, "Upgrade", GameText.Get("Hire"));
             ShowPrice(entry, 0);
+            // Hiring costs nothing once the recipe is bought; before that there is no one to hire.
+            SetText(entry, "BuyPrice", itemsToForge[tier].Unlocked ? GameText.Get("PriceFree") : NoValue);
             return;
         }
         // The shown skill includes the perks that speed the crew up while they run.

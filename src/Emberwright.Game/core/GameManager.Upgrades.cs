@@ -50,7 +50,7 @@ public sealed partial class GameManager
         }
         CountGoldPerSec();
 
-        if (level == 1 && SaveManager.HasKey("Tutorial5") && !SaveManager.HasKey("Tutorial6")) TutorialManager.SeventhStep();
+        if (level == 1 && SaveManager.HasKey(SaveKeys.TutorialDone[4]) && !SaveManager.HasKey(SaveKeys.TutorialDone[5])) TutorialManager.SeventhStep();
     }
 
     /// <summary>Exactly one unlock, whatever the mode, at the recipe's table price.</summary>
@@ -125,7 +125,7 @@ public sealed partial class GameManager
 
     private static void AssistantTutorialCheck(int level)
     {
-        if (level == 1 && SaveManager.HasKey("Tutorial2") && !SaveManager.HasKey("Tutorial3")) TutorialManager.FourthStep();
+        if (level == 1 && SaveManager.HasKey(SaveKeys.TutorialDone[1]) && !SaveManager.HasKey(SaveKeys.TutorialDone[2])) TutorialManager.FourthStep();
     }
 
     /// <summary>Buys levels of the player's own forging skill under the current mode.</summary>
@@ -139,7 +139,7 @@ public sealed partial class GameManager
             return;
         }
 
-        if (SaveManager.HasKey("Tutorial1") && !SaveManager.HasKey("Tutorial2")) TutorialManager.ThirdStep();
+        if (SaveManager.HasKey(SaveKeys.TutorialDone[0]) && !SaveManager.HasKey(SaveKeys.TutorialDone[1])) TutorialManager.ThirdStep();
         SubtractGold(price);
         netWorth += price;
         for (int i = 0; i < n; i++)

@@ -8,6 +8,13 @@ internal static class GameText
 {
     public static string Get(string key) => LocalizationText.GetText(key);
 
+    /// <summary>A key's text, or <paramref name="fallback"/> where no game runs to ask (pure rules and their tests).</summary>
+    public static string GetOr(string key, string fallback) => Runtime.HasCurrent ? LocalizationText.GetText(key) : fallback;
+
+    /// <summary>A value with its unit, in the player's language where a game runs (e.g. "12 m/s").</summary>
+    public static string Unit(string key, string fallbackFormat, string value)
+        => Runtime.HasCurrent ? Format(key, value) : string.Format(CultureInfo.InvariantCulture, fallbackFormat, value);
+
     public static string Format(string key, params object[] args)
     {
         var template = LocalizationText.GetText(key);

@@ -28,7 +28,7 @@ public static class IdleTimer
         double r = GetElapsedTime();
         double idle;
         // The same whole second as the save is no restart: the time away is 0, whatever the wall clock says.
-        if (!RestartedSinceSave() && SaveManager.HasKey(UptimeKey) && SavedUptime() is var u && u <= r) idle = r - u;
+        if (!RestartedSinceSave() && SaveManager.HasKey(SaveKeys.LastSavedUptime) && SavedUptime() is var u && u <= r) idle = r - u;
         else idle = WallSecondsSinceSave();
         return idle > 0 && double.IsFinite(idle) ? idle : 0;
     }
@@ -41,7 +41,7 @@ public static class IdleTimer
     /// </summary>
     public static bool IsHacked()
     {
-        if (!SaveManager.HasKey(UptimeKey) || RestartedSinceSave()) return false;
+        if (!SaveManager.HasKey(SaveKeys.LastSavedUptime) || RestartedSinceSave()) return false;
         double u = SavedUptime(), r = GetElapsedTime();
         if (r < u) return false;
         return WallRanAhead(r - u, WallSecondsSinceSave());
@@ -56,7 +56,7 @@ public static class IdleTimer
     /// </summary>
     public static bool RestartedSinceSave()
     {
-        string? saved = SavedText(BootIdKey);
+        string? saved = SavedText(SaveKeys.BootId);
         string? now = Application.BootClock.BootId;
         return saved != null && now != null && saved != now;
     }
@@ -64,27 +64,27 @@ public static class IdleTimer
     /// <summary>The save step's part: the boot clock, the boot's name and the moment, in UTC and in local time.</summary>
     public static void WriteSaveMoment()
     {
-        SaveManager.SetDouble(UptimeKey, GetElapsedTime());
+        SaveManager.SetDouble(SaveKeys.LastSavedUptime, GetElapsedTime());
         string? boot = Application.BootClock.BootId;
-        if (boot != null) SaveManager.SetString(BootIdKey, boot);
-        else SaveManager.DeleteKey(BootIdKey);
+        if (boot != null) SaveManager.SetString(SaveKeys.BootId, boot);
+        else SaveManager.DeleteKey(SaveKeys.BootId);
         var clock = Application.WallClock;
-        SaveManager.SetString(ExitUtcKey, clock.UtcNow.ToString(UtcFormat, CultureInfo.InvariantCulture));
+        SaveManager.SetString(SaveKeys.ExitTimeUtc, clock.UtcNow.ToString(UtcFormat, CultureInfo.InvariantCulture));
         var now = clock.Now;
-        SaveManager.SetInt("ExitTimeSecond", now.Second);
-        SaveManager.SetInt("ExitTimeMinute", now.Minute);
-        SaveManager.SetInt("ExitTimeHour", now.Hour);
-        SaveManager.SetInt("ExitTimeDay", now.Day);
-        SaveManager.SetInt("ExitTimeMonth", now.Month);
-        SaveManager.SetInt("ExitTimeYear", now.Year);
+        SaveManager.SetInt(SaveKeys.ExitTimeSecond, now.Second);
+        SaveManager.SetInt(SaveKeys.ExitTimeMinute, now.Minute);
+        SaveManager.SetInt(SaveKeys.ExitTimeHour, now.Hour);
+        SaveManager.SetInt(SaveKeys.ExitTimeDay, now.Day);
+        SaveManager.SetInt(SaveKeys.ExitTimeMonth, now.Month);
+        SaveManager.SetInt(SaveKeys.ExitTimeYear, now.Year);
     }
 
     private static double WallSecondsSinceSave() => (Application.WallClock.UtcNow - ExitUtc()).TotalSeconds;
 
-    private static double SavedUptime() => SaveManager.GetDouble(UptimeKey);
+    private static double SavedUptime() => SaveManager.GetDouble(SaveKeys.LastSavedUptime);
 
     /// <summary>The saved text, or null when there is none (as in a save of an older version).</summary>
-    private static string? SavedText(string key) => SaveManager.GetString(key, null!);
+    private static string? SavedText(SavedText key) => SaveManager.GetString(key, null!);
 
     /// <summary>
     /// The moment of the last save in UTC, or now when none was stored. A save from before the
@@ -93,11 +93,11 @@ public static class IdleTimer
     private static DateTime ExitUtc()
     {
         var clock = Application.WallClock;
-        string? text = SavedText(ExitUtcKey);
+        string? text = SavedText(SaveKeys.ExitTimeUtc);
         if (text != null && DateTime.TryParseExact(text, UtcFormat, CultureInfo.InvariantCulture,
                 DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var utc))
             return utc;
-        if (!SaveManager.HasKey("ExitTimeYear")) return clock.UtcNow;
+        if (!SaveManager.HasKey(SaveKeys.ExitTimeYear)) return clock.UtcNow;
         return LocalExitTime() is DateTime local ? LocalTime.ToUtc(local, clock.Zone) : clock.UtcNow;
     }
 
@@ -106,9 +106,9 @@ public static class IdleTimer
 
     private static DateTime? LocalExitTime()
     {
-        if (!SaveManager.HasKey("ExitTimeYear")) return null;
-        return SafeDate(SaveManager.GetInt("ExitTimeYear"), SaveManager.GetInt("ExitTimeMonth"), SaveManager.GetInt("ExitTimeDay"),
-            SaveManager.GetInt("ExitTimeHour"), SaveManager.GetInt("ExitTimeMinute"), SaveManager.GetInt("ExitTimeSecond"));
+        if (!SaveManager.HasKey(SaveKeys.ExitTimeYear)) return null;
+        return SafeDate(SaveManager.GetInt(SaveKeys.ExitTimeYear), SaveManager.GetInt(SaveKeys.ExitTimeMonth), SaveManager.GetInt(SaveKeys.ExitTimeDay),
+            SaveManager.GetInt(SaveKeys.ExitTimeHour), SaveManager.GetInt(SaveKeys.ExitTimeMinute), SaveManager.GetInt(SaveKeys.ExitTimeSecond));
     }
 
     internal static DateTime? SafeDate(int year, int month, int day, int hour, int minute, int second)

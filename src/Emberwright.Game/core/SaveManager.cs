@@ -168,6 +168,22 @@ public sealed class SaveManager : SingleInstance<SaveManager>
         Save();
     }
 
+    // ---- the same through a key's declaration, which fixes its map and what an absent value reads as ----
+
+    public static bool HasKey(SavedKey key) => HasKey(key.Key);
+    public static void DeleteKey(SavedKey key) => DeleteKey(key.Key);
+    public static int GetInt(SavedInt key) => GetInt(key.Key, key.Missing);
+    public static int GetInt(SavedInt key, int defaultValue) => GetInt(key.Key, defaultValue);
+    public static void SetInt(SavedInt key, int value) => SetInt(key.Key, value);
+    public static float GetFloat(SavedFloat key) => GetFloat(key.Key, key.Missing);
+    public static void SetFloat(SavedFloat key, float value) => SetFloat(key.Key, value);
+    public static double GetDouble(SavedDouble key) => GetDouble(key.Key, key.Missing);
+    public static double GetDouble(SavedDouble key, double defaultValue) => GetDouble(key.Key, defaultValue);
+    public static void SetDouble(SavedDouble key, double value) => SetDouble(key.Key, value);
+    public static string GetString(SavedText key, string defaultValue = "") => GetString(key.Key, defaultValue);
+    public static void SetString(SavedText key, string value) => SetString(key.Key, value);
+    public static void SetFlag(SavedFlag key, bool set) => SetFlag(key.Key, set);
+
     // ---- conventions shared by every writer ----
 
     /// <summary>A double as text: 15 significant digits, invariant culture, so it reads back alike everywhere.</summary>

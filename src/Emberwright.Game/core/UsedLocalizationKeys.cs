@@ -22,7 +22,8 @@ public static class UsedLocalizationKeys
         "SaveImportForeign", "SaveImportDamaged", "SaveImportOutOfRange", "SaveImported", "SaveFromBackup", "KeysTitle",
         "KeysForge", "KeysPages", "KeysBuyMode", "KeysMusic", "KeysSound", "KeysFullScreen", "KeysList", "KeysBack", "SaveImportNoBackup",
         "Tutorial1", "Tutorial2", "Tutorial3", "Tutorial4", "Tutorial5", "Tutorial6", "Tutorial7", "Tutorial8", "Tutorial9",
-        "ControlBSInfo", "HoldToForgeSettings", "HoldToForgeInfo",
+        "ControlBSInfo", "HoldToForgeSettings", "HoldToForgeInfo", "BuyRecipe", "BuyModeMax", "KeysSpaceEnter", "UnitPerSecond", "UnitMetresPerSecond",
+        "PriceFree", "PerkAlwaysOn", "TicketsAbout", "NextFreePlay", "PrestigeNextEmber", "SpeedUpReadyIn", "SpeedUpBoostLeft",
     };
 
     /// <summary>How many values each format is filled with.</summary>
@@ -34,5 +35,6 @@ public static class UsedLocalizationKeys
         ["AdEventGold"] = 1, ["AdEventRubies"] = 1, ["AdCardNetwork"] = 1, ["AdCardCountdown"] = 1,
         ["SaveFailed"] = 1, ["SaveFailedOnQuit"] = 1,
         ["AffordIn"] = 1, ["SaveExported"] = 1, ["SaveExportedNoFile"] = 1, ["SaveFromBackup"] = 1, ["SaveImportNoBackup"] = 1,
+        ["UnitPerSecond"] = 1, ["UnitMetresPerSecond"] = 1, ["NextFreePlay"] = 1, ["PrestigeNextEmber"] = 1, ["SpeedUpBoostLeft"] = 1,
     };
 }

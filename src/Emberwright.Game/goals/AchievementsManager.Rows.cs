@@ -26,7 +26,15 @@ public sealed partial class AchievementsManager
             rows[i] = new RowParts(row.Find("Descr")?.GetComponent<Text>(), row.Find("Percent")?.GetComponent<Text>(),
                 row.Find("Slider")?.GetComponent<Slider>(), row.Find("Complete")?.GetComponent<Button>(),
                 row.Find("Star")?.GetComponent<Image>(), row.Find("Reward")?.GetComponent<Text>(), row.Find("Ruby"));
+            if (rows[i]!.Complete is { } claim) Claimable(claim, claim.Interactable);
         }
+    }
+
+    /// <summary>The claim button is there only while it has something to pay; a row on its way shows its bar alone.</summary>
+    private static void Claimable(Button claim, bool on)
+    {
+        claim.Interactable = on;
+        if (claim.GameObject.ActiveSelf != on) claim.GameObject.SetActive(on);
     }
 
     /// <summary>
@@ -45,7 +53,7 @@ public sealed partial class AchievementsManager
         double ratio = top ? 1 : value / target;
         if (row != null && IsPanelActive()) DrawRow(row, a.description, value, target, ratio);
         if (ratio < 1 || row?.Complete == null || row.Complete.Interactable || a.level > MAX_LEVEL - 1) return;
-        row.Complete.Interactable = true;
+        Claimable(row.Complete, true);
         finishedAchievements++;
         GoalBadge.Show(badge, finishedAchievements);
         GoalBadge.Pulse(badge);
@@ -87,7 +95,7 @@ public sealed partial class AchievementsManager
         StartRoutine(RubyFlight.RubyAnim(this, row?.Ruby, rubyTemplate, reward));
         Toast.ShowLocalizedToast("AchievUnlocked", 2f);
 
-        if (row?.Complete != null) row.Complete.Interactable = false;
+        if (row?.Complete != null) Claimable(row.Complete, false);
         RefreshAchievement(index);
         SfxManager.PlayOpenCashSound();
     }

@@ -111,19 +111,15 @@ public sealed partial class AchievementsManager : SingleInstance<AchievementsMan
 
     // ---- set-up and storage ----
 
-    // Built once: the save step runs every half minute.
-    private static readonly string[] LevelKeys = Enumerable.Range(0, MAX_ACHIEVEMENTS).Select(i => $"Achievement{i}Level").ToArray();
-    private static readonly string[] ValueKeys = Enumerable.Range(0, MAX_ACHIEVEMENTS).Select(i => $"Achievement{i}Value").ToArray();
-
     /// <summary>Levels and values from the store (play time from the statistics), then every row drawn.</summary>
     public void SetupAchievements()
     {
-        bool stored = SaveManager.HasKey(LevelKeys[0]);
+        bool stored = SaveManager.HasKey(SaveKeys.AchievementLevel[0]);
         var list = new Achievement[MAX_ACHIEVEMENTS];
         for (int i = 0; i < MAX_ACHIEVEMENTS; i++)
         {
-            int level = stored ? Math.Clamp(SaveManager.GetInt(LevelKeys[i]), 0, MAX_LEVEL) : 0;
-            double value = !stored ? 0 : i == TIME_INDEX ? StatsManager.totalTimeSpent : SaveManager.GetDouble(ValueKeys[i]);
+            int level = stored ? Math.Clamp(SaveManager.GetInt(SaveKeys.AchievementLevel[i]), 0, MAX_LEVEL) : 0;
+            double value = !stored ? 0 : i == TIME_INDEX ? StatsManager.totalTimeSpent : SaveManager.GetDouble(SaveKeys.AchievementValue[i]);
             list[i] = new Achievement(LocalizationText.GetText("AchievName", i), level, Thresholds[i], value);
         }
         finishedAchievements = 0;
@@ -141,8 +137,8 @@ public sealed partial class AchievementsManager : SingleInstance<AchievementsMan
         if (achievements == null) return;
         for (int i = 0; i < MAX_ACHIEVEMENTS; i++)
         {
-            SaveManager.SetInt(LevelKeys[i], achievements[i].level);
-            SaveManager.SetDouble(ValueKeys[i], achievements[i].value);
+            SaveManager.SetInt(SaveKeys.AchievementLevel[i], achievements[i].level);
+            SaveManager.SetDouble(SaveKeys.AchievementValue[i], achievements[i].value);
         }
     }
 }

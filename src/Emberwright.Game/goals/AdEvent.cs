@@ -20,7 +20,7 @@ public sealed class AdEvent : SingleInstance<AdEvent>
     public const float DOUBLE_PROFIT_SECONDS = 7200f;
     public const string AvailableKey = "AdEventAdAvailable";
 
-    public static readonly string[] gods = ["Hephaestus", "Ilmarinen", "Creidhne", "Wayland the Smith", "Vulcan", "Svarog"];
+    public static readonly string[] gods = ["Hephaestus", "Ilmarinen", "Creidhne", "Wayland", "Vulcan", "Svarog"];
 
     public static int adRewardType;
     public static double adRewardAmount;

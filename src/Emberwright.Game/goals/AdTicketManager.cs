@@ -16,6 +16,11 @@ public sealed class AdTicketManager : SingleInstance<AdTicketManager>
     public Text? countText, ticketsC1, ticketsC2;
     /// <summary>The panel that explains tickets; its child "tickets_count" shows the balance.</summary>
     public GameObject? ticketsPanel;
+    /// <summary>The labels of the two ticket buttons: "Use a ticket" only while there is one to use.</summary>
+    public Text?[] ticketLabels = [];
+
+    /// <summary>What the ticket buttons say: with no ticket they offer to tell what tickets are (the panel they open).</summary>
+    public static string TicketButtonKey => ticketsAvailable > 0 ? "UseKey" : "TicketsAbout";
 
     protected override void Start()
     {
@@ -50,6 +55,8 @@ public sealed class AdTicketManager : SingleInstance<AdTicketManager>
         if (m.countText != null) m.countText.Content = CountLine();
         if (m.ticketsC1 != null) m.ticketsC1.Content = count;
         if (m.ticketsC2 != null) m.ticketsC2.Content = count;
+        foreach (var label in m.ticketLabels)
+            if (label != null) label.Content = GameText.Get(TicketButtonKey);
     }
 
     private static string CountLine() => GameText.Get("TicketCount") + " " + ticketsAvailable.ToString(System.Globalization.CultureInfo.InvariantCulture);

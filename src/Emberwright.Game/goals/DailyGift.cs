@@ -80,9 +80,9 @@ public sealed class DailyGift : SingleInstance<DailyGift>
     /// <summary>The claim day and level as stored; nothing is on offer until the calendar says so.</summary>
     private void ReadState()
     {
-        giftClaimedDate = StoredDate("GiftClaimedDay", CLAIMED_YEAR_KEY);
+        giftClaimedDate = StoredDate(SaveKeys.GiftClaimedDay, SaveKeys.GiftClaimedYear);
         giftClaimedDay = giftClaimedDate?.DayOfYear ?? 0;
-        giftLevel = Math.Clamp(SaveManager.GetInt("GiftLevel", 1), 1, DAYS);
+        giftLevel = Math.Clamp(SaveManager.GetInt(SaveKeys.GiftLevel), 1, DAYS);
         loaded = true;
         GoalBadge.Show(badge, 0);
         foreach (var day in dayButtons) SetInteractable(day, false);
@@ -123,14 +123,14 @@ public sealed class DailyGift : SingleInstance<DailyGift>
     private static bool ClockChangedToday(bool seenWhileOpen)
     {
         var today = Today;
-        if (seenWhileOpen || IdleTimer.IsHacked() || StoredDate(HACKED_DAY_KEY, HACKED_YEAR_KEY) == today)
+        if (seenWhileOpen || IdleTimer.IsHacked() || StoredDate(SaveKeys.HackedDay, SaveKeys.HackedYear) == today)
         {
-            SaveManager.SetInt(HACKED_DAY_KEY, today.DayOfYear);
-            SaveManager.SetInt(HACKED_YEAR_KEY, today.Year);
+            SaveManager.SetInt(SaveKeys.HackedDay, today.DayOfYear);
+            SaveManager.SetInt(SaveKeys.HackedYear, today.Year);
             return true;
         }
-        SaveManager.DeleteKey(HACKED_DAY_KEY);
-        SaveManager.DeleteKey(HACKED_YEAR_KEY);
+        SaveManager.DeleteKey(SaveKeys.HackedDay);
+        SaveManager.DeleteKey(SaveKeys.HackedYear);
         return false;
     }
 
@@ -138,7 +138,7 @@ public sealed class DailyGift : SingleInstance<DailyGift>
     /// A day of the year kept with its year. Older saves have no year: it is the latest one that
     /// puts the day on or before the last save, since both were written while the game ran.
     /// </summary>
-    private static DateTime? StoredDate(string dayKey, string yearKey)
+    private static DateTime? StoredDate(SavedInt dayKey, SavedInt yearKey)
     {
         if (!SaveManager.HasKey(dayKey)) return null;
         int? year = SaveManager.HasKey(yearKey) ? SaveManager.GetInt(yearKey) : null;
@@ -208,10 +208,10 @@ public sealed class DailyGift : SingleInstance<DailyGift>
     public static void Save()
     {
         if (!loaded) return;
-        SaveManager.SetInt("GiftClaimedDay", giftClaimedDay);
-        if (giftClaimedDate is DateTime claimed) SaveManager.SetInt(CLAIMED_YEAR_KEY, claimed.Year);
-        else SaveManager.DeleteKey(CLAIMED_YEAR_KEY);
-        SaveManager.SetInt("GiftLevel", giftLevel);
+        SaveManager.SetInt(SaveKeys.GiftClaimedDay, giftClaimedDay);
+        if (giftClaimedDate is DateTime claimed) SaveManager.SetInt(SaveKeys.GiftClaimedYear, claimed.Year);
+        else SaveManager.DeleteKey(SaveKeys.GiftClaimedYear);
+        SaveManager.SetInt(SaveKeys.GiftLevel, giftLevel);
     }
 
     private static void SetInteractable(GameObject? day, bool on)

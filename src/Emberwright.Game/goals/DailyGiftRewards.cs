@@ -23,8 +23,14 @@ public static class DailyGiftRewards
         _ => "dayGold",
     };
 
-    /// <summary>The gold of a gold day: half of the best net worth ever reached.</summary>
-    public static double GoldAmount => StatsManager.mostNetWorth * 0.5;
+    /// <summary>
+    /// The gold of a gold day: half of the best net worth ever reached, and never less than the
+    /// second recipe's price, so a new workshop's gold day pays something worth having.
+    /// </summary>
+    public static double GoldAmount => Math.Max(StatsManager.mostNetWorth * 0.5, MIN_GOLD);
+
+    /// <summary>The least a gold day pays.</summary>
+    public static double MIN_GOLD => ForgeItem.baseCost[1];
 
     /// <summary>Pays the gift of <paramref name="day"/> (1–10) and says so in a toast.</summary>
     public static void Pay(int day, float toastSeconds)

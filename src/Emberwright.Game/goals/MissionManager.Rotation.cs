@@ -30,12 +30,12 @@ public sealed partial class MissionManager
                     if (UnlockablesLeft() > 0) return kind;
                     continue;
                 case MissionType.PlayFor:
-                    if (SaveManager.HasKey(PLAY_FOR_KEY))
+                    if (SaveManager.HasKey(SaveKeys.PlayForMissionUsedInLastIteration))
                     {
-                        SaveManager.DeleteKey(PLAY_FOR_KEY);
+                        SaveManager.DeleteKey(SaveKeys.PlayForMissionUsedInLastIteration);
                         continue;
                     }
-                    SaveManager.SetString(PLAY_FOR_KEY, "true");
+                    SaveManager.SetFlag(SaveKeys.PlayForMissionUsedInLastIteration, true);
                     return kind;
                 default:
                     return kind;

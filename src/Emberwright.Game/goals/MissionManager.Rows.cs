@@ -85,6 +85,9 @@ public sealed partial class MissionManager
             if (mission != null) SingleMissionChangeLanguage(mission);
     }
 
+    /// <summary>A new notation: the objectives carry their targets, so they are written again.</summary>
+    public void OnNotationChanged() => OnLanguageChanged();
+
     private void OnLanguageChanged()
     {
         if (!loaded) return;

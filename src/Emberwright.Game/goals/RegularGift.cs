@@ -32,7 +32,7 @@ public sealed class RegularGift : SingleInstance<RegularGift>
 
     protected override void Start()
     {
-        timer = SaveManager.GetInt("RegularGiftTimer", DEFAULT_TIMER);
+        timer = SaveManager.GetInt(SaveKeys.RegularGiftTimer);
         loaded = true;
         countdown = StartRoutine(CheckForGift());
     }
@@ -106,6 +106,6 @@ public sealed class RegularGift : SingleInstance<RegularGift>
     /// <summary>Writes the countdown (the save step); nothing before it was read.</summary>
     public static void Save()
     {
-        if (loaded) SaveManager.SetInt("RegularGiftTimer", timer);
+        if (loaded) SaveManager.SetInt(SaveKeys.RegularGiftTimer, timer);
     }
 }

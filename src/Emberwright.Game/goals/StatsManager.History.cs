@@ -126,15 +126,15 @@ public sealed partial class StatsManager
     private static void SaveHistory()
     {
         EnsureRunStart(Application.WallClock.Now);
-        SaveManager.SetString(StatsHistoryKeys.IncomeMinutes, incomeMinutes.Encode());
-        SaveManager.SetString(StatsHistoryKeys.IncomeHours, incomeHours.Encode());
-        SaveManager.SetInt(StatsHistoryKeys.IncomeSecond, incomeSecond);
-        SaveManager.SetInt(StatsHistoryKeys.IncomeHourFill, incomeHourFill);
-        SaveManager.SetString(StatsHistoryKeys.Runs, runsEncoded ??= RunRecord.Encode(runs));
-        SaveManager.SetDouble(StatsHistoryKeys.RunStart, runStartTicks);
-        SaveManager.SetDouble(StatsHistoryKeys.RunStartGold, runStartGold);
-        SaveManager.SetInt(StatsHistoryKeys.RunStartPlayTime, runStartPlayTime);
-        SaveManager.SetDouble(StatsHistoryKeys.RunBestIncome, runBestIncome);
+        SaveManager.SetString(SaveKeys.StatsIncomeMinutes, incomeMinutes.Encode());
+        SaveManager.SetString(SaveKeys.StatsIncomeHours, incomeHours.Encode());
+        SaveManager.SetInt(SaveKeys.StatsIncomeSecond, incomeSecond);
+        SaveManager.SetInt(SaveKeys.StatsIncomeHourFill, incomeHourFill);
+        SaveManager.SetString(SaveKeys.StatsRuns, runsEncoded ??= RunRecord.Encode(runs));
+        SaveManager.SetDouble(SaveKeys.StatsRunStart, runStartTicks);
+        SaveManager.SetDouble(SaveKeys.StatsRunStartGold, runStartGold);
+        SaveManager.SetInt(SaveKeys.StatsRunStartPlayTime, runStartPlayTime);
+        SaveManager.SetDouble(SaveKeys.StatsRunBestIncome, runBestIncome);
     }
 
     // The runs change only at a prestige; their text is kept until then.
@@ -142,16 +142,17 @@ public sealed partial class StatsManager
 
     private static void LoadHistory()
     {
-        incomeMinutes.Decode(SaveManager.GetString(StatsHistoryKeys.IncomeMinutes));
-        incomeHours.Decode(SaveManager.GetString(StatsHistoryKeys.IncomeHours));
-        incomeSecond = Math.Clamp(SaveManager.GetInt(StatsHistoryKeys.IncomeSecond), 0, 59);
-        incomeHourFill = Math.Clamp(SaveManager.GetInt(StatsHistoryKeys.IncomeHourFill), 0, 59);
-        RunRecord.Decode(SaveManager.GetString(StatsHistoryKeys.Runs), runs, RUNS_KEPT);
-        double start = SaveManager.GetDouble(StatsHistoryKeys.RunStart);
-        runStartTicks = start >= 1 && start <= DateTime.MaxValue.Ticks ? (long)start : 0;
-        runStartGold = Math.Max(0, SaveManager.GetDouble(StatsHistoryKeys.RunStartGold));
-        runStartPlayTime = Math.Max(0, SaveManager.GetInt(StatsHistoryKeys.RunStartPlayTime));
-        runBestIncome = Math.Max(0, SaveManager.GetDouble(StatsHistoryKeys.RunBestIncome));
+        incomeMinutes.Decode(SaveManager.GetString(SaveKeys.StatsIncomeMinutes));
+        incomeHours.Decode(SaveManager.GetString(SaveKeys.StatsIncomeHours));
+        incomeSecond = Math.Clamp(SaveManager.GetInt(SaveKeys.StatsIncomeSecond), 0, 59);
+        incomeHourFill = Math.Clamp(SaveManager.GetInt(SaveKeys.StatsIncomeHourFill), 0, 59);
+        RunRecord.Decode(SaveManager.GetString(SaveKeys.StatsRuns), runs, RUNS_KEPT);
+        double start = SaveManager.GetDouble(SaveKeys.StatsRunStart);
+        // Strictly below: the largest tick count rounds up as a double, past what a date can hold.
+        runStartTicks = start >= 1 && start < DateTime.MaxValue.Ticks ? (long)start : 0;
+        runStartGold = Math.Max(0, SaveManager.GetDouble(SaveKeys.StatsRunStartGold));
+        runStartPlayTime = Math.Max(0, SaveManager.GetInt(SaveKeys.StatsRunStartPlayTime));
+        runBestIncome = Math.Max(0, SaveManager.GetDouble(SaveKeys.StatsRunBestIncome));
         awaySinceSample = false;
         runsEncoded = null;
         historyVersion++;

@@ -161,7 +161,7 @@ public sealed partial class StatsManager
 
     /// <summary>A speed with at most two decimals in the language's way of writing them, then " m/s".</summary>
     public static string Speed(float metresPerSecond, string language)
-        => metresPerSecond.ToString("0.##", language == "English" ? CultureInfo.InvariantCulture : Decimals) + " m/s";
+        => GameText.Unit("UnitMetresPerSecond", "{0} m/s", metresPerSecond.ToString("0.##", language == "English" ? CultureInfo.InvariantCulture : Decimals));
 
     /// <summary>The other five languages write a decimal comma.</summary>
     private static readonly NumberFormatInfo Decimals = new() { NumberDecimalSeparator = ",", NegativeSign = "-" };

@@ -17,62 +17,62 @@ public sealed partial class StatsManager
     /// <summary>Writes every statistic under its key (the save step).</summary>
     public static void SaveAll()
     {
-        SaveManager.SetInt("StatsTaps", taps);
-        SaveManager.SetDouble("StatsMostNetWorth", mostNetWorth);
-        SaveManager.SetDouble("StatsMostGoldPerSec", mostGoldPerSec);
-        SaveManager.SetDouble("StatsMostGoldPerSecWithoutSellers", mostGoldPerSecWithoutSellers);
-        SaveManager.SetDouble("StatsOverallGold", overallGold);
-        SaveManager.SetInt("StatsOverallRubies", overallRubies);
-        SaveManager.SetInt("StatsPowerUpsBought", powerUpsBought);
-        SaveManager.SetInt("StatsAssistantsUpgradesBought", assistantsUpgradesBought);
-        SaveManager.SetInt("StatsPlayerForgeSkill", playerForgeSkillUpgrades);
-        SaveManager.SetInt("StatsRecipesUpgradesBought", recipesUpgradesBought);
-        SaveManager.SetInt("StatsRegularGifts", regularGiftsReceived);
-        SaveManager.SetInt("StatsPremiumGifts", premiumGiftsReceived);
-        SaveManager.SetInt("StatsPrestiges", totalPrestiges);
-        SaveManager.SetInt("StatsMagicItems", totalMagicItemsForged);
-        SaveManager.SetInt("StatsMissions", missionsCompleted);
-        SaveManager.SetInt("StatsMiniGames", miniGamesPlayed);
-        SaveManager.SetInt("StatsJumperScore", jumperMaxScore);
-        SaveManager.SetFloat("StatsJumperSpeed", jumperMaxSpeed);
-        SaveManager.SetInt("StatsJumperDistance", jumperDistanceCovered);
-        SaveManager.SetInt("StatsRunnerScore", runnerMaxScore);
-        SaveManager.SetInt("StatsRunnerDistance", runnerDistanceCovered);
-        SaveManager.SetInt("StatsSmitherScore", smithingMaxScore);
-        SaveManager.SetInt("StatsForgeUpgrades", totalForgeUpgrades);
-        SaveManager.SetInt("StatsSkillUses", totalSkillUses);
-        SaveManager.SetInt("StatsTimeSpent", totalTimeSpent);
+        SaveManager.SetInt(SaveKeys.StatsTaps, taps);
+        SaveManager.SetDouble(SaveKeys.StatsMostNetWorth, mostNetWorth);
+        SaveManager.SetDouble(SaveKeys.StatsMostGoldPerSec, mostGoldPerSec);
+        SaveManager.SetDouble(SaveKeys.StatsMostGoldPerSecWithoutSellers, mostGoldPerSecWithoutSellers);
+        SaveManager.SetDouble(SaveKeys.StatsOverallGold, overallGold);
+        SaveManager.SetInt(SaveKeys.StatsOverallRubies, overallRubies);
+        SaveManager.SetInt(SaveKeys.StatsPowerUpsBought, powerUpsBought);
+        SaveManager.SetInt(SaveKeys.StatsAssistantsUpgradesBought, assistantsUpgradesBought);
+        SaveManager.SetInt(SaveKeys.StatsPlayerForgeSkill, playerForgeSkillUpgrades);
+        SaveManager.SetInt(SaveKeys.StatsRecipesUpgradesBought, recipesUpgradesBought);
+        SaveManager.SetInt(SaveKeys.StatsRegularGifts, regularGiftsReceived);
+        SaveManager.SetInt(SaveKeys.StatsPremiumGifts, premiumGiftsReceived);
+        SaveManager.SetInt(SaveKeys.StatsPrestiges, totalPrestiges);
+        SaveManager.SetInt(SaveKeys.StatsMagicItems, totalMagicItemsForged);
+        SaveManager.SetInt(SaveKeys.StatsMissions, missionsCompleted);
+        SaveManager.SetInt(SaveKeys.StatsMiniGames, miniGamesPlayed);
+        SaveManager.SetInt(SaveKeys.StatsJumperScore, jumperMaxScore);
+        SaveManager.SetFloat(SaveKeys.StatsJumperSpeed, jumperMaxSpeed);
+        SaveManager.SetInt(SaveKeys.StatsJumperDistance, jumperDistanceCovered);
+        SaveManager.SetInt(SaveKeys.StatsRunnerScore, runnerMaxScore);
+        SaveManager.SetInt(SaveKeys.StatsRunnerDistance, runnerDistanceCovered);
+        SaveManager.SetInt(SaveKeys.StatsSmitherScore, smithingMaxScore);
+        SaveManager.SetInt(SaveKeys.StatsForgeUpgrades, totalForgeUpgrades);
+        SaveManager.SetInt(SaveKeys.StatsSkillUses, totalSkillUses);
+        SaveManager.SetInt(SaveKeys.StatsTimeSpent, totalTimeSpent);
         SaveHistory();
     }
 
     /// <summary>Reads every statistic back; a missing key reads as 0.</summary>
     public static void LoadAll()
     {
-        taps = SaveManager.GetInt("StatsTaps");
-        mostNetWorth = SaveManager.GetDouble("StatsMostNetWorth");
-        mostGoldPerSec = SaveManager.GetDouble("StatsMostGoldPerSec");
-        mostGoldPerSecWithoutSellers = SaveManager.GetDouble("StatsMostGoldPerSecWithoutSellers");
-        overallGold = SaveManager.GetDouble("StatsOverallGold");
-        overallRubies = SaveManager.GetInt("StatsOverallRubies");
-        powerUpsBought = SaveManager.GetInt("StatsPowerUpsBought");
-        assistantsUpgradesBought = SaveManager.GetInt("StatsAssistantsUpgradesBought");
-        playerForgeSkillUpgrades = SaveManager.GetInt("StatsPlayerForgeSkill");
-        recipesUpgradesBought = SaveManager.GetInt("StatsRecipesUpgradesBought");
-        regularGiftsReceived = SaveManager.GetInt("StatsRegularGifts");
-        premiumGiftsReceived = SaveManager.GetInt("StatsPremiumGifts");
-        totalPrestiges = SaveManager.GetInt("StatsPrestiges");
-        totalMagicItemsForged = SaveManager.GetInt("StatsMagicItems");
-        missionsCompleted = SaveManager.GetInt("StatsMissions");
-        miniGamesPlayed = SaveManager.GetInt("StatsMiniGames");
-        jumperMaxScore = SaveManager.GetInt("StatsJumperScore");
-        jumperMaxSpeed = SaveManager.GetFloat("StatsJumperSpeed");
-        jumperDistanceCovered = SaveManager.GetInt("StatsJumperDistance");
-        runnerMaxScore = SaveManager.GetInt("StatsRunnerScore");
-        runnerDistanceCovered = SaveManager.GetInt("StatsRunnerDistance");
-        smithingMaxScore = SaveManager.GetInt("StatsSmitherScore");
-        totalForgeUpgrades = SaveManager.GetInt("StatsForgeUpgrades");
-        totalSkillUses = SaveManager.GetInt("StatsSkillUses");
-        totalTimeSpent = SaveManager.GetInt("StatsTimeSpent");
+        taps = SaveManager.GetInt(SaveKeys.StatsTaps);
+        mostNetWorth = SaveManager.GetDouble(SaveKeys.StatsMostNetWorth);
+        mostGoldPerSec = SaveManager.GetDouble(SaveKeys.StatsMostGoldPerSec);
+        mostGoldPerSecWithoutSellers = SaveManager.GetDouble(SaveKeys.StatsMostGoldPerSecWithoutSellers);
+        overallGold = SaveManager.GetDouble(SaveKeys.StatsOverallGold);
+        overallRubies = SaveManager.GetInt(SaveKeys.StatsOverallRubies);
+        powerUpsBought = SaveManager.GetInt(SaveKeys.StatsPowerUpsBought);
+        assistantsUpgradesBought = SaveManager.GetInt(SaveKeys.StatsAssistantsUpgradesBought);
+        playerForgeSkillUpgrades = SaveManager.GetInt(SaveKeys.StatsPlayerForgeSkill);
+        recipesUpgradesBought = SaveManager.GetInt(SaveKeys.StatsRecipesUpgradesBought);
+        regularGiftsReceived = SaveManager.GetInt(SaveKeys.StatsRegularGifts);
+        premiumGiftsReceived = SaveManager.GetInt(SaveKeys.StatsPremiumGifts);
+        totalPrestiges = SaveManager.GetInt(SaveKeys.StatsPrestiges);
+        totalMagicItemsForged = SaveManager.GetInt(SaveKeys.StatsMagicItems);
+        missionsCompleted = SaveManager.GetInt(SaveKeys.StatsMissions);
+        miniGamesPlayed = SaveManager.GetInt(SaveKeys.StatsMiniGames);
+        jumperMaxScore = SaveManager.GetInt(SaveKeys.StatsJumperScore);
+        jumperMaxSpeed = SaveManager.GetFloat(SaveKeys.StatsJumperSpeed);
+        jumperDistanceCovered = SaveManager.GetInt(SaveKeys.StatsJumperDistance);
+        runnerMaxScore = SaveManager.GetInt(SaveKeys.StatsRunnerScore);
+        runnerDistanceCovered = SaveManager.GetInt(SaveKeys.StatsRunnerDistance);
+        smithingMaxScore = SaveManager.GetInt(SaveKeys.StatsSmitherScore);
+        totalForgeUpgrades = SaveManager.GetInt(SaveKeys.StatsForgeUpgrades);
+        totalSkillUses = SaveManager.GetInt(SaveKeys.StatsSkillUses);
+        totalTimeSpent = SaveManager.GetInt(SaveKeys.StatsTimeSpent);
         LoadHistory();
     }
 }

@@ -95,7 +95,7 @@ public static class PowerUpsShop
         switch (p.Type)
         {
             case PowerUpType.Seller:
-                if (i == 0 && SaveManager.HasKey("Tutorial4") && !SaveManager.HasKey("Tutorial5")) TutorialManager.SixthStep();
+                if (i == 0 && SaveManager.HasKey(SaveKeys.TutorialDone[3]) && !SaveManager.HasKey(SaveKeys.TutorialDone[4])) TutorialManager.SixthStep();
                 gm.ownedSellers[i] = true;
                 gm.RefreshForge();
                 gm.CountGoldPerSec();

@@ -37,7 +37,7 @@ public sealed class PrestigeManager : SingleInstance<PrestigeManager>
     {
         get
         {
-            if (ownedPrestigeCurrency < 0) ownedPrestigeCurrency = Math.Max(0, SaveManager.GetDouble(CurrencyKey));
+            if (ownedPrestigeCurrency < 0) ownedPrestigeCurrency = Math.Max(0, SaveManager.GetDouble(SaveKeys.PrestigeCurrency));
             return Math.Floor(ownedPrestigeCurrency);
         }
     }
@@ -68,6 +68,20 @@ public sealed class PrestigeManager : SingleInstance<PrestigeManager>
     public static double MinimumCurrencyToPrestige
         => CurrentBenefit < 1 ? 25 : Math.Ceiling(OwnedPrestigeCurrency * 1.25) - OwnedPrestigeCurrency;
 
+    /// <summary>
+    /// Gold still to be earned (over the whole game) before a prestige brings one ember more than
+    /// it would now: the earnings at which the entitlement reaches the next whole ember.
+    /// </summary>
+    public static double GoldForNextEmber
+    {
+        get
+        {
+            double next = OwnedPrestigeCurrency + Math.Max(0, AvailablePrestigeCurrency) + 1;
+            double needed = START_TRESHOLD * Math.Pow(next / 25, 1 / Exponent);
+            return Math.Max(0, needed - StatsManager.overallGold);
+        }
+    }
+
     public static bool CanPrestige() => AvailablePrestigeCurrency >= MinimumCurrencyToPrestige;
 
     public static void RefreshPrestigeModifier() => prestigeModifier = 1 + OwnedPrestigeCurrency * CurrencyPower;
@@ -94,13 +108,13 @@ public sealed class PrestigeManager : SingleInstance<PrestigeManager>
         if (gm == null) return;
         double before = OwnedPrestigeCurrency;
         ownedPrestigeCurrency = CalculatePrestige();
-        SaveManager.SetDouble(CurrencyKey, OwnedPrestigeCurrency);
+        SaveManager.SetDouble(SaveKeys.PrestigeCurrency, OwnedPrestigeCurrency);
         AchievementsManager.OnPrestige();
         StatsManager.totalPrestiges++;
         StatsManager.OnRunEnded(OwnedPrestigeCurrency - before);
         gm.SaveGame();
         gm.DeletePrestigeData();
-        SaveManager.SetString(RunMarkerKey, "true");
+        SaveManager.SetFlag(SaveKeys.PrestigeLoad, true);
         SaveManager.Save();
         gm.EndRunForPrestige();
         Scenes.Reload();

@@ -13,6 +13,8 @@ public sealed class PrestigePanel : Component
     private static readonly WaitSeconds RefreshPeriod = new(1f);
 
     public Text? descriptionText, buttonText, mainTitle, title1, title2, title3;
+    /// <summary>How much more gold earns the next ember.</summary>
+    public Text? nextEmberGold;
     public Text? currentCurrency, minimumForgesToPrestige, currentBenefit, gainedCurrencyWithRestart, totalRestartBenefit, bonusPerCurrency;
     public Button? prestigeButton;
     private RoutineHandle? refreshRoutine;
@@ -71,6 +73,7 @@ public sealed class PrestigePanel : Component
         Set(bonusPerCurrency, GameText.Format("PrestigePerCurrency", NumbersTools.Format(percent)));
         Set(gainedCurrencyWithRestart, GameText.Format("PrestigeToBuilt", NumbersTools.Format(PrestigeManager.AvailablePrestigeCurrency)));
         Set(totalRestartBenefit, GameText.Format("PrestigeTotalBenefit", NumbersTools.Format(PrestigeManager.TotalPossibleBenefit)));
+        Set(nextEmberGold, GameText.Format("PrestigeNextEmber", NumbersTools.Format(PrestigeManager.GoldForNextEmber)));
     }
 
     private static void Set(Text? text, string content)

@@ -20,7 +20,7 @@ public static class UpgradeMath
     {
         UpgradeMultiplier.x10 => "x10",
         UpgradeMultiplier.x100 => "x100",
-        UpgradeMultiplier.MAX => "MAX",
+        UpgradeMultiplier.MAX => GameText.GetOr("BuyModeMax", "MAX"),
         _ => "x1",
     };
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Emberwright.Engine;
 
 namespace Emberwright.Game;
@@ -67,7 +68,21 @@ public abstract class MiniGameBase : Component
         if (outcome != null) outcome.Content = GameText.Get(outcomeKey);
         var gold = gameOverPanel.Find("Gold/Text")?.GetComponent<Text>();
         if (gold != null) gold.Content = GameText.Format("Gold", NumbersTools.Format(wonGold));
+        ShowScores(CurrentScore, BestBefore);
         gameOverPanel.Rect?.TweenScale(1f, PANEL_TWEEN_TIME).SetEase(Ease.OutBack);
+    }
+
+    /// <summary>The round's score and the best one beside it; a round that beats the best says so in gold.</summary>
+    private void ShowScores(int score, int bestBefore)
+    {
+        var scoreText = gameOverPanel!.Find("Scores/Score")?.GetComponent<Text>();
+        if (scoreText != null) scoreText.Content = GameText.Format("ScoreKey", score.ToString(CultureInfo.CurrentCulture));
+        var bestText = gameOverPanel.Find("Scores/Best")?.GetComponent<Text>();
+        if (bestText == null) return;
+        bool newBest = score > bestBefore && score > 0;
+        bestText.Content = newBest ? GameText.Get("NewBestScore")
+            : GameText.Format("BestScore", Math.Max(score, bestBefore).ToString(CultureInfo.CurrentCulture));
+        bestText.Color = newBest ? Palette.Gold : Palette.Ash;
     }
 
     /// <summary>Half a second of game time after the end, everything on game time stops.</summary>
@@ -88,6 +103,8 @@ public abstract class MiniGameBase : Component
 
     /// <summary>The score so far, and what the game multiplies it by.</summary>
     protected abstract int CurrentScore { get; }
+    /// <summary>The best score of this game before the round (the statistics keep it in the save).</summary>
+    protected abstract int BestBefore { get; }
     protected abstract double PrizeFactor { get; }
 
     /// <summary>What the player takes home if the round ends now.</summary>

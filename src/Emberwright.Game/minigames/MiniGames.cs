@@ -23,11 +23,11 @@ public sealed class MiniGames : SingleInstance<MiniGames>
 
     protected override void Start()
     {
-        if (SaveManager.HasKey("FreeJumper"))
+        if (SaveManager.HasKey(SaveKeys.FreeJumper))
         {
-            freeJumperPlays = SaveManager.GetInt("FreeJumper");
-            freeRunnerPlays = SaveManager.GetInt("FreeRunner");
-            freeSmitherPlays = SaveManager.GetInt("FreeSmither");
+            freeJumperPlays = SaveManager.GetInt(SaveKeys.FreeJumper);
+            freeRunnerPlays = SaveManager.GetInt(SaveKeys.FreeRunner);
+            freeSmitherPlays = SaveManager.GetInt(SaveKeys.FreeSmither);
         }
         else freeJumperPlays = freeRunnerPlays = freeSmitherPlays = 0;
 
@@ -48,9 +48,7 @@ public sealed class MiniGames : SingleInstance<MiniGames>
 
     public void RefreshInfo()
     {
-        SetEntry(jumperPanel, freeJumperPlays, JUMPER_PRICE);
-        SetEntry(runnerPanel, freeRunnerPlays, RUNNER_PRICE);
-        SetEntry(smitherPanel, freeSmitherPlays, SMITHER_PRICE);
+        RefreshEntries();
         if (freeJumperPlays <= 0 && freeRunnerPlays <= 0 && freeSmitherPlays <= 0) return;
         if (icon == null) return;
         icon.SetActive(true);
@@ -64,17 +62,46 @@ public sealed class MiniGames : SingleInstance<MiniGames>
         pulse.SetRealTime();
     }
 
-    private static void SetEntry(GameObject? entry, int freePlays, int price)
+    /// <summary>The three entries: free plays or the price, and each Play button lit only when it can start its game.</summary>
+    public void RefreshEntries()
+    {
+        int rubies = GameManager.Instance?.rubies ?? 0;
+        SetEntry(jumperPanel, freeJumperPlays, JUMPER_PRICE, rubies);
+        SetEntry(runnerPanel, freeRunnerPlays, RUNNER_PRICE, rubies);
+        SetEntry(smitherPanel, freeSmitherPlays, SMITHER_PRICE, rubies);
+    }
+
+    private static void SetEntry(GameObject? entry, int freePlays, int price, int rubies)
     {
         if (entry == null) return;
         // The price sits on the entry's play button, so it is looked up anywhere below the entry.
         var priceText = entry.FindDeep("Price")?.GetComponentInChildren<Text>(includeInactive: true);
         if (priceText != null) priceText.Content = price.ToString();
+        bool playable = freePlays > 0 || rubies >= price;
+        var play = entry.Find("Play")?.GetComponent<Button>();
+        if (play != null) play.Interactable = playable;
         var info = entry.Find("Info")?.GetComponent<Text>();
         if (info == null) return;
-        info.Content = freePlays <= 0
-            ? GameText.Get("BuyAnother") + "\n" + GameText.Format("BuyAnotherPrice", price)
-            : GameText.Format("FreeLeft", freePlays);
+        info.Content = freePlays > 0 ? GameText.Format("FreeLeft", freePlays)
+            : GameText.Get("BuyAnother") + "\n" + (playable ? GameText.Format("BuyAnotherPrice", price) : GameText.Format("NextFreePlay", UntilNextFreePlay()));
+    }
+
+    /// <summary>A free play comes with the next calendar day: the time left until then.</summary>
+    private static string UntilNextFreePlay()
+    {
+        var now = Application.WallClock.Now;
+        return AffordTime.Duration(Math.Max(0, (now.Date.AddDays(1) - now).TotalSeconds));
+    }
+
+    /// <summary>While the hub is open its entries follow the rubies and the clock.</summary>
+    private IEnumerator KeepEntriesFresh()
+    {
+        var wait = Wait.RealSeconds(1f);
+        while (IsPanelActive())
+        {
+            RefreshEntries();
+            yield return wait;
+        }
     }
 
     public void Open()
@@ -84,8 +111,9 @@ public sealed class MiniGames : SingleInstance<MiniGames>
         pendingClose = null;
         panel.SetActive(true);
         BackKey.Opened(panel, StartClosing);
+        StartRoutine(KeepEntriesFresh());
         panel.Rect?.TweenScale(1f, TWEEN_TIME).SetEase(Ease.OutBack).SetRealTime();
-        if (SaveManager.HasKey("DiscoverNewGamesInfo")) return;
+        if (SaveManager.HasKey(SaveKeys.DiscoverNewGamesInfo)) return;
         var hint = panel.Find("DiscoverInfo");
         if (hint != null)
         {
@@ -93,7 +121,7 @@ public sealed class MiniGames : SingleInstance<MiniGames>
             if (text != null) text.Content = GameText.Get("DiscoverMoreMiniGames");
             hint.SetActive(true);
         }
-        SaveManager.SetString("DiscoverNewGamesInfo", "true");
+        SaveManager.SetFlag(SaveKeys.DiscoverNewGamesInfo, true);
     }
 
     public void StartClosing()

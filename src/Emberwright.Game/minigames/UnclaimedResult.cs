@@ -30,24 +30,24 @@ public static class UnclaimedResult
             case SmithingMinGameManager.SceneName: gold = SmithingLinker.wonGold; score = SmithingLinker.score; break;
             default: return;
         }
-        SaveManager.SetString(GameKey, scene);
-        SaveManager.SetDouble(GoldKey, gold);
-        SaveManager.SetInt(ScoreKey, score);
-        SaveManager.SetFloat(DistanceKey, distance);
-        SaveManager.SetFloat(SpeedKey, speed);
+        SaveManager.SetString(SaveKeys.UnclaimedGame, scene);
+        SaveManager.SetDouble(SaveKeys.UnclaimedGold, gold);
+        SaveManager.SetInt(SaveKeys.UnclaimedScore, score);
+        SaveManager.SetFloat(SaveKeys.UnclaimedDistance, distance);
+        SaveManager.SetFloat(SaveKeys.UnclaimedSpeed, speed);
         SaveManager.Save();
     }
 
     /// <summary>True when a result of the game of <paramref name="scene"/> waits; its values are put back into the carrier.</summary>
     public static bool Restore(string scene)
     {
-        if (SaveManager.GetString(GameKey, "") != scene) return false;
-        double gold = SaveManager.GetDouble(GoldKey);
+        if (SaveManager.GetString(SaveKeys.UnclaimedGame) != scene) return false;
+        double gold = SaveManager.GetDouble(SaveKeys.UnclaimedGold);
         // Damaged or edited: a result pays nothing rather than something no round can win.
         if (double.IsNaN(gold) || double.IsInfinity(gold) || gold < 0) gold = 0;
-        int score = Math.Max(0, SaveManager.GetInt(ScoreKey));
-        float distance = Math.Max(0, SaveManager.GetFloat(DistanceKey));
-        float speed = Math.Max(0, SaveManager.GetFloat(SpeedKey));
+        int score = Math.Max(0, SaveManager.GetInt(SaveKeys.UnclaimedScore));
+        float distance = Math.Max(0, SaveManager.GetFloat(SaveKeys.UnclaimedDistance));
+        float speed = Math.Max(0, SaveManager.GetFloat(SaveKeys.UnclaimedSpeed));
         switch (scene)
         {
             case RunnerManager.SceneName: (RunnerLinker.wonGold, RunnerLinker.score, RunnerLinker.distance) = (gold, score, distance); break;
@@ -62,10 +62,10 @@ public static class UnclaimedResult
     /// <summary>The result has been handed over; the next save no longer holds it.</summary>
     public static void Forget()
     {
-        SaveManager.DeleteKey(GameKey);
-        SaveManager.DeleteKey(GoldKey);
-        SaveManager.DeleteKey(ScoreKey);
-        SaveManager.DeleteKey(DistanceKey);
-        SaveManager.DeleteKey(SpeedKey);
+        SaveManager.DeleteKey(SaveKeys.UnclaimedGame);
+        SaveManager.DeleteKey(SaveKeys.UnclaimedGold);
+        SaveManager.DeleteKey(SaveKeys.UnclaimedScore);
+        SaveManager.DeleteKey(SaveKeys.UnclaimedDistance);
+        SaveManager.DeleteKey(SaveKeys.UnclaimedSpeed);
     }
 }

@@ -64,6 +64,7 @@ public static class AdEventLayout
         new GameObject("AdTicketManager").AddComponent(new AdTicketManager
         {
             countText = count, ticketsC1 = badge, ticketsC2 = idleBadge, ticketsPanel = tickets,
+            ticketLabels = [skipLabel, idleSkipLabel?.GetComponent<Text>()],
         });
         BuildCard(canvas);
         return new AdLayer(yesLabel, noLabel, skipLabel, title, description);

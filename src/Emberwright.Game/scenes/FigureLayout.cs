@@ -29,10 +29,11 @@ internal static class FigureLayout
         Primitives.Primitive(body, "Cap", PrimitiveKind.Cylinder, new Vector3(-0.02f, 0.76f, 0), new Vector3(0.44f, 0.12f, 0.44f), Cap);
         Primitives.Primitive(body, "Nose", PrimitiveKind.Sphere, new Vector3(0.2f, 0.55f, 0), new Vector3(0.1f), Skin);
 
-        var leftLeg = Limb(model, "LeftLeg", new Vector3(0, 0.72f, 0.14f), 0.66f, 0.2f, Trousers, Boots);
-        var rightLeg = Limb(model, "RightLeg", new Vector3(0, 0.72f, -0.14f), 0.66f, 0.2f, Trousers, Boots);
-        var leftArm = Limb(body, "LeftArm", new Vector3(0, 0.3f, 0.36f), 0.55f, 0.16f, Shirt, Skin);
-        var rightArm = Limb(body, "RightArm", new Vector3(0, 0.3f, -0.36f), 0.55f, 0.16f, Shirt, Skin);
+        var leftLeg = Limb(model, "LeftLeg", new Vector3(0, 0.72f, 0.14f), 0.66f, 0.2f, Trousers, Trousers, Boots, bend: 0f);
+        var rightLeg = Limb(model, "RightLeg", new Vector3(0, 0.72f, -0.14f), 0.66f, 0.2f, Trousers, Trousers, Boots, bend: 0f);
+        // Sleeves rolled to the elbow, bare forearms bent forward, fists.
+        var leftArm = Limb(body, "LeftArm", new Vector3(0, 0.3f, 0.36f), 0.58f, 0.16f, Shirt, Skin, Skin, bend: 0.6f);
+        var rightArm = Limb(body, "RightArm", new Vector3(0, 0.3f, -0.36f), 0.58f, 0.16f, Shirt, Skin, Skin, bend: 0.6f);
 
         return root.AddComponent(new FigurePose
         {
@@ -41,13 +42,22 @@ internal static class FigureLayout
         });
     }
 
-    /// <summary>A limb hanging from a pivot: a sleeve or trouser leg with a hand or boot at its end.</summary>
-    private static Transform Limb(GameObject parent, string name, Vector3 pivot, float length, float thickness, Vector4 color, Vector4 end)
+    /// <summary>
+    /// A limb hanging from a pivot in two parts: the upper one, a joint bent forward by
+    /// <paramref name="bend"/> radians (elbow or knee), the lower one and a fist or boot at its end.
+    /// </summary>
+    private static Transform Limb(GameObject parent, string name, Vector3 pivot, float length, float thickness,
+        Vector4 upper, Vector4 lower, Vector4 end, float bend)
     {
+        float half = length * 0.5f;
         var joint = new GameObject(name, parent);
         joint.Transform.LocalPosition = pivot;
-        Primitives.Primitive(joint, "Part", PrimitiveKind.Box, new Vector3(0, -length * 0.5f, 0), new Vector3(thickness, length, thickness), color);
-        Primitives.Primitive(joint, "End", PrimitiveKind.Box, new Vector3(0.04f, -length, 0), new Vector3(thickness * 1.35f, thickness * 0.7f, thickness * 1.1f), end);
+        Primitives.Primitive(joint, "Part", PrimitiveKind.Box, new Vector3(0, -half * 0.5f, 0), new Vector3(thickness, half + 0.02f, thickness), upper);
+        var middle = new GameObject("Joint", joint);
+        middle.Transform.LocalPosition = new Vector3(0, -half, 0);
+        middle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, bend);
+        Primitives.Primitive(middle, "Lower", PrimitiveKind.Box, new Vector3(0, -half * 0.5f, 0), new Vector3(thickness * 0.9f, half + 0.02f, thickness * 0.9f), lower);
+        Primitives.Primitive(middle, "End", PrimitiveKind.Box, new Vector3(0.04f, -half, 0), new Vector3(thickness * 1.35f, thickness * 0.7f, thickness * 1.1f), end);
         return joint.Transform;
     }
 }

@@ -21,6 +21,12 @@ public static class HotkeysLayout
         ("Esc", "KeysBack"),
     ];
 
+    /// <summary>Keys whose names are words: these are said in the player's language.</summary>
+    public static readonly IReadOnlyDictionary<string, string> NamedKeys = new Dictionary<string, string>
+    {
+        ["Space / Enter"] = "KeysSpaceEnter",
+    };
+
     private const float Width = 380f, RowHeight = 30f, Top = 62f;
 
     public static void Build(GameObject canvas)
@@ -31,20 +37,22 @@ public static class HotkeysLayout
         var title = Ui.Text(overlay, "Title", "", 24).TopBand(12, 36, 20, 20).Bold().NoWrap().BestFit(12)
             .Color(Palette.Gold).Outline(Palette.TextShadow).Get<Text>();
         var what = new Text[Rows.Length];
+        var named = new Text?[Rows.Length];
         for (int i = 0; i < Rows.Length; i++)
         {
             float top = Top + i * RowHeight;
             var row = Ui.Empty(overlay, "Row" + (i + 1)).TopBand(top, RowHeight - 4, 18, 18);
             Ui.Panel(row, "Key", Palette.Iron, 6).Place(Anchor.Left, 0, 0, 118, RowHeight - 6).RaycastTarget(false);
-            Ui.Text(row, "Keys", Rows[i].Keys, 15).Place(Anchor.Left, 0, 0, 118, RowHeight - 6).Bold().NoWrap().BestFit(9)
-                .Color(Palette.Parchment);
+            var keyText = Ui.Text(row, "Keys", Rows[i].Keys, 15).Place(Anchor.Left, 0, 0, 118, RowHeight - 6).Bold().NoWrap().BestFit(9)
+                .Color(Palette.Parchment).Get<Text>();
+            if (NamedKeys.ContainsKey(Rows[i].Keys)) named[i] = keyText;
             what[i] = Ui.Text(row, "What", "", 15, TextAlign.Left).Stretch(130, 0, 0, 0).NoWrap().BestFit(9)
                 .Color(Palette.Parchment).Get<Text>();
         }
         overlay.Active(false);
 
         var keys = new GameObject("Hotkeys");
-        keys.AddComponent(new HotkeysLabels { title = title, what = what });
+        keys.AddComponent(new HotkeysLabels { title = title, what = what, keys = named });
         keys.AddComponent(new Hotkeys
         {
             forgeButton = canvas.Find("ForgeButton")?.GetComponent<Button>(),
@@ -62,6 +70,8 @@ public sealed class HotkeysLabels : LanguageFollower
 {
     public Text? title;
     public Text[] what = [];
+    /// <summary>The key names that are words, by row (null where the name is printed on the key).</summary>
+    public Text?[] keys = [];
 
     protected override void OnLanguageChanged(string language) => SetLabels();
 
@@ -69,5 +79,7 @@ public sealed class HotkeysLabels : LanguageFollower
     {
         if (title != null) title.Content = LocalizationText.GetText("KeysTitle");
         for (int i = 0; i < what.Length && i < HotkeysLayout.Rows.Length; i++) what[i].Content = LocalizationText.GetText(HotkeysLayout.Rows[i].What);
+        for (int i = 0; i < keys.Length && i < HotkeysLayout.Rows.Length; i++)
+            if (keys[i] is { } text) text.Content = LocalizationText.GetText(HotkeysLayout.NamedKeys[HotkeysLayout.Rows[i].Keys]);
     }
 }

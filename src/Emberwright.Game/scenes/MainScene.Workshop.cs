@@ -26,32 +26,41 @@ public static partial class MainScene
         camera.AddComponent(new WorkshopFraming { baseFieldOfView = 55f, mustShow = FramedCorners });
 
         // The floor and the side walls reach back to the camera, so no window shape sees past their ends.
-        Primitive(root, "Floor", PrimitiveKind.Plane, new(0, 0, -1.5f), new(9, 1, 14), Planks);
-        Primitive(root, "BackWall", PrimitiveKind.Box, new(0, 2.5f, 4.5f), new(9, 5, 0.3f), Stone);
-        Primitive(root, "LeftWall", PrimitiveKind.Box, new(-4.5f, 2.5f, -1.5f), new(0.3f, 5, 12), Stone);
-        Primitive(root, "RightWall", PrimitiveKind.Box, new(4.5f, 2.5f, -1.5f), new(0.3f, 5, 12), Stone);
+        Primitive(root, "Floor", PrimitiveKind.Plane, new(0, 0, -1.5f), new(9, 1, 14), Planks).Made(Surface.Wood);
+        Primitive(root, "BackWall", PrimitiveKind.Box, new(0, 2.5f, 4.5f), new(9, 5, 0.3f), Stone).Made(Surface.Stone);
+        Primitive(root, "LeftWall", PrimitiveKind.Box, new(-4.5f, 2.5f, -1.5f), new(0.3f, 5, 12), Stone).Made(Surface.Stone);
+        Primitive(root, "RightWall", PrimitiveKind.Box, new(4.5f, 2.5f, -1.5f), new(0.3f, 5, 12), Stone).Made(Surface.Stone);
 
         var anvil = new GameObject("Anvil", root);
         anvil.Transform.LocalPosition = new Vector3(0, 0, 0.6f);
-        Primitive(anvil, "Stump", PrimitiveKind.Cylinder, new(0, 0.35f, 0), new(0.9f, 0.7f, 0.9f), Wood);
-        Primitive(anvil, "Waist", PrimitiveKind.Box, new(0, 0.85f, 0), new(0.4f, 0.3f, 0.35f), IronColor);
-        Primitive(anvil, "Face", PrimitiveKind.Box, new(0, 1.1f, 0), new(1.2f, 0.22f, 0.45f), IronColor);
-        Primitive(anvil, "Horn", PrimitiveKind.Cylinder, new(0.75f, 1.1f, 0), new(0.22f, 0.35f, 0.22f), IronColor).Transform.LocalEulerAngles = new(0, 0, 90);
+        BlobShadow(anvil, 1.3f, 1.15f);
+        Primitive(anvil, "Stump", PrimitiveKind.Cylinder, new(0, 0.35f, 0), new(0.9f, 0.7f, 0.9f), Wood).Made(Surface.Wood);
+        Primitive(anvil, "Waist", PrimitiveKind.Box, new(0, 0.85f, 0), new(0.4f, 0.3f, 0.35f), IronColor).Made(Surface.Iron);
+        Primitive(anvil, "Face", PrimitiveKind.Box, new(0, 1.1f, 0), new(1.2f, 0.22f, 0.45f), IronColor).Made(Surface.Iron);
+        Primitive(anvil, "Horn", PrimitiveKind.Cylinder, new(0.75f, 1.1f, 0), new(0.22f, 0.35f, 0.22f), IronColor).Made(Surface.Iron).Transform.LocalEulerAngles = new(0, 0, 90);
         var sparkles = AnvilFeedback(anvil);
 
         var furnace = new GameObject("Furnace", root);
         furnace.Transform.LocalPosition = new Vector3(-1.95f, 0, 3.3f);
-        Primitive(furnace, "Body", PrimitiveKind.Box, new(0, 1.1f, 0), new(2, 2.2f, 1.6f), Brick);
+        BlobShadow(furnace, 2.6f, 2.1f, 0, -0.15f);
+        Primitive(furnace, "Body", PrimitiveKind.Box, new(0, 1.1f, 0), new(2, 2.2f, 1.6f), Brick).Made(Surface.Stone);
         Primitive(furnace, "Mouth", PrimitiveKind.Box, new(0, 0.9f, -0.78f), new(1, 0.7f, 0.1f), new(0.08f, 0.05f, 0.04f, 1));
-        Primitive(furnace, "EmberGlow", PrimitiveKind.Sphere, new(0, 0.85f, -0.7f), new(0.8f, 0.45f, 0.3f), Embers);
+        var glow = Primitive(furnace, "EmberGlow", PrimitiveKind.Sphere, new(0, 0.85f, -0.7f), new(0.8f, 0.45f, 0.3f), Embers);
+        // The fire's light on the room: warm, fading out across the workshop. It holds still; the
+        // flicker stays in the embers of the mouth, so only they are drawn again as it plays.
+        var light = new GameObject("FurnaceLight", furnace);
+        light.Transform.LocalPosition = new Vector3(0, 1.0f, -1.2f);
+        light.AddComponent(new PointLight { Color = new Vector3(1f, 0.52f, 0.2f), Intensity = 1.35f, Range = 5.5f });
+        furnace.AddComponent(new FurnaceFlicker { glow = glow.GetComponent<MeshRenderer>() });
         Sparks(furnace);
-        Primitive(furnace, "Chimney", PrimitiveKind.Box, new(0, 3.1f, 0.2f), new(0.8f, 1.8f, 0.8f), Brick);
+        Primitive(furnace, "Chimney", PrimitiveKind.Box, new(0, 3.1f, 0.2f), new(0.8f, 1.8f, 0.8f), Brick).Made(Surface.Stone);
 
         var bucket = new GameObject("Bucket", root);
         bucket.Transform.LocalPosition = new Vector3(-2.1f, 0, 0.5f);
-        Primitive(bucket, "Pail", PrimitiveKind.Cylinder, new(0, 0.35f, 0), new(0.7f, 0.7f, 0.7f), Wood);
-        Primitive(bucket, "BandLow", PrimitiveKind.Cylinder, new(0, 0.15f, 0), new(0.74f, 0.06f, 0.74f), IronColor);
-        Primitive(bucket, "BandHigh", PrimitiveKind.Cylinder, new(0, 0.55f, 0), new(0.74f, 0.06f, 0.74f), IronColor);
+        BlobShadow(bucket, 1.0f, 0.9f);
+        Primitive(bucket, "Pail", PrimitiveKind.Cylinder, new(0, 0.35f, 0), new(0.7f, 0.7f, 0.7f), Wood).Made(Surface.Wood);
+        Primitive(bucket, "BandLow", PrimitiveKind.Cylinder, new(0, 0.15f, 0), new(0.74f, 0.06f, 0.74f), IronColor).Made(Surface.Iron);
+        Primitive(bucket, "BandHigh", PrimitiveKind.Cylinder, new(0, 0.55f, 0), new(0.74f, 0.06f, 0.74f), IronColor).Made(Surface.Iron);
         Primitive(bucket, "Water", PrimitiveKind.Cylinder, new(0, 0.66f, 0), new(0.6f, 0.04f, 0.6f), new(0.25f, 0.42f, 0.55f, 1));
 
         // The magic-item burst rises from the anvil's face.
@@ -80,16 +89,14 @@ public static partial class MainScene
     ];
 
     /// <summary>
-    /// Over the anvil: the hammer that strikes its face at every tap, with a few sparks where it
+    /// Over the anvil: the blow that strikes its face at every tap, with a few sparks where it
     /// lands, and the burst of sparkles ("SparksClick") of a finished item. Returns the sparkles.
     /// </summary>
     private static ParticleSystem AnvilFeedback(GameObject anvil)
     {
-        // The pivot sits at the handle's end, right of the face over the horn; at angle 0 the head rests on the face.
-        var hammer = new GameObject("Hammer", anvil);
+        // No hammer floats over the anvil: the blow's angle is kept on a bare pivot, and the smith strikes with his own.
+        var hammer = new GameObject("TapBlow", anvil);
         hammer.Transform.LocalPosition = new Vector3(0.98f, 1.37f, -0.05f);
-        Primitive(hammer, "Handle", PrimitiveKind.Cylinder, new(-0.34f, 0, 0), new(0.07f, 0.68f, 0.07f), Wood).Transform.LocalEulerAngles = new(0, 0, 90);
-        Primitive(hammer, "Head", PrimitiveKind.Box, new(-0.7f, 0, 0), new(0.2f, 0.3f, 0.26f), new(0.32f, 0.32f, 0.35f, 1));
 
         var strikeSparks = new GameObject("TapSparks", anvil);
         strikeSparks.Transform.LocalPosition = new Vector3(0.28f, 1.23f, -0.05f);

@@ -75,6 +75,7 @@ public static partial class MainScene
         upgrades.ApplyLabels(labels);
         ads.ApplyLabels(labels);
         ServicePanelsLayout.Build(canvas);
+        OutsideClick.Wire(canvas);
         FocusLayers.Workshop(canvas);
     }
 

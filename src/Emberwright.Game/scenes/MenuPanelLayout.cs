@@ -92,11 +92,14 @@ public static class MenuPanelLayout
         Ui.Image(page, "Emblem", "anvil").Place(Anchor.Top, 0, -70, 72, 72).RaycastTarget(false);
         Ui.Text(page, "Game", GameTitle, 34).TopBand(146, 44, 20, 20).Bold().NoWrap().BestFit(16)
             .Color(Palette.Gold).Outline(Palette.TextShadow);
+        // The version, so a player can say which build they play (and a crash report matches it).
+        Ui.Text(page, "Version", GameVersion.Line, 14).TopBand(190, 18, 20, 20).NoWrap().BestFit(9)
+            .Color(Palette.Ash);
 
         var rows = new Text[CreditRows.Length];
         for (int i = 0; i < CreditRows.Length; i++)
         {
-            float top = 206 + i * 62;
+            float top = 222 + i * 62;
             rows[i] = Ui.Text(page, "Role" + (i + 1), "", 15).TopBand(top, 22, 24, 24).NoWrap().BestFit(10)
                 .Color(Palette.Ash).Get<Text>();
             Ui.Text(page, "Name" + (i + 1), CreditRows[i].Name, 19).TopBand(top + 22, 28, 24, 24).Bold().NoWrap().BestFit(11)

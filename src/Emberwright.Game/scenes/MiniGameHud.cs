@@ -53,10 +53,16 @@ internal static class MiniGameHud
     /// <summary>The panel shown at the end: "Outcome", "Gold" with its "Text", and the "TakeGold" button.</summary>
     private static (GameObject, Button) BuildGameOverPanel(GameObject canvas)
     {
-        var panel = Ui.Panel(canvas, "GameOverPanel", Palette.EmberDeep, 16).Place(Anchor.Center, 0, 20, 380, 300);
+        var panel = Ui.Panel(canvas, "GameOverPanel", Palette.EmberDeep, 16).Place(Anchor.Center, 0, 20, 380, 350);
         Ui.Panel(panel, "Inner", Palette.IronDark, 13).Stretch(3, 3, 3, 3);
-        Ui.Text(panel, "Outcome", "", 30).TopBand(20, 70, 16, 16).Bold().BestFit(14).Color(Palette.Parchment).Outline(Palette.TextShadow);
-        var gold = Ui.Empty(panel, "Gold").TopBand(100, 70, 16, 16);
+        Ui.Text(panel, "Outcome", "", 30).TopBand(18, 64, 16, 16).Bold().BestFit(14).Color(Palette.Parchment).Outline(Palette.TextShadow);
+        // The round's score and the best one, side by side on a darker strip.
+        var scores = Ui.Panel(panel, "Scores", Palette.Soot, 10).TopBand(86, 48, 18, 18).RaycastTarget(false);
+        Ui.Text(scores, "Score", "", 22).Anchors(0, 0, 0.5f, 1).Size(-12, 0).Bold().NoWrap().BestFit(11)
+            .Color(Palette.Parchment).Outline(Palette.TextShadow);
+        Ui.Text(scores, "Best", "", 22).Anchors(0.5f, 0, 1, 1).Size(-12, 0).Bold().NoWrap().BestFit(11)
+            .Color(Palette.Ash).Outline(Palette.TextShadow);
+        var gold = Ui.Empty(panel, "Gold").TopBand(146, 70, 16, 16);
         Ui.Image(gold, "Coins", "coins").Place(Anchor.Left, 6, 0, 56, 56).RaycastTarget(false);
         Ui.Text(gold, "Text", "", 24, TextAlign.Left).Stretch(70, 0, 0, 0).Bold().BestFit(12).Color(Palette.Gold).Outline(Palette.TextShadow);
         var take = Ui.Button(panel, "TakeGold", null, Palette.Ember, 14).Place(Anchor.Bottom, 0, 24, 240, 70);

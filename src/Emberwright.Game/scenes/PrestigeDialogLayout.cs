@@ -29,6 +29,7 @@ public static class PrestigeDialogLayout
         var total = Figure(body, "TotalBenefit");
         var title3 = Heading(body, "Title3");
         var minimum = Figure(body, "MinimumCurrency");
+        var nextEmber = Figure(body, "NextEmberGold");
 
         var button = Ui.Button(root, "PrestigeButton", null, Palette.Ember, 12).Place(Anchor.Bottom, 0, 24, 300, 56);
         var buttonText = Ui.Text(button, "Text", "", 20).Stretch(8, 4, 8, 4).Bold().BestFit(10)
@@ -40,6 +41,7 @@ public static class PrestigeDialogLayout
             title1 = title1, title2 = title2, title3 = title3,
             currentCurrency = currency, currentBenefit = benefit, bonusPerCurrency = perCurrency,
             gainedCurrencyWithRestart = gained, totalRestartBenefit = total, minimumForgesToPrestige = minimum,
+            nextEmberGold = nextEmber,
             prestigeButton = button.Get<Button>(),
         };
         root.Add(panel);

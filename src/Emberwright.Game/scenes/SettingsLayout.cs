@@ -67,8 +67,10 @@ public static class SettingsLayout
     private static GameObject NotationRow(GameObject area, int index, out Text label, out Text value)
     {
         var row = Ui.Button(area, "NotationPanel", null, Palette.Iron, 12).TopBand(index * (RowHeight + RowGap), RowHeight);
-        label = Ui.Text(row, "Label", "", 18, TextAlign.Left).Stretch(16, 4, 170, 4).NoWrap().BestFit(10).Color(Palette.Parchment).Get<Text>();
-        value = Ui.Text(row, "Value", "", 17, TextAlign.Right).Stretch(170, 4, 16, 4).NoWrap().BestFit(9).Color(Palette.Gold).Get<Text>();
+        // The label and the value each keep a side of their own, with a gap between, so a long
+        // label in any language shrinks to fit rather than running into the value.
+        label = Ui.Text(row, "Label", "", 18, TextAlign.Left).Stretch(16, 4, 190, 4).NoWrap().BestFit(10).Color(Palette.Parchment).Get<Text>();
+        value = Ui.Text(row, "Value", "", 17, TextAlign.Right).Stretch(182, 4, 16, 4).NoWrap().BestFit(9).Color(Palette.Gold).Get<Text>();
         return row;
     }
 

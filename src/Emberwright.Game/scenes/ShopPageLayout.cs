@@ -48,6 +48,10 @@ public static class ShopPageLayout
         var buyLabels = new List<Text>();
         for (int slot = 0; slot < panels.Length; slot++) panels[slot] = BuildSlot(content, slot, buyLabels);
         new GameObject("PerksLanguage").AddComponent(new PerksLanguage { buyLabels = buyLabels.ToArray() });
+        page.AddComponent(new PerksAffordability
+        {
+            buyButtons = panels.Select(p => p.Find("Buy")?.GetComponent<Button>()).ToArray(),
+        });
 
         return new ShopPage(panels, label.Get<Text>(), button.Get<Button>(), prestige);
     }

@@ -19,10 +19,12 @@ public static class SmithScene
         var stage = Ui.Empty(canvas, "Stage").Stretch(0, 0, 0, 64);
         stage.Object.SetAsFirstSibling();
         Ui.Panel(stage, "Wall", Palette.IronDark).Stretch();
-        Ui.Panel(stage, "Glow", Palette.EmberGlow, 140).Place(Anchor.Center, 0, 110, 400, 280).RaycastTarget(false);
         Ui.Image(stage, "FireLeft", "fire").Place(Anchor.Center, -160, 250, 80, 80).RaycastTarget(false);
         Ui.Image(stage, "FireRight", "fire").Place(Anchor.Center, 160, 250, 80, 80).RaycastTarget(false);
         Ui.Image(stage, "Anvil", "anvil").Place(Anchor.Center, 0, -10, 300, 200).RaycastTarget(false);
+        // The bar being forged lies on the anvil's face, its heat glowing round it.
+        Ui.Image(stage, "Heat", "glow").Place(Anchor.Center, 0, 58, 300, 120).Color(Palette.EmberGlow.WithAlpha(0.55f)).RaycastTarget(false);
+        Ui.Image(stage, "HeatedBar", "heatedBar").Place(Anchor.Center, 0, 58, 190, 30).RaycastTarget(false);
 
         // The item rests above the anvil, enters from the left and leaves to the right.
         var targetPos = new Vector2(0, 120);
@@ -48,6 +50,13 @@ public static class SmithScene
             .RaycastTarget(false);
         Ui.Panel(indicator, "Core", Palette.Parchment, 2).Stretch(3, 6, 3, 6).RaycastTarget(false);
 
+        // "Hit!" or "Miss" over the anvil as each strike lands.
+        var verdictHolder = Ui.Empty(stage, "Verdict").Stretch();
+        var word = Ui.Text(verdictHolder, "Word", "", 44).Place(Anchor.Center, 0, 250, 230, 60).Bold().NoWrap().BestFit(18)
+            .Color(Palette.Leaf).Outline(Palette.TextShadow).RaycastTarget(false);
+        var verdict = new StrikeVerdict { text = word.Get<Text>() };
+        verdictHolder.Add(verdict);
+
         var strike = MiniGameHud.BigButton(canvas, "StrikeButton", Anchor.Bottom, 0, 300, "Strike", localized: true);
 
         var sprites = Sprites.ItemPictures();
@@ -70,6 +79,7 @@ public static class SmithScene
             endPos = endPos,
             timeWholeText = whole.Get<Text>(),
             timeFractionText = fraction.Get<Text>(),
+            verdict = verdict,
         });
         strike.OnClick.AddListener(manager.Click);
         strike.OnClick.AddListener(manager.PlayForgingSound);

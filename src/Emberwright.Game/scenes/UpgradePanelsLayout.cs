@@ -93,12 +93,14 @@ public static class UpgradePanelsLayout
         };
         foreach (var (name, next, face) in buttons)
         {
-            Ui.Button(stack, name, name, face, 8, 18).Place(Anchor.Center, 0, 0, 78, 30)
+            var button = Ui.Button(stack, name, name, face, 8, 18).Place(Anchor.Center, 0, 0, 78, 30)
                 .OnClick(() =>
                 {
                     SfxManager.PlayGUITouch();
                     GameManager.Instance?.SetUpgradeMultiplier(next);
                 });
+            // "MAX" is a word; the counts are the same in every language.
+            if (name == "MAX") button.Object.AddComponent(new KeyedLabel("BuyModeMax"));
         }
         return stack;
     }

@@ -19,7 +19,7 @@ public sealed class NotificationQuestion : Component
     protected override void Start()
     {
         var gm = GameManager.Instance;
-        if (SaveManager.HasKey(prefKey) || gm == null || gm.GetWorth() <= WORTH_TO_ASK) return;
+        if (SaveManager.HasKey(SaveKeys.AskedAboutNotifications) || gm == null || gm.GetWorth() <= WORTH_TO_ASK) return;
         StartRoutine(Ask());
     }
 
@@ -38,7 +38,7 @@ public sealed class NotificationQuestion : Component
         PanelText.Set(panel, "Text", "NotificationQuestion");
         PanelText.Set(panel, "Y/Text", "Yes");
         PanelText.Set(panel, "N/Text", "No");
-        SaveManager.SetString(prefKey, "true");
+        SaveManager.SetFlag(SaveKeys.AskedAboutNotifications, true);
     }
 
     private static bool NothingOpen() => !BackKey.AnyDialogShown && !MenuButtons.IsSettingsPanelActive();

@@ -36,8 +36,8 @@ public sealed class PromoPanelManager : SingleInstance<PromoPanelManager>
     /// <summary>Whether a start at <paramref name="now"/> offers the promotion.</summary>
     public static bool ShouldOffer(DateTime now)
     {
-        if (SaveManager.HasKey("LedgerlyPromoAccepted")) return false;
-        if (SaveManager.HasKey("LedgerlyPromoShown") && TryReadShown(out var shown))
+        if (SaveManager.HasKey(SaveKeys.LedgerlyPromoAccepted)) return false;
+        if (SaveManager.HasKey(SaveKeys.LedgerlyPromoShown) && TryReadShown(out var shown))
             return (now - shown).TotalDays >= DAYS_BETWEEN_OFFERS;
         return StatsManager.mostNetWorth > NET_WORTH_TO_OFFER;
     }
@@ -46,7 +46,7 @@ public sealed class PromoPanelManager : SingleInstance<PromoPanelManager>
     private static bool TryReadShown(out DateTime date)
     {
         date = default;
-        var parts = SaveManager.GetString("LedgerlyPromoShown").Split('-');
+        var parts = SaveManager.GetString(SaveKeys.LedgerlyPromoShown).Split('-');
         if (parts.Length != 3) return false;
         var ints = new int[3];
         for (int i = 0; i < 3; i++)
@@ -68,7 +68,7 @@ public sealed class PromoPanelManager : SingleInstance<PromoPanelManager>
         if (promoPanel == null) return;
         PanelToggle.OpenPanel(promoPanel, PanelToggle.TransformMode.Scale);
         var today = Application.WallClock.Now;
-        SaveManager.SetString("LedgerlyPromoShown", string.Format(CultureInfo.InvariantCulture, "{0}-{1}-{2}", today.Year, today.Month, today.Day));
+        SaveManager.SetString(SaveKeys.LedgerlyPromoShown, string.Format(CultureInfo.InvariantCulture, "{0}-{1}-{2}", today.Year, today.Month, today.Day));
         if (promoImage != null) promoImage.Sprite = ledgerlySprite;
         if (promoText != null) promoText.Content = LocalizationText.GetText(promoTextKey);
         if (promoButton == null) return;
@@ -84,9 +84,9 @@ public sealed class PromoPanelManager : SingleInstance<PromoPanelManager>
     {
         PlatformServices.OpenURL(storePage);
         // A second tap while the panel shrinks away must not pay twice.
-        if (!SaveManager.HasKey("LedgerlyPromoAccepted"))
+        if (!SaveManager.HasKey(SaveKeys.LedgerlyPromoAccepted))
         {
-            SaveManager.SetString("LedgerlyPromoAccepted", "true");
+            SaveManager.SetFlag(SaveKeys.LedgerlyPromoAccepted, true);
             var gm = GameManager.Instance;
             if (gm != null)
             {

@@ -22,9 +22,9 @@ public sealed class RateManager : SingleInstance<RateManager>
     protected override void Start()
     {
         int today = Application.WallClock.Now.DayOfYear;
-        if (SaveManager.GetInt("AlreadyAskedRate", -1) != today) SaveManager.DeleteKey("AlreadyAskedRate");
+        if (SaveManager.GetInt(SaveKeys.AlreadyAskedRate) != today) SaveManager.DeleteKey(SaveKeys.AlreadyAskedRate);
         var gm = GameManager.Instance;
-        if (SaveManager.HasKey("AlreadyRated") || SaveManager.HasKey("AlreadyAskedRate")) return;
+        if (SaveManager.HasKey(SaveKeys.AlreadyRated) || SaveManager.HasKey(SaveKeys.AlreadyAskedRate)) return;
         if (gm == null || gm.GetWorth() <= WORTH_TO_ASK) return;
         StartRoutine(Offer());
     }
@@ -39,7 +39,7 @@ public sealed class RateManager : SingleInstance<RateManager>
     public void Show()
     {
         if (ratePanel == null) return;
-        SaveManager.SetInt("AlreadyAskedRate", Application.WallClock.Now.DayOfYear);
+        SaveManager.SetInt(SaveKeys.AlreadyAskedRate, Application.WallClock.Now.DayOfYear);
         PanelToggle.OpenPanel(ratePanel, PanelToggle.TransformMode.Scale);
         PanelText.Set(ratePanel, "Text", "RateQuestion");
         PanelText.Set(ratePanel, "RateButton/Text", "RateNow");
@@ -57,13 +57,13 @@ public sealed class RateManager : SingleInstance<RateManager>
     public void Never()
     {
         Close();
-        SaveManager.SetString("AlreadyRated", "true");
+        SaveManager.SetFlag(SaveKeys.AlreadyRated, true);
     }
 
     /// <summary>Opens the game's store page; the panel stays open.</summary>
     public void Rate()
     {
-        SaveManager.SetString("AlreadyRated", "true");
+        SaveManager.SetFlag(SaveKeys.AlreadyRated, true);
         PlatformServices.OpenURL(storePage);
     }
 }

@@ -85,7 +85,7 @@ public sealed class LocalizationUpdateComponentText : Component
         Set(adAnswerYes, "Yes"); Set(adAnswerNo, "No"); Set(promoAnswerYes, "Yes"); Set(promoAnswerNo, "No");
         Same(powerUpsBuyButtons, "Buy");
         Set(activatedKey, "ActivatedKey"); Set(speedUpSkillMainViewInfo, "SpeedUpSkillMainViewInfo");
-        Set(skipAdDouble, "UseKey"); Set(skipAdEvent, "UseKey"); Set(adDoubleYes, "Yes");
+        Set(skipAdDouble, AdTicketManager.TicketButtonKey); Set(skipAdEvent, AdTicketManager.TicketButtonKey); Set(adDoubleYes, "Yes");
         Set(tickets1, "Tickets"); Set(tickets2, "Tickets"); Set(ticketsDescription1, "TicketDescription");
         Set(ticketsDescription2, "TicketDescription"); Set(ticketCount, "TicketCount"); Set(ticketCount2, "TicketCount");
         Set(rateYes, "Yes"); Set(rateNo, "No");

@@ -20,6 +20,7 @@ public sealed partial class SettingsMenu
         Notations.Set(Notations.Next(Notations.Current));
         RefreshComposedTexts();
         GameManager.Instance?.RefreshAmounts();
+        MissionManager.Instance?.OnNotationChanged();
         if (setupDone) GameManager.Instance?.PlaySliderTouch();
     }
 

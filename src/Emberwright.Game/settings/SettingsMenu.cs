@@ -52,12 +52,12 @@ public sealed partial class SettingsMenu : SingleInstance<SettingsMenu>
     {
         if (restored) return;
         restored = true;
-        bool saved = SaveManager.HasKey("PrestigeModifier") || SaveManager.HasKey("Gold");
-        musicOn = !saved || SaveManager.HasKey("MusicSet");
-        soundOn = !saved || SaveManager.HasKey("SoundSet");
-        notifications = SaveManager.HasKey("NotificationsAllowedSet");
-        blacksmithControl = SaveManager.HasKey("BlacksmithControlSet");
-        holding = SaveManager.HasKey(HoldToForgeKey);
+        bool saved = SaveManager.HasKey(SaveKeys.PrestigeModifier) || SaveManager.HasKey(SaveKeys.Gold);
+        musicOn = !saved || SaveManager.HasKey(SaveKeys.MusicSet);
+        soundOn = !saved || SaveManager.HasKey(SaveKeys.SoundSet);
+        notifications = SaveManager.HasKey(SaveKeys.NotificationsAllowedSet);
+        blacksmithControl = SaveManager.HasKey(SaveKeys.BlacksmithControlSet);
+        holding = SaveManager.HasKey(SaveKeys.HoldToForgeSet);
     }
 
     protected override void OnAwake()

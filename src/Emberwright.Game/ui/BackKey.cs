@@ -12,7 +12,14 @@ public static class BackKey
 {
     private static readonly List<(GameObject Panel, Action Close)> dialogs = new();
 
-    static BackKey() => StaticState.Register(dialogs.Clear);
+    static BackKey() => StaticState.Register(() =>
+    {
+        dialogs.Clear();
+        ClosedAt = double.NegativeInfinity;
+    });
+
+    /// <summary>When (real time) the back key last closed something; that thing may still be on its way out.</summary>
+    public static double ClosedAt { get; private set; } = double.NegativeInfinity;
 
     /// <summary>A dialog has opened; the back key closes it with <paramref name="close"/>.</summary>
     public static void Opened(GameObject panel, Action close)
@@ -52,10 +59,11 @@ public static class BackKey
             // One that went away by other means is only forgotten.
             if (panel.IsDestroyed || !panel.ActiveInHierarchy) continue;
             close();
+            ClosedAt = Time.RealNow;
             return true;
         }
-        if (MenuButtons.CloseTopPage()) return true;
-        if (NetWorthButton.TakeBackShown()) return true;
-        return MenuButtons.CloseActionsPage();
+        bool closed = MenuButtons.CloseTopPage() || NetWorthButton.TakeBackShown() || MenuButtons.CloseActionsPage();
+        if (closed) ClosedAt = Time.RealNow;
+        return closed;
     }
 }

@@ -7,7 +7,8 @@ namespace Emberwright.Game;
 /// The workshop's keys. A key stands for a button and presses it only where a tap could press
 /// it now, so a dialog over the workshop (which takes the taps) takes the keys as well, and a
 /// button the tutorial has locked stays locked. Escape is the back key: it closes the list of keys
-/// first (see <see cref="BackKey"/>) and is otherwise left alone.
+/// first (see <see cref="BackKey"/>) and is otherwise left alone. A key pressed while what Escape has
+/// just closed is still shrinking away waits for it to go, so a quick Escape and 2 does open the page.
 /// </summary>
 public sealed class Hotkeys : Component
 {
@@ -21,6 +22,11 @@ public sealed class Hotkeys : Component
     /// <summary>The two upgrade pages' stacks of mode buttons (the top one selects the next mode).</summary>
     public GameObject?[] modeStacks = new GameObject?[2];
     public GameObject? overlay;
+
+    /// <summary>How long after the back key closed something a key that could not land yet is kept.</summary>
+    public const float KEEP_AFTER_BACK = 0.7f;
+    private const int NoKey = -1, ForgeKey = 10, ModeKey = 11;
+    private int waiting = NoKey;
 
     private static Hotkeys? current;
 
@@ -53,14 +59,30 @@ public sealed class Hotkeys : Component
         if (input.GetKeyDown(FullScreenKey)) Runtime.Current.Services.Window.ToggleFullScreen();
         if (input.GetKeyDown(MusicKey)) FlipSetting(SettingsMenu.Instance?.musicPanel);
         if (input.GetKeyDown(SoundKey)) FlipSetting(SettingsMenu.Instance?.soundPanel);
-        if (AnyDown(input, ForgeKeys)) Forge();
+        if (AnyDown(input, ForgeKeys)) Press(ForgeKey);
         for (int i = 0; i < PageKeys.Length; i++)
-            if (input.GetKeyDown(PageKeys[i])) PressIfTappable(pageButtons[i]);
-        if (input.GetKeyDown(BuyModeKey)) NextBuyMode();
+            if (input.GetKeyDown(PageKeys[i])) Press(i);
+        if (input.GetKeyDown(BuyModeKey)) Press(ModeKey);
+        if (waiting != NoKey && Time.RealNow - BackKey.ClosedAt <= KEEP_AFTER_BACK && Act(waiting)) waiting = NoKey;
+        if (Time.RealNow - BackKey.ClosedAt > KEEP_AFTER_BACK) waiting = NoKey;
     }
 
     /// <summary>A forge key held with the hold-to-forge setting on: one more tap, where a press would forge.</summary>
     public static void ForgeHeld() => current?.Forge();
+
+    /// <summary>Does what the key stands for; one that finds its button covered just after a back key waits.</summary>
+    private void Press(int key)
+    {
+        if (Act(key)) waiting = NoKey;
+        else if (Time.RealNow - BackKey.ClosedAt <= KEEP_AFTER_BACK) waiting = key;
+    }
+
+    private bool Act(int key) => key switch
+    {
+        ForgeKey => Forge(),
+        ModeKey => NextBuyMode(),
+        _ => PressIfTappable(pageButtons[key]),
+    };
 
     private static bool AnyDown(InputState input, string[] keys)
     {
@@ -82,10 +104,10 @@ public sealed class Hotkeys : Component
     /// from the mode itself, so quick presses during the stack's shuffle each move it on); with no
     /// page open, as long as no dialog is up.
     /// </summary>
-    private void NextBuyMode()
+    private bool NextBuyMode()
     {
         var gm = GameManager.Instance;
-        if (gm == null) return;
+        if (gm == null) return false;
         bool open = false, reachable = false;
         foreach (var stack in modeStacks)
         {
@@ -93,27 +115,30 @@ public sealed class Hotkeys : Component
             open = true;
             reachable |= Reachable(stack);
         }
-        if (open ? !reachable : !Tappable(forgeButton)) return;
+        if (open ? !reachable : !Tappable(forgeButton)) return false;
         SfxManager.PlayGUITouch();
         gm.SetUpgradeMultiplier(((int)gm.currentUpgradeMultiplier + 1) % 4);
+        return true;
     }
 
     /// <summary>
     /// While the player steers the blacksmith, the forge area gives its taps to him and stays
     /// locked for the pointer; the keys still forge, wherever a tap on the area would land.
     /// </summary>
-    private void Forge()
+    private bool Forge()
     {
         var button = forgeButton;
         bool steering = button != null && !button.Interactable && SettingsMenu.bsControl;
         if (steering) button!.Interactable = true;
-        try { PressIfTappable(button); }
+        try { return PressIfTappable(button); }
         finally { if (steering) button!.Interactable = false; }
     }
 
-    private static void PressIfTappable(Button? button)
+    private static bool PressIfTappable(Button? button)
     {
-        if (Tappable(button)) button!.OnClick.Invoke();
+        if (!Tappable(button)) return false;
+        button!.OnClick.Invoke();
+        return true;
     }
 
     /// <summary>A tap at the middle of the area would land on it or on something inside it.</summary>

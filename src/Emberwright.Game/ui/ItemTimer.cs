@@ -119,7 +119,7 @@ public sealed class ItemTimer : Component
             if (rate == shownRate) return;
             shownRate = rate;
             shownSeconds = -1;
-            _text!.Content = NumbersTools.Format(rate) + "/s";
+            _text!.Content = GameText.Format("UnitPerSecond", NumbersTools.Format(rate));
             return;
         }
         shownRate = double.NaN;

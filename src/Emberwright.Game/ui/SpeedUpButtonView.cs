@@ -6,7 +6,8 @@ namespace Emberwright.Game;
 /// <summary>
 /// What the speed-up button shows beyond its label: while the skill is locked a lock badge, and a
 /// tap says how to unlock it; while the boost runs a second line counts the boost's seconds
-/// down, under the reload countdown of the label.
+/// down ("27 s left"), under the multiplier on the label; while it reloads the caption over the
+/// countdown says "Ready in".
 /// It sees the boost start by the game-time scale, so it needs no call from the skill.
 /// </summary>
 public sealed class SpeedUpButtonView : Component
@@ -19,6 +20,7 @@ public sealed class SpeedUpButtonView : Component
     public GameObject? info;
 
     private static readonly string[] Seconds = new string[121];
+    private static string? secondsFormat;
     private bool boosting;
     private double endsAt;
     private int shownSeconds = -1;
@@ -45,7 +47,11 @@ public sealed class SpeedUpButtonView : Component
         bool running = Time.Scale > 1f && SpeedUpSkillData.Available;
         if (running && !boosting) Begin();
         else if (!running && boosting) ShowBoost(false);
-        if (!boosting) return;
+        if (!boosting)
+        {
+            ShowCaption();
+            return;
+        }
 
         double left = Math.Max(0, endsAt - Time.RealNow);
         int whole = (int)Math.Ceiling(left);
@@ -66,6 +72,19 @@ public sealed class SpeedUpButtonView : Component
         ShowBoost(true);
     }
 
+    /// <summary>"Speed up" while ready or locked, "Ready in" over the reload's countdown (in the language now chosen).</summary>
+    private void ShowCaption()
+    {
+        var text = caption ??= info?.GetComponentInChildren<Text>(includeInactive: true);
+        if (text == null) return;
+        bool reloading = SpeedUpSkillData.Available && SpeedUpSkillData.TimeLeft > 0;
+        // The same string each frame: a look-up, no new text.
+        string wanted = LocalizationText.GetText(reloading ? "SpeedUpReadyIn" : "SpeedUpSkillMainViewInfo");
+        if (!ReferenceEquals(text.Content, wanted)) text.Content = wanted;
+    }
+
+    private Text? caption;
+
     private void ShowBoost(bool on)
     {
         boosting = on;
@@ -73,11 +92,23 @@ public sealed class SpeedUpButtonView : Component
         info?.SetActive(!on);
     }
 
-    /// <summary>"27 s": kept once made, so a running boost makes no new strings.</summary>
+    /// <summary>"27 s left": kept once made (until the language changes), so a running boost makes no new strings.</summary>
     public static string SecondsLabel(int seconds)
     {
-        if (seconds < 0 || seconds >= Seconds.Length) return seconds.ToString(CultureInfo.InvariantCulture) + " s";
-        return Seconds[seconds] ??= seconds.ToString(CultureInfo.InvariantCulture) + " s";
+        string format = GameText.GetOr("SpeedUpBoostLeft", "{0} s left");
+        if (!ReferenceEquals(format, secondsFormat))
+        {
+            Array.Clear(Seconds);
+            secondsFormat = format;
+        }
+        if (seconds < 0 || seconds >= Seconds.Length) return Fill(format, seconds);
+        return Seconds[seconds] ??= Fill(format, seconds);
+    }
+
+    private static string Fill(string format, int seconds)
+    {
+        try { return string.Format(CultureInfo.InvariantCulture, format, seconds); }
+        catch (FormatException) { return seconds.ToString(CultureInfo.InvariantCulture); }
     }
 
 }

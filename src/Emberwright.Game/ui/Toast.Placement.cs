@@ -18,9 +18,11 @@ public sealed partial class Toast
     /// <summary>
     /// Moves the whole stack (the group the toasts hang in; their own places and the stacking
     /// rule stay as they are) so that it hides nothing of the dialog on top while that is open:
-    /// above the dialog when the stack fits between the top bar and the dialog, else below it,
-    /// else just under the dialog's title. With no dialog, or one the stack does not touch, it
-    /// stays where it is built.
+    /// above the dialog when the stack fits between the top bar and the dialog, else below it.
+    /// When neither has room for all of it, the side with more room takes the places that fit
+    /// there (above reaching over the top bar if it must) and the toasts below those wait, hidden,
+    /// until the dialog closes; a toast is never drawn over what a dialog shows. With no dialog,
+    /// or one the stack does not touch, it stays where it is built.
     /// </summary>
     private void PlaceStack()
     {
@@ -28,11 +30,17 @@ public sealed partial class Toast
         var template = toastPanel?.Rect;
         if (group == null || template == null) return;
         var dialog = DialogInView();
-        float shift = dialog == null ? 0 : StackShift(group, template, dialog);
+        var (shift, places) = dialog == null ? (0f, int.MaxValue) : StackShift(group, template, dialog);
         if (group.AnchoredPosition.Y != shift) group.AnchoredPosition = new Vector2(group.AnchoredPosition.X, shift);
+        foreach (var toast in activeToasts)
+        {
+            bool show = states[toast].Slot < places;
+            if (toast.ActiveSelf != show) toast.SetActive(show);
+        }
     }
 
-    private float StackShift(RectTransform group, RectTransform template, RectTransform dialog)
+    /// <summary>How far the stack moves, and how many of its places are shown there.</summary>
+    private (float Shift, int Places) StackShift(RectTransform group, RectTransform template, RectTransform dialog)
     {
         var (dialogTop, dialogBottom) = FullSizeEdges(dialog);
 
@@ -41,12 +49,20 @@ public sealed partial class Toast
         float canvasTop = group.WorldRect.YMax - shifted;
         float top = template.WorldRect.YMax - shifted;
         float spacing = Canvas.ScreenToCanvas(new Vector2(0, ratio * STACK_SPACING)).Y;
-        float extent = template.Size.Y + spacing * Math.Max(0, toastCount - 1);
+        int places = StackPlaces();
+        float extent = template.Size.Y + spacing * Math.Max(0, places - 1);
 
-        if (top - extent >= dialogTop || top <= dialogBottom) return 0;
-        if (dialogTop + DIALOG_GAP + extent <= canvasTop - highestTopFromTop) return dialogTop + DIALOG_GAP + extent - top;
-        if (dialogBottom - DIALOG_GAP - extent >= lowestBottom) return dialogBottom - DIALOG_GAP - top;
-        return dialogTop - DIALOG_TITLE_BAND - DIALOG_GAP - top;
+        if (top - extent >= dialogTop || top <= dialogBottom) return (0, int.MaxValue);
+        if (dialogTop + DIALOG_GAP + extent <= canvasTop - highestTopFromTop) return (dialogTop + DIALOG_GAP + extent - top, int.MaxValue);
+        if (dialogBottom - DIALOG_GAP - extent >= lowestBottom) return (dialogBottom - DIALOG_GAP - top, int.MaxValue);
+
+        int Fit(float room) => room < template.Size.Y ? 0 : 1 + (int)((room - template.Size.Y) / spacing);
+        int above = Fit(canvasTop - highestTopFromTop - dialogTop - DIALOG_GAP);
+        int below = Fit(dialogBottom - DIALOG_GAP - lowestBottom);
+        if (above == 0 && below == 0) above = Fit(canvasTop - dialogTop - DIALOG_GAP);
+        if (below > above) return (dialogBottom - DIALOG_GAP - top, below);
+        float shown = template.Size.Y + spacing * Math.Max(0, above - 1);
+        return (dialogTop + DIALOG_GAP + shown - top, above);
     }
 
     /// <summary>A dialog's top and bottom as it stands fully open, whatever its opening scale is now.</summary>

@@ -7,7 +7,10 @@ namespace Emberwright.Game;
 /// <summary>
 /// Short messages near the top of the screen: each toast fades in, stays for its time and
 /// fades out, all on real time so a frozen game still shows them. Toasts that appear while
-/// others are shown stack downwards; the stack starts at the top again once the top one goes.
+/// others are shown stack downwards, each in the highest free place; the stack starts at the top
+/// again once the top one goes. The same message asked for again while it is shown keeps its one
+/// toast on screen a while longer, and no more than three stand at once: a fourth takes the place
+/// of the one that would have gone first.
 /// While a dialog is open the whole stack stands clear of its title (see Toast.Placement.cs), and
 /// a toast shown from a translation key follows a change of language (Toast.Language.cs).
 /// </summary>
@@ -19,6 +22,8 @@ public sealed partial class Toast : SingleInstance<Toast>
     public const float FADE_STEP = 0.15f;
     public const float FADE_INTERVAL = 1f / 32f;
     private const int MaxKept = 64;
+    /// <summary>Toasts on screen at once, at most.</summary>
+    public const int MAX_SHOWN = 3;
 
     private static readonly WaitRealSeconds fadeWait = new(FADE_INTERVAL);
     private static readonly List<(string Text, float Seconds)> shown = new();
@@ -32,6 +37,18 @@ public sealed partial class Toast : SingleInstance<Toast>
     public GameObject? toastPanel;
 
     public List<GameObject> activeToasts = new();
+
+    /// <summary>What each toast on screen says, where it stands in the stack and when it starts to go.</summary>
+    private sealed class Shown1
+    {
+        public required string Message;
+        public int Slot;
+        public double EndsAt;
+        public RoutineHandle? Timer;
+        public bool Leaving;
+    }
+
+    private readonly Dictionary<GameObject, Shown1> states = new();
     public int toastCount;
     /// <summary>
     /// Screen pixels per canvas unit: the screen height in pixels ÷ 800, or, in a window narrower
@@ -42,6 +59,7 @@ public sealed partial class Toast : SingleInstance<Toast>
     protected override void OnAwake()
     {
         activeToasts.Clear();
+        states.Clear();
         toastCount = 0;
         // Taken here too, for a toast asked for before the first frame.
         TakeRatio();
@@ -85,11 +103,24 @@ public sealed partial class Toast : SingleInstance<Toast>
     private int Show(string message, float time)
     {
         if (toastPanel?.Rect == null || toastPanel.Parent == null) return -1;
+        if (float.IsNaN(time) || time < 0) time = 0;
+
+        // The same words once more: the toast already there stays longer instead of a copy under it.
+        foreach (var shownToast in activeToasts)
+        {
+            var same = states[shownToast];
+            if (same.Leaving || same.Message != message) continue;
+            if (Time.RealNow + time > same.EndsAt) StartTimer(shownToast, same, time);
+            return activeToasts.IndexOf(shownToast);
+        }
+        if (Staying() >= MAX_SHOWN) RemoveAtOnce(FirstToGo());
 
         var toast = CopyUi(toastPanel, toastPanel.Parent);
         toast.SetActive(true);
+        var state = new Shown1 { Message = message, Slot = FreeSlot() };
+        states[toast] = state;
         // The stacking distance is in screen pixels; on the canvas that is the same number of units at any window height.
-        var offset = Canvas.ScreenToCanvas(new Vector2(0, ratio * STACK_SPACING * toastCount));
+        var offset = Canvas.ScreenToCanvas(new Vector2(0, ratio * STACK_SPACING * state.Slot));
         toast.Rect!.AnchoredPosition = toastPanel.Rect.AnchoredPosition - offset;
 
         activeToasts.Add(toast);
@@ -97,11 +128,54 @@ public sealed partial class Toast : SingleInstance<Toast>
         if (text != null) text.Content = message;
 
         StartRoutine(FadeIn(toast));
-        StartRoutine(FadeOutAfter(toast, float.IsNaN(time) || time < 0 ? 0 : time));
+        StartTimer(toast, state, time);
 
         toastCount++;
         PlaceStack();
         return activeToasts.Count - 1;
+    }
+
+    private void StartTimer(GameObject toast, Shown1 state, float time)
+    {
+        state.Timer?.Cancel();
+        state.EndsAt = Time.RealNow + time;
+        state.Timer = StartRoutine(FadeOutAfter(toast, time));
+    }
+
+    /// <summary>Toasts shown and not yet fading out.</summary>
+    private int Staying()
+    {
+        int n = 0;
+        foreach (var toast in activeToasts) if (!states[toast].Leaving) n++;
+        return n;
+    }
+
+    /// <summary>The toast that would go first: the soonest to end, so a long guide stays.</summary>
+    private GameObject? FirstToGo()
+    {
+        GameObject? first = null;
+        foreach (var toast in activeToasts)
+            if (!states[toast].Leaving && (first == null || states[toast].EndsAt < states[first].EndsAt)) first = toast;
+        return first;
+    }
+
+    /// <summary>The highest place in the stack that no toast on screen takes.</summary>
+    private int FreeSlot()
+    {
+        for (int slot = 0; ; slot++)
+        {
+            bool taken = false;
+            foreach (var toast in activeToasts) taken |= states[toast].Slot == slot;
+            if (!taken) return slot;
+        }
+    }
+
+    /// <summary>One place below the lowest toast on screen: how tall the stack is, in places.</summary>
+    private int StackPlaces()
+    {
+        int places = 0;
+        foreach (var toast in activeToasts) places = Math.Max(places, states[toast].Slot + 1);
+        return places;
     }
 
     private void Dismiss(int index)
@@ -137,6 +211,7 @@ public sealed partial class Toast : SingleInstance<Toast>
 
     private IEnumerator FadeOut(GameObject toast, float alpha)
     {
+        if (states.TryGetValue(toast, out var leaving)) leaving.Leaving = true;
         while (true)
         {
             yield return fadeWait;
@@ -152,13 +227,26 @@ public sealed partial class Toast : SingleInstance<Toast>
                 continue;
             }
 
-            activeToasts.Remove(toast);
-            localized.Remove(toast);
-            if (AtTop(toast)) toastCount = 0;
-            else if (toastCount >= 1) toastCount--;
-            Destroy(toast);
+            Forget(toast);
             yield break;
         }
+    }
+
+    private void RemoveAtOnce(GameObject? toast)
+    {
+        if (toast == null) return;
+        if (states.TryGetValue(toast, out var state)) state.Timer?.Cancel();
+        Forget(toast);
+    }
+
+    private void Forget(GameObject toast)
+    {
+        if (!activeToasts.Remove(toast)) return;
+        states.Remove(toast);
+        localized.Remove(toast);
+        if (AtTop(toast)) toastCount = 0;
+        else if (toastCount >= 1) toastCount--;
+        Destroy(toast);
     }
 
     private bool AtTop(GameObject toast)

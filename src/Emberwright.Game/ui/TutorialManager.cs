@@ -13,10 +13,8 @@ public static class TutorialManager
     public const float LAST_TOASTS_DURATION = 15f;
 
     private static void Toast(string key, float seconds = TUTORIAL_TOAST_DURATION) => Game.Toast.ShowLocalizedToast(key, seconds);
-    private static void Done(string key) => SaveManager.SetString(key, "true");
+    private static void Done(int step) => SaveManager.SetFlag(SaveKeys.TutorialDone[step - 1], true);
     private static TutorialBlink? Blinker => TutorialBlink.Instance is { IsDestroyed: false } b ? b : null;
-
-    private static readonly string[] StepKeys = ["Tutorial1", "Tutorial2", "Tutorial3", "Tutorial4", "Tutorial5", "Tutorial6"];
 
     /// <summary>
     /// A saved game in the middle of the tutorial, at a start of the workshop: the step it stands
@@ -26,8 +24,8 @@ public static class TutorialManager
     public static void Resume()
     {
         int done = 0;
-        while (done < StepKeys.Length && SaveManager.HasKey(StepKeys[done])) done++;
-        if (done == StepKeys.Length) return;
+        while (done < SaveKeys.TUTORIAL_STEPS && SaveManager.HasKey(SaveKeys.TutorialDone[done])) done++;
+        if (done == SaveKeys.TUTORIAL_STEPS) return;
 
         MenuButtons.DisableControlButtons();
         if (done >= 1) MenuButtons.EnableAssistantsButton();
@@ -74,7 +72,7 @@ public static class TutorialManager
 
     public static void SecondStep()
     {
-        Done("Tutorial1");
+        Done(1);
         Game.Toast.DismissAllToasts();
         Toast("Tutorial2");
         MenuButtons.IBB();
@@ -84,7 +82,7 @@ public static class TutorialManager
 
     public static void ThirdStep()
     {
-        Done("Tutorial2");
+        Done(2);
         Game.Toast.DismissAllToasts();
         Toast("Tutorial3");
         TutorialBlink.StopBlinking(Blinker?.playerForgeImage, 0);
@@ -93,7 +91,7 @@ public static class TutorialManager
 
     public static void FourthStep()
     {
-        Done("Tutorial3");
+        Done(3);
         MenuButtons.StopIBB();
         TutorialBlink.StopBlinking(Blinker?.assistantImg, 0);
         Game.Toast.DismissAllToasts();
@@ -102,7 +100,7 @@ public static class TutorialManager
 
     public static void FifthStep()
     {
-        Done("Tutorial4");
+        Done(4);
         Game.Toast.DismissAllToasts();
         MenuButtons.PBB();
         TutorialBlink.Blink(Blinker?.sellerImg, 0);
@@ -112,7 +110,7 @@ public static class TutorialManager
 
     public static void SixthStep()
     {
-        Done("Tutorial5");
+        Done(5);
         Game.Toast.DismissAllToasts();
         MenuButtons.StopPBB();
         MenuButtons.RBB();
@@ -125,7 +123,7 @@ public static class TutorialManager
 
     public static void SeventhStep()
     {
-        Done("Tutorial6");
+        Done(6);
         Game.Toast.DismissAllToasts();
         MenuButtons.StopRBB();
         Toast("Tutorial8", LAST_TOASTS_DURATION);

@@ -4,8 +4,8 @@ using Emberwright.Engine;
 namespace Emberwright.Game;
 
 /// <summary>
-/// The workshop's answer to a tap on the forge: the hammer over the anvil comes down on its face
-/// and a few sparks jump off where it lands. It runs on real time, so a speed-up does not blur it;
+/// The workshop's answer to a tap on the forge: a blow comes down on the anvil's face (the smith
+/// strikes it with his own hammer when he stands there) and a few sparks jump off where it lands. It runs on real time, so a speed-up does not blur it;
 /// a tap during a swing starts the next one from where the hammer is.
 /// </summary>
 public sealed class AnvilHammer : SingleInstance<AnvilHammer>
@@ -16,7 +16,7 @@ public sealed class AnvilHammer : SingleInstance<AnvilHammer>
     public const float RAISED_ANGLE = 48f;
     public const int SPARKS_PER_STRIKE = 6;
 
-    /// <summary>The hammer's pivot at the end of its handle; it turns about its Z axis.</summary>
+    /// <summary>An empty pivot over the anvil that follows the blow's angle about its Z axis.</summary>
     public Transform? hammer;
     /// <summary>The few sparks of a strike, at the spot the head lands.</summary>
     public ParticleSystem? sparks;
@@ -27,6 +27,9 @@ public sealed class AnvilHammer : SingleInstance<AnvilHammer>
 
     /// <summary>Strikes since the scene started (what a test can see of it).</summary>
     public int Strikes { get; private set; }
+
+    /// <summary>True from a tap until the blow is back up.</summary>
+    public bool Swinging => swing <= DOWN_TIME + UP_TIME;
 
     /// <summary>The hammer's angle above the anvil's face, in degrees (0: on the face).</summary>
     public float Angle => angle;

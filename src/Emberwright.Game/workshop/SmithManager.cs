@@ -55,7 +55,7 @@ public sealed partial class SmithManager : SingleInstance<SmithManager>
         BuildWanderPoints();
         animator ??= GetComponent<Animator>();
         SettingsMenu.BlacksmithControlSwitched += SwitchControl;
-        if (!SaveManager.HasKey("BlacksmithControlSet")) StartRoutine(Move(0f, RandomAction()));
+        if (!SaveManager.HasKey(SaveKeys.BlacksmithControlSet)) StartRoutine(Move(0f, RandomAction()));
     }
 
     protected override void OnDestroy()

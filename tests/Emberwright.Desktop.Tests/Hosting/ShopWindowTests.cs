@@ -16,8 +16,6 @@ public class ShopWindowTests
 
             click ShopButton
             wait 1
-            click PerkSlot1/Buy
-            wait 0.3
             dump {tmp.File("shop.json")}
             click PrestigeButton
             wait 1
@@ -38,7 +36,10 @@ public class ShopWindowTests
         var shop = DumpTexts.Of(tmp.File("shop.json"));
         Assert.Contains("Iron Fist", shop);
         Assert.Contains("Prestige bonus: +0%", shop);
-        Assert.Contains("Not enough rubies!", shop);
+        // Without the rubies for it, a perk's Buy button is dimmed: it is no button a click can take.
+        var shopJson = File.ReadAllText(tmp.File("shop.json"));
+        Assert.Contains("/PrestigeButton\"", shopJson);
+        Assert.DoesNotContain("PerkSlot1/Buy", shopJson);
         Assert.Contains("Not yet possible", DumpTexts.Of(tmp.File("prestige.json")));
         var stats = DumpTexts.Of(tmp.File("stats.json"));
         Assert.Contains("Statistics", stats);

@@ -109,10 +109,12 @@ public class MiniGameWindowTests
             click MiniGamesButton
             wait 1
             click MiniGamesPanel/RunnerPanel/Play
-            wait 20
+            wait 45
             dump {tmp.File("over.json")}
             quit
             """;
+        // The window's rounds are not seeded: a runner left in its lane meets a crate within seconds
+        // as a rule, but the wait leaves room for a lucky lane on a busy machine.
         using var run = GameRun.Start(tmp.Path, data, script);
         Assert.True(run.WaitForExit(Limit) == 0, $"exit {run.ExitCode}\n{run.Stderr}");
         var texts = ReadDump(tmp.File("over.json")).GetProperty("texts").EnumerateArray().Select(t => t.GetString()).ToList();

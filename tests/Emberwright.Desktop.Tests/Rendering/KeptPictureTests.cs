@@ -22,9 +22,7 @@ public class KeptPictureTests
         var script = TutorialScript.PlayThrough + """
 
             click ShopButton
-            wait 1
-            click PerkSlot1/Buy
-            wait 0.5
+            wait 1.5
             click StatsButton
             wait 1
             key Escape

@@ -28,24 +28,24 @@ public class SynthTests
         Assert.Equal("test", a.Name);
         Assert.Equal(22050, a.SampleRate);
         Assert.Equal(15435, a.SampleCount); // the layer ends at 0.4 + 0.3 s
-        Assert.All(a.Samples, s => Assert.InRange(s, -1f, 1f));
-        Assert.Equal(a.Samples, b.Samples);
-        Assert.Contains(a.Samples, s => MathF.Abs(s) > 0.3f);
+        Assert.All(a.ToFloats(), s => Assert.InRange(s, -1f, 1f));
+        Assert.Equal(a.ToFloats(), b.ToFloats());
+        Assert.Contains(a.ToFloats(), s => MathF.Abs(s) > 0.3f);
     }
 
     [Fact]
     public void Pitch_and_sweep_come_out_as_asked_and_the_seed_changes_the_noise()
     {
         var steady = Synth.Render(new SoundRecipe { Frequency = 441, Duration = 1f, Sustain = 1f }, 44100);
-        Assert.InRange(ZeroCrossings(steady.Samples, 0, 44100), 878, 886); // two per cycle
+        Assert.InRange(ZeroCrossings(steady.ToFloats(), 0, 44100), 878, 886); // two per cycle
 
         var rising = Synth.Render(new SoundRecipe { Frequency = 200, EndFrequency = 800, Duration = 1f, Sustain = 1f }, 44100);
-        int early = ZeroCrossings(rising.Samples, 0, 4410), late = ZeroCrossings(rising.Samples, 39690, 44100);
+        int early = ZeroCrossings(rising.ToFloats(), 0, 4410), late = ZeroCrossings(rising.ToFloats(), 39690, 44100);
         Assert.InRange(late / (float)early, 3.3f, 4.4f);
 
         var one = Synth.Render(new SoundRecipe { Wave = Waveform.Noise, Frequency = 44100, Seed = 1 });
         var two = Synth.Render(new SoundRecipe { Wave = Waveform.Noise, Frequency = 44100, Seed = 2 });
-        Assert.NotEqual(one.Samples, two.Samples);
+        Assert.NotEqual(one.ToFloats(), two.ToFloats());
     }
 
     [Fact]
@@ -57,8 +57,9 @@ public class SynthTests
             Layers = new[] { new SoundRecipe { Wave = Waveform.Square, Frequency = 100, Duration = 0.2f, Volume = 1f, Sustain = 1f } },
         };
         var clip = Synth.Render(loud);
-        float peak = clip.Samples.Max(MathF.Abs);
-        Assert.InRange(peak, 0.9f, 0.98f);
+        float peak = clip.ToFloats().Max(MathF.Abs);
+        // The clip keeps 16-bit samples: the ceiling holds to within one step of them.
+        Assert.InRange(peak, 0.9f, 0.98f + 1f / short.MaxValue);
     }
 
     [Fact]
@@ -79,8 +80,8 @@ public class SynthTests
         var clip = music.Render(8000);
         Assert.Equal(4f, music.Length);
         Assert.Equal(32000, clip.SampleCount);
-        Assert.Equal(clip.Samples, music.Render(8000).Samples);
-        float Loudest(float from, float to) => clip.Samples[(int)(from * 8000)..(int)(to * 8000)].Max(MathF.Abs);
+        Assert.Equal(clip.ToFloats(), music.Render(8000).ToFloats());
+        float Loudest(float from, float to) => clip.ToFloats()[(int)(from * 8000)..(int)(to * 8000)].Max(MathF.Abs);
         Assert.True(Loudest(0.02f, 0.45f) > 0.1f);   // the wrapped tail
         Assert.True(Loudest(0.55f, 1.45f) < 1e-6f);  // silence until the first note at beat 3
         Assert.True(Loudest(1.5f, 2.5f) > 0.1f);

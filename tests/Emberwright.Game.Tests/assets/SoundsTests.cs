@@ -18,11 +18,11 @@ public class SoundsTests
         foreach (var (name, clip) in clips)
         {
             Assert.Equal(name, clip.Name);
-            Assert.All(clip.Samples, s => Assert.InRange(s, -1f, 1f));
-            Assert.True(clip.Samples.Max(MathF.Abs) > 0.2f, $"{name} is nearly silent");
+            Assert.All(clip.ToFloats(), s => Assert.InRange(s, -1f, 1f));
+            Assert.True(clip.ToFloats().Max(MathF.Abs) > 0.2f, $"{name} is nearly silent");
             if (!Sounds.IsMusic(name)) Assert.InRange(clip.Length, 0.03f, 1.5f);
         }
-        Assert.Equal(clips["tap"].Samples, Sounds.Get("tap").Render(22050).Samples);
+        Assert.Equal(clips["tap"].ToFloats(), Sounds.Get("tap").Render(22050).ToFloats());
     }
 
     [Theory]
@@ -35,7 +35,7 @@ public class SoundsTests
         var clip = music.Render(22050);
         Assert.Equal(music.Length, clip.Length, 2);
         // no silent gap at the seam: both ends of the loop are playing
-        float Loudest(int from, int to) => clip.Samples[from..to].Max(MathF.Abs);
+        float Loudest(int from, int to) => clip.ToFloats()[from..to].Max(MathF.Abs);
         Assert.True(Loudest(0, 2205) > 0.05f);
         Assert.True(Loudest(clip.SampleCount - 2205, clip.SampleCount) > 0.05f);
     }

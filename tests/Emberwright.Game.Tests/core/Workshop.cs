@@ -77,6 +77,17 @@ internal static class Workshop
         return text.GameObject.ActiveInHierarchy ? text.Content : null;
     }
 
+    /// <summary>Presses the mouse over a point of the room for one frame, as a tap.</summary>
+    public static void TapAt(this HeadlessHost host, System.Numerics.Vector3 world)
+    {
+        var p = Camera.Main!.WorldToScreenPoint(world);
+        var input = Runtime.Current.Input;
+        input.PointerDown(new System.Numerics.Vector2(p.X, p.Y));
+        host.Frames(1);
+        input.PointerUp(new System.Numerics.Vector2(p.X, p.Y));
+        host.Frames(2);
+    }
+
     public static bool Toasted(string text) => Toast.Shown.Any(t => t.Text == text);
     public static (string Text, float Seconds) LastToast => Toast.Shown[^1];
 }

@@ -16,8 +16,11 @@ public class AchievementScenarioTests
         var a = GoalsRig.Achievements;
         a.achievements![AchievementsManager.TAPS_INDEX].value = 11_999;
         Assert.False(Claim(host, 1).Interactable);
+        // A row on its way has no claim button at all, only its bar.
+        Assert.False(Claim(host, 1).GameObject.ActiveSelf);
         host.Tap();
         Assert.True(Claim(host, 1).Interactable);
+        Assert.True(Claim(host, 1).GameObject.ActiveSelf);
         Assert.Equal("1", host.Badge("AchievementsButton"));
         Assert.Equal("2", host.TextOf($"{Row}1/Reward"));
 
@@ -34,6 +37,7 @@ public class AchievementScenarioTests
         host.Click($"{Row}1/Complete");
         Assert.Equal(overall + 6, StatsManager.overallRubies);
         Assert.False(Claim(host, 1).Interactable);
+        Assert.False(Claim(host, 1).GameObject.ActiveSelf);
         Assert.Null(host.Badge("AchievementsButton"));
         Assert.Equal(Sprite.Named("achievStars2"), host.Find<Image>($"{Row}1/Star")!.Sprite);
         Assert.Equal("24%", host.TextOf($"{Row}1/Percent"));

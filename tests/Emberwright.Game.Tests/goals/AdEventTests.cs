@@ -127,6 +127,10 @@ public class AdEventTests
         Assert.Equal(LocalizationText.GetText("TicketCount") + " 0", m.countText!.Content);
         Assert.Equal("0", m.ticketsC1!.Content);
         Assert.Equal("0", m.ticketsC2!.Content);
+        // With none left the buttons no longer offer to use one; they tell what tickets are.
+        Assert.All(m.ticketLabels, l => Assert.Equal(LocalizationText.GetText("TicketsAbout"), l!.Content));
+        AdTicketManager.Acquire(1);
+        Assert.All(m.ticketLabels, l => Assert.Equal(LocalizationText.GetText("UseKey"), l!.Content));
         host.Step(1);
         Assert.False(Panel(host).ActiveSelf);
     }

@@ -99,6 +99,20 @@ public class DailyGiftScenarioTests
     }
 
     [Fact]
+    public void A_gold_day_of_a_new_workshop_shows_and_pays_the_second_recipes_price_rather_than_nothing()
+    {
+        using var host = StartOn(Day42, Claimed(41, 5));
+        var gm = Workshop.Game;
+        StatsManager.mostNetWorth = 0;
+        double gold = gm.gold;
+        host.Open("DailyGiftButton");
+        Assert.Equal("240", host.TextOf("DailyGiftPanel/5/Amount"));
+        Assert.Equal("240", host.TextOf("DailyGiftPanel/9/Amount"));
+        host.Click("DailyGiftPanel/5");
+        Assert.Equal(gold + 240, gm.gold);
+    }
+
+    [Fact]
     public void After_day_ten_the_calendar_starts_over_at_day_one()
     {
         using var host = StartOn(Day42, Claimed(41, 10));

@@ -31,7 +31,7 @@ public class PerksTests
             if (!doubler) Assert.Equal(GameManager.PerkPrices[slot].ToString(), Text(slot, "Price"));
             Assert.Equal(doubler, ActiveText(slot).GameObject.ActiveInHierarchy);
         }
-        Assert.Equal(LocalizationText.GetText("ActivatedKey"), ActiveText(10).Content);
+        Assert.Equal(LocalizationText.GetText("PerkAlwaysOn"), ActiveText(10).Content);
         Assert.True(Workshop.Game.perks[5].IsActive && Workshop.Game.perks[10].IsActive);
         // The list is longer than the page: it scrolls.
         var scroll = host.Find("PerksScroll")!.GetComponent<ScrollView>()!;
@@ -86,6 +86,7 @@ public class PerksTests
         var gm = Workshop.Game;
         gm.doubleProfitTime = 3 * 3600;
         gm.rubies = 200;
+        host.Frames(1);
         host.Click("PerkSlot3/Buy");
         Assert.Equal(86_400f, gm.doubleProfitTime, 0.1f); // less the frame of the release
         Assert.Equal(50, gm.rubies);
@@ -95,6 +96,34 @@ public class PerksTests
         Assert.Equal(50, gm.rubies);
         Assert.Equal(("This perk is already running!", 2f), Workshop.LastToast);
         Assert.DoesNotContain("PlayErrorSound", SfxManager.Played);
+    }
+
+    [Fact]
+    public void Buy_buttons_the_rubies_do_not_reach_are_dimmed_and_the_doublers_say_they_are_always_on()
+    {
+        using var host = Shop();
+        var gm = Workshop.Game;
+        bool Lit(int slot) => Slot(slot).Find("Buy")!.GetComponent<Button>()!.Interactable;
+
+        gm.rubies = 1;
+        host.Frames(2);
+        Assert.All(new[] { 0, 1, 2, 3, 4, 6, 7, 8, 9 }, slot => Assert.False(Lit(slot), $"slot {slot}"));
+
+        gm.rubies = 150;
+        host.Frames(2);
+        Assert.Equal(new[] { true, true, true, false, false, false, true, true, true },
+            new[] { 0, 1, 2, 3, 4, 6, 7, 8, 9 }.Select(Lit).ToArray());
+
+        // A running perk keeps its button, though the rubies went on it: a press says it runs.
+        host.Click("PerkSlot3/Buy");
+        host.Frames(2);
+        Assert.Equal(0, gm.rubies);
+        Assert.True(Lit(2));
+        Assert.False(Lit(0));
+
+        foreach (int doubler in new[] { 5, 10 })
+            Assert.Equal(LocalizationText.GetText("PerkAlwaysOn"), ActiveText(doubler).Content);
+        Assert.NotEqual(LocalizationText.GetText("ActivatedKey"), LocalizationText.GetText("PerkAlwaysOn"));
     }
 
     public static TheoryData<string, int, bool, int, string, bool> Refusals => new()
@@ -272,7 +301,7 @@ public class PerksTests
             Assert.Equal(table[$"PerkName{slot}"], Workshop.Game.perks[slot].Name);
             Assert.Equal(table[$"PerkDescr{slot}"], Text(slot, "Info"));
         }
-        Assert.Equal(table["ActivatedKey"], ActiveText(5).Content);
+        Assert.Equal(table["PerkAlwaysOn"], ActiveText(5).Content);
         Assert.Equal(string.Format(table["PrestigeEarningsBonus"], "0"), Workshop.Game.prestigeButtonText!.Content);
     }
 }

@@ -68,6 +68,8 @@ public class PrestigeTests
         Assert.False(button.Interactable);
         Assert.Equal("Not yet possible", dialog.Find("PrestigeButton/Text")!.GetComponent<Text>()!.Content);
         Assert.Equal("Embers needed to prestige: 25", Figure("MinimumCurrency"));
+        // 1e10 gold entitles to 18.49 embers; the 19th needs 2e10 × (19/25)^2.3 earned in all.
+        Assert.Equal("Gold to earn for the next ember: " + NumbersTools.Format(2e10 * Math.Pow(19 / 25.0, 2.3) - 1e10), Figure("NextEmberGold"));
         dialog.GetComponent<PrestigePanel>()!.Prestige();
         host.Frames(2);
         Assert.Equal(0, StatsManager.totalPrestiges);
@@ -78,6 +80,7 @@ public class PrestigeTests
         Assert.Equal("Prestige now!", dialog.Find("PrestigeButton/Text")!.GetComponent<Text>()!.Content);
         Assert.Equal("Embers it brings: 25", Figure("GainedCurrency"));
         Assert.Equal("Bonus afterwards: +50%", Figure("TotalBenefit"));
+        Assert.Equal("Gold to earn for the next ember: " + NumbersTools.Format(2e10 * Math.Pow(26 / 25.0, 2.3) - 2e10), Figure("NextEmberGold"));
 
         host.Click("PrestigePanel/CloseButton");
         host.Step(0.5);

@@ -54,15 +54,17 @@ public class SpeedUpSkillTests
         host.Click(ButtonPath);
         double gameStart = Time.Now;
         Assert.Equal(10f, Time.Scale);
-        Assert.Equal(("30:00", false), (Label, SpeedUp.Interactable));
+        // While it runs the button says what runs; the reload shows once it is over.
+        Assert.Equal(("x10", false), (Label, SpeedUp.Interactable));
         Assert.Equal(0f, Game.doubleProfitTime); // the double profit is used up at once, and what it could not cover is no debt
         Assert.Equal(1, StatsManager.totalSkillUses);
 
         host.Step(29.8);
         Assert.Equal(10f, Time.Scale);
-        Assert.Equal("29:31", Label);
+        Assert.Equal("x10", Label);
         host.Step(0.4);
         Assert.Equal(1f, Time.Scale);
+        Assert.Equal("29:30", Label);
         Assert.Equal(300 + 0.2, Time.Now - gameStart, 0);
 
         host.Step(1800 - 30.2 - 1.5);

@@ -100,7 +100,7 @@ public class UpgradesBuyTests
         var entry = AssistantEntry(0);
         Assert.Equal("Hire", TextOf(entry, "Upgrade"));
         Assert.Equal("Level 0\nSkill: ---", TextOf(entry, "SkillValue"));
-        Assert.Equal("0", TextOf(entry, "BuyPrice"));
+        Assert.Equal("Free", TextOf(entry, "BuyPrice"));
 
         gm.UpgradeAssistant(1);
         Assert.True(a.Hired);

@@ -28,7 +28,9 @@ public class LeftAloneTests
         host.Frames(1);
         Assert.Equal(1f, Time.Scale);
         Assert.Null(host.Find(carrier));
-        Assert.Equal(LocalizationText.GetText("WonGold").Replace("{0}", NumbersTools.Format(won)), Workshop.LastToast.Text);
+        // A round that won nothing tells nothing.
+        if (won > 0) Assert.Equal(LocalizationText.GetText("WonGold").Replace("{0}", NumbersTools.Format(won)), Workshop.LastToast.Text);
+        else Assert.DoesNotContain(Toast.Shown, t => t.Text == LocalizationText.GetText("WonGold").Replace("{0}", "0"));
         double before = Workshop.Game.gold;
         host.Step(1.9);
         Assert.Equal(before, Workshop.Game.gold);

@@ -9,21 +9,26 @@ public class MiniGamesHubTests
     private static string Price(HeadlessHost host, string entry) => host.Find<Text>($"Canvas/MiniGamesPanel/{entry}/Play/Price/Text")!.Content;
 
     [Fact]
-    public void A_new_player_has_no_free_plays_pays_three_rubies_and_is_refused_with_fewer()
+    public void A_new_player_has_no_free_plays_pays_three_rubies_and_with_fewer_the_play_is_dimmed_until_the_next_day()
     {
         using var host = MiniGameRig.Workshop(rubies: 2);
         Assert.Equal((0, 0, 0), (MiniGames.freeJumperPlays, MiniGames.freeRunnerPlays, MiniGames.freeSmitherPlays));
-        Assert.Equal("No free plays left.\nPlay for 3 rubies", Info(host, "SmitherPanel"));
-        Assert.Equal(["3", "3", "3"], new[] { "RunnerPanel", "JumperPanel", "SmitherPanel" }.Select(e => Price(host, e)));
         Assert.False(host.Find("Canvas/MenuIcons/MiniGamesButton/Badge")!.ActiveSelf);
 
-        host.StartFromHub("RunnerPanel");
+        host.Click(MiniGameRig.HubButton);
         host.Step(0.5);
-        Assert.Equal("main", host.SceneName);
-        Assert.Equal(("Not enough rubies!", 2f), Workshop.LastToast);
+        Assert.Equal(["3", "3", "3"], new[] { "RunnerPanel", "JumperPanel", "SmitherPanel" }.Select(e => Price(host, e)));
+        var now = Application.WallClock.Now;
+        string wait = AffordTime.Duration((now.Date.AddDays(1) - now).TotalSeconds);
+        Assert.Equal("No free plays left.\nNext free play in " + wait, Info(host, "SmitherPanel"));
+        Assert.All(new[] { "RunnerPanel", "JumperPanel", "SmitherPanel" },
+            e => Assert.False(host.Find<Button>(MiniGameRig.PlayButton(e))!.Interactable));
         Assert.Equal(2, Workshop.Game.rubies);
 
+        // The rubies arrive while the hub is open: within a second the plays light and give the price.
         Workshop.Game.rubies = 3;
+        host.Step(1.1);
+        Assert.Equal("No free plays left.\nPlay for 3 rubies", Info(host, "SmitherPanel"));
         host.Click(MiniGameRig.PlayButton("RunnerPanel"));
         host.RunUntilScene("runner");
         host.Frames(1);

@@ -87,6 +87,35 @@ public class SmithingTests
         Assert.Equal(score, SmithingMinGameManager.score);
     }
 
+    [Fact]
+    public void Each_strike_says_hit_or_miss_over_the_anvil_and_the_word_goes_after_a_moment_even_once_time_is_up()
+    {
+        var (host, smith) = StartSmith();
+        using var _ = host;
+        var verdict = host.Find<StrikeVerdict>("Canvas/Stage/Verdict")!;
+        var word = host.Find("Canvas/Stage/Verdict/Word")!;
+        Assert.False(word.ActiveInHierarchy);
+
+        HitOnEdge(host, smith);
+        Assert.True(word.ActiveInHierarchy);
+        Assert.Equal("Hit!", verdict.Shown);
+        // Over the item, which rests 120 above the middle of the stage, not on the anvil.
+        Assert.True(word.Rect!.AnchoredPosition.Y > smith.targetPos.Y + 100, $"the word is at {word.Rect.AnchoredPosition}");
+
+        smith.indicator!.AnchoredPosition = smith.indicator.AnchoredPosition with { X = smith.rightBoundary!.AnchoredPosition.X + 1 };
+        host.Key("Space");
+        host.Frames(1);
+        Assert.Equal("Miss", verdict.Shown);
+
+        // The last strike of the round: game time stops, the word still goes.
+        SmithingMinGameManager.timeLeft = 0.3f;
+        HitOnEdge(host, smith);
+        host.Step(1.5);
+        Assert.Equal(0f, Time.Scale);
+        Assert.False(word.ActiveInHierarchy);
+        Assert.Equal("", verdict.Shown);
+    }
+
     [Theory]
     [InlineData("HHHHH")]
     [InlineData("HMHMH")]

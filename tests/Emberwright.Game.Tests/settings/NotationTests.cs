@@ -63,4 +63,45 @@ public class NotationTests
         Assert.Equal(Notation.Letters, Notations.Current);
         Assert.Equal("2.5Q", Workshop.Game.goldText!.Content);
     }
+
+    [Fact]
+    public void After_a_switch_to_scientific_no_amount_on_any_page_keeps_a_letter()
+    {
+        using var host = Workshop.Start();
+        var gm = Workshop.Game;
+        gm.AddGold(2.5e15, false, false, false);
+        for (int level = 1; level <= 3; level++) gm.UpgradeForgeItem(level);
+        Workshop.Hire(0);
+        host.Step(1);
+
+        host.Click("Canvas/MenuIcons/SettingsButton");
+        host.Step(0.6);
+        host.Click("Canvas/MenuPanel/MainPanel/Settings/NotationPanel");
+        host.Key("Escape");
+        host.Step(0.6);
+        Assert.Equal(Notation.Scientific, Notations.Current);
+
+        var letters = new System.Text.RegularExpressions.Regex(
+            @"\d(" + string.Join("|", NumbersTools.ShortScales.Where(s => s.Length > 0).OrderByDescending(s => s.Length)) + @")(?![A-Za-z])");
+        void Sweep(string where)
+        {
+            foreach (var text in host.Runtime.Scenes.Active.FindAll<Text>(includeInactive: false))
+                Assert.False(letters.IsMatch(text.Content), $"{where}: \"{text.Content}\" on {text.GameObject.Name}");
+        }
+        Sweep("workshop");
+        foreach (var page in new[] { "AssistantsButton", "RecipesButton", "PowerUpsButton", "ShopButton" })
+        {
+            host.Click("Canvas/ActionsPanel/Buttons/" + page);
+            host.Step(1.2);
+            Sweep(page);
+        }
+        foreach (var dialog in new[] { "MissionsButton", "AchievementsButton", "DailyGiftButton", "StatsButton" })
+        {
+            host.Click("Canvas/MenuIcons/" + dialog);
+            host.Step(1.2);
+            Sweep(dialog);
+            host.Key("Escape");
+            host.Step(0.8);
+        }
+    }
 }

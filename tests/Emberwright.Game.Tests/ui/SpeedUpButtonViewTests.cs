@@ -36,7 +36,7 @@ public class SpeedUpButtonViewTests
     }
 
     [Fact]
-    public void While_the_boost_runs_its_seconds_count_down_under_the_reload_countdown()
+    public void While_the_boost_runs_its_seconds_count_down_under_the_multiplier_and_the_reload_says_ready_in()
     {
         using var host = Workshop.Start(options: new HeadlessOptions { FrameRate = 20 });
         Workshop.Game.UpgradeSpeedUpSkill();
@@ -45,12 +45,19 @@ public class SpeedUpButtonViewTests
 
         host.Click(ButtonPath);
         host.Frames(1);
-        Assert.Equal(("30:00", "30 s", "(hidden)"), (Shown(host, "Text"), Shown(host, "Boost"), Shown(host, "Info")));
+        Assert.Equal(("x10", "30 s left", "(hidden)"), (Shown(host, "Text"), Shown(host, "Boost"), Shown(host, "Info")));
         host.Step(12.5);
-        Assert.Equal("18 s", Shown(host, "Boost"));
+        Assert.Equal("18 s left", Shown(host, "Boost"));
         host.Step(18);
         Assert.Equal(1f, Time.Scale);
         Assert.Equal("(hidden)", Shown(host, "Boost"));
+        Assert.Equal(("29:30", "Ready in"), (Shown(host, "Text"), Shown(host, "Info")));
+
+        // The words follow the language, the countdown goes on.
+        LocalizationText.SetLanguage("Russian");
+        host.Frames(10);
+        Assert.Equal("Готово через", Shown(host, "Info"));
+        host.Step(1800);
         Assert.Equal(LocalizationText.GetText("SpeedUpSkillMainViewInfo"), Shown(host, "Info"));
     }
 }

@@ -10,13 +10,13 @@ public class ToastPlacementTests
     private static bool Overlap(RectF a, float bottom, float top) => a.Y < top && a.YMax > bottom;
 
     // The missions leave room above them, the mini-games below them; the statistics leave room
-    // for one toast below them, and a longer stack goes under their title.
+    // for one toast below them, and the rest of a longer stack waits, hidden, until they close.
     [Theory]
     [InlineData("MissionsButton", 1, true)]
     [InlineData("MiniGamesButton", 3, true)]
     [InlineData("StatsButton", 1, true)]
     [InlineData("StatsButton", 3, false)]
-    public void Toasts_stand_clear_of_an_open_dialogs_title_and_go_back_when_it_closes(string button, int toasts, bool clearOfAll)
+    public void Toasts_are_never_drawn_over_an_open_dialog_and_go_back_when_it_closes(string button, int toasts, bool allShown)
     {
         using var host = Workshop.Start();
         Toast.DismissAllToasts();
@@ -34,10 +34,11 @@ public class ToastPlacementTests
 
         var stack = Toast.Instance.activeToasts;
         Assert.Equal(toasts, stack.Count);
-        foreach (var toast in stack)
+        Assert.Equal(allShown, stack.All(t => t.ActiveInHierarchy));
+        Assert.True(stack[0].ActiveInHierarchy, "the first place is always shown");
+        foreach (var toast in stack.Where(t => t.ActiveInHierarchy))
         {
-            Assert.False(Overlap(Place(toast), dialog.YMax - Toast.DIALOG_TITLE_BAND, dialog.YMax), $"{Place(toast)} over the title of {dialog}");
-            Assert.Equal(!clearOfAll, Overlap(Place(toast), dialog.Y, dialog.YMax));
+            Assert.False(Overlap(Place(toast), dialog.Y, dialog.YMax), $"{Place(toast)} over {dialog}");
             Assert.True(Place(toast).YMax <= Canvas.ReferenceHeight - MainScene.TopBarHeight + 0.01f, "under the top bar");
         }
         // The stack keeps its own spacing.
@@ -46,6 +47,37 @@ public class ToastPlacementTests
         host.Key("Escape");
         host.Step(0.6);
         Assert.Equal(built, Place(first));
+        Assert.All(stack, t => Assert.True(t.ActiveInHierarchy));
+    }
+
+    [Fact]
+    public void The_same_toast_asked_for_again_stays_one_toast_and_no_more_than_three_stand_at_once()
+    {
+        using var host = Workshop.Start();
+        Toast.DismissAllToasts();
+        host.Step(0.5);
+        var stack = Toast.Instance!.activeToasts;
+        string Says(GameObject t) => t.GetComponentInChildren<Text>()!.Content;
+
+        // Three taps on a locked tile within a second: one "buy this recipe" toast, its time refreshed.
+        for (int i = 0; i < 3; i++)
+        {
+            host.Click("LockedTap2");
+            host.Step(0.6);
+        }
+        var locked = Assert.Single(stack);
+        host.Step(1.0);   // 2.8 s after the first tap, 1.6 s after the last
+        Assert.Same(locked, Assert.Single(stack));
+        Assert.True(locked.ActiveInHierarchy);
+
+        // A long guide and three more messages: three on screen, the guide among them, none on another.
+        Toast.ShowToast("guide", 300);
+        foreach (var m in new[] { "one", "two", "three" }) Toast.ShowToast(m, 2);
+        host.Frames(1);
+        Assert.Equal(new[] { "guide", "two", "three" }, stack.Select(Says).OrderBy(t => t != "guide").ToArray());
+        var places = stack.Select(t => t.Rect!.WorldRect.Y).ToArray();
+        Assert.Equal(places.Length, places.Distinct().Count());
+        Assert.True(locked.IsDestroyed);
     }
 
     [Fact]
@@ -54,11 +86,11 @@ public class ToastPlacementTests
         using var host = Workshop.Start();
         Toast.DismissAllToasts();
         host.Step(0.5);
+        Toast.ShowLocalizedToast("QuitInfo", 0.1f);
+        host.Step(0.6);   // gone again
         Toast.ShowLocalizedToast("NotEnoughGold", 5);
         Toast.ShowLocalizedToast("WonGold", 5, "1.5K");
         Toast.ShowToast("Gold Rush", 5);
-        Toast.ShowLocalizedToast("QuitInfo", 0.1f);
-        host.Step(0.6);   // the last one is gone again
         string[] Texts() => Toast.Instance!.activeToasts.Select(t => t.GetComponentInChildren<Text>()!.Content).ToArray();
         Assert.Equal(new[] { "Not enough gold!", GameText.Format("WonGold", "1.5K"), "Gold Rush" }, Texts());
 

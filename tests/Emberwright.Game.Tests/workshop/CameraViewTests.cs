@@ -11,16 +11,6 @@ public class CameraViewTests
 
     private static SmithManager Smith => SmithManager.Instance!;
 
-    private static void TapAt(HeadlessHost host, Vector3 world)
-    {
-        var p = Camera.Main!.WorldToScreenPoint(world);
-        var input = Runtime.Current.Input;
-        input.PointerDown(new Vector2(p.X, p.Y));
-        host.Frames(1);
-        input.PointerUp(new Vector2(p.X, p.Y));
-        host.Frames(2);
-    }
-
     private static void AssertInView(Vector3 world, string what)
     {
         var v = Camera.Main!.WorldToViewportPoint(world);
@@ -46,7 +36,7 @@ public class CameraViewTests
         // The furnace, then the far left and far right of the floor.
         foreach (var (tap, where) in new[] { (new Vector3(-1.95f, 1.1f, 2.6f), "furnace"), (new Vector3(-3.5f, 0, 2), "left"), (new Vector3(3.5f, 0, 1f), "right") })
         {
-            TapAt(host, tap);
+            host.TapAt(tap);
             Assert.True(Smith.move, "sent to the " + where);
             int guard = 0;
             while (Smith.move && guard++ < 60 * 30) host.Frames(1);
@@ -56,7 +46,7 @@ public class CameraViewTests
         }
 
         // Back at the anvil, the camera keeps its distance from him, as it always did.
-        TapAt(host, new Vector3(0, 1.2f, 0.6f));
+        host.TapAt(new Vector3(0, 1.2f, 0.6f));
         host.Step(8);
         var kept = Smith.Transform.Position + follow._offset;
         Assert.True(Vector3.Distance(kept, camera.Position) < 0.01f, $"camera at {camera.Position}, not {kept}");

@@ -8,17 +8,6 @@ public class SmithTests
 {
     private static SmithManager Smith => SmithManager.Instance!;
 
-    /// <summary>Presses the mouse over a point of the room for one frame, as a tap.</summary>
-    private static void TapAt(HeadlessHost host, Vector3 world)
-    {
-        var p = Camera.Main!.WorldToScreenPoint(world);
-        var input = Runtime.Current.Input;
-        input.PointerDown(new Vector2(p.X, p.Y));
-        host.Frames(1);
-        input.PointerUp(new Vector2(p.X, p.Y));
-        host.Frames(2);
-    }
-
     // What the settings' switch does: he waits for taps, and the forge area lets them through to the workshop.
     private static void TakeControl(HeadlessHost host)
     {
@@ -34,7 +23,7 @@ public class SmithTests
     {
         using var host = Workshop.Start();
         TakeControl(host);
-        TapAt(host, new Vector3(0, 1.2f, 0.6f));
+        host.TapAt(new Vector3(0, 1.2f, 0.6f));
         Assert.True(Smith.move);
         Assert.Equal(Smith.actionPoints[0], Smith.currentTarget);
         Assert.Equal("Moving", State);
@@ -84,7 +73,7 @@ public class SmithTests
     {
         using var host = Workshop.Start();
         TakeControl(host);
-        TapAt(host, new Vector3(1.5f, 0, -1.5f));
+        host.TapAt(new Vector3(1.5f, 0, -1.5f));
         Assert.True(Smith.move);
         Assert.Equal(-1.5f, Smith.currentTarget.Z, 1);
         Assert.Equal(SmithManager.FLOOR_Y, Smith.currentTarget.Y, 3);
@@ -94,7 +83,7 @@ public class SmithTests
 
         var barrel = GameObject.FindActive("Barrel")!;
         var target = Smith.currentTarget;
-        TapAt(host, barrel.Transform.Position + new Vector3(0, 0.5f, 0));
+        host.TapAt(barrel.Transform.Position + new Vector3(0, 0.5f, 0));
         Assert.Equal(target, Smith.currentTarget);
     }
 
@@ -107,7 +96,7 @@ public class SmithTests
         var child = barrel.Find("default")!.Transform;
         var rest = child.LocalPosition;
 
-        TapAt(host, barrel.Transform.Position + new Vector3(0, 0.5f, 0));
+        host.TapAt(barrel.Transform.Position + new Vector3(0, 0.5f, 0));
         Assert.True(wobble._animating);
         host.Step(0.15);
         Assert.NotEqual(rest, child.LocalPosition);
@@ -116,7 +105,7 @@ public class SmithTests
         Assert.Equal(rest, child.LocalPosition);
 
         // A tap on the floor beside it does nothing.
-        TapAt(host, barrel.Transform.Position + new Vector3(-1.2f, 0, 0));
+        host.TapAt(barrel.Transform.Position + new Vector3(-1.2f, 0, 0));
         Assert.False(wobble._animating);
     }
 

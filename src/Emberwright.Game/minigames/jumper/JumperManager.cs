@@ -71,7 +71,7 @@ public sealed class JumperManager : MiniGameBase
     }
 
     /// <summary>The speed with at most two decimals and " m/s".</summary>
-    public static string SpeedText(float v) => v.ToString("0.##", CultureInfo.InvariantCulture) + " m/s";
+    public static string SpeedText(float v) => GameText.Unit("UnitMetresPerSecond", "{0} m/s", v.ToString("0.##", CultureInfo.InvariantCulture));
 
     private void ShowSpeed()
     {
@@ -153,6 +153,7 @@ public sealed class JumperManager : MiniGameBase
     }
 
     protected override int CurrentScore => score;
+    protected override int BestBefore => StatsManager.jumperMaxScore;
     protected override double PrizeFactor => PRIZE_FACTOR;
 
     protected override void SettleResult()

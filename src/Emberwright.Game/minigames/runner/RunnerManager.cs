@@ -201,6 +201,7 @@ public sealed class RunnerManager : MiniGameBase
     }
 
     protected override int CurrentScore => score;
+    protected override int BestBefore => StatsManager.runnerMaxScore;
     protected override double PrizeFactor => PRIZE_FACTOR;
 
     protected override void SettleResult()

@@ -33,6 +33,7 @@ public sealed partial class SmithingMinGameManager : MiniGameBase
     public Sprite[] sprites = [];
     public Vector2 targetPos, startPos, endPos;
     public Text? timeWholeText, timeFractionText;
+    public StrikeVerdict? verdict;
 
     private Image? indicatorImage;
 
@@ -131,8 +132,10 @@ public sealed partial class SmithingMinGameManager : MiniGameBase
     public void Click()
     {
         if (gameEnded || Paused) return;
-        if (IndicatorInside) Hit();
+        bool inside = IndicatorInside;
+        if (inside) Hit();
         else Miss();
+        verdict?.Show(inside);
         PlaceZone();
         ShowScore(score);
     }
@@ -160,6 +163,7 @@ public sealed partial class SmithingMinGameManager : MiniGameBase
 
     protected override string OutcomeKey => "SmithingMiniGameGameOver";
     protected override int CurrentScore => score;
+    protected override int BestBefore => StatsManager.smithingMaxScore;
     protected override double PrizeFactor => PRIZE_FACTOR;
 
     protected override void SettleResult() => wonGold = EarnedSoFar;
