@@ -15,7 +15,8 @@ internal interface IGameProbe
 /// A JSON picture of the running game for scripts and tests: the active scene, gold,
 /// rubies, the texts a player can see, in drawing order, and the buttons that take a click
 /// now, each with the path a script's <c>click</c> takes and its middle in window pixels
-/// (top-left origin, as <c>tap</c> takes them).
+/// (top-left origin, as <c>tap</c> takes them), and under <c>focus</c> the paths of the controls
+/// the keys walk now, in their order (with <c>focused</c> the one the ring shows, if any).
 /// </summary>
 internal static class Dump
 {
@@ -50,6 +51,10 @@ internal static class Dump
             w.WriteEndObject();
         }
         w.WriteEndArray();
+        w.WriteStartArray("focus");
+        foreach (var path in FocusOrder(runtime)) w.WriteStringValue(path);
+        w.WriteEndArray();
+        if (runtime.Ui.Focus.Shown is { } focused) w.WriteString("focused", focused.GameObject.Path); else w.WriteNull("focused");
         WriteCharts(w);
         extra?.Invoke(w);
         w.WriteEndObject();
@@ -117,6 +122,14 @@ internal static class Dump
             list.Add((obj.Path, new Vector2(px.X, height - px.Y)));
         });
         return list;
+    }
+
+    /// <summary>The paths of the controls the keys can focus now, in the order Tab walks them.</summary>
+    public static List<string> FocusOrder(Runtime runtime)
+    {
+        var controls = new List<Component>();
+        runtime.Ui.Focus.Order(controls);
+        return controls.ConvertAll(c => c.GameObject.Path);
     }
 
     /// <summary>The button a press at this canvas point would land on, if any.</summary>

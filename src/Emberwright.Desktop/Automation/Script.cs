@@ -87,7 +87,8 @@ internal static class Script
                     break;
                 case "click" or "key" or "screenshot" or "dump":
                     if (rest.Length == 0) return (null, Bad($"{verb} needs {(verb == "click" ? "a path" : verb == "key" ? "a key name" : "a file")}"));
-                    if (verb == "key" && !KeyNames.IsKnown(rest)) return (null, Bad("unknown key name"));
+                    // key Shift+Tab: the keys before the last are held down while it is pressed.
+                    if (verb == "key" && !rest.Split('+').All(KeyNames.IsKnown)) return (null, Bad("unknown key name"));
                     list.Add(new ScriptCommand(verb switch
                     {
                         "click" => ScriptVerb.Click,

@@ -111,7 +111,7 @@ internal sealed class ScriptRunner
                     }
                     return;
                 case ScriptVerb.Key:
-                    host.Input.ScriptKey(KeyNames.Canonical(c.Argument) ?? c.Argument);
+                    host.Input.ScriptKey(string.Join('+', c.Argument.Split('+').Select(k => KeyNames.Canonical(k) ?? k)));
                     return;
                 case ScriptVerb.Screenshot:
                     screenshotPending = c.Argument;

@@ -68,9 +68,10 @@ internal sealed class DesktopInput
         }
         while (scriptedKeys.Count > 0)
         {
-            var name = scriptedKeys.Dequeue();
-            input.KeyDown(name);
-            input.KeyUp(name);
+            // "LeftShift+Tab": each key goes down in turn, then all come up.
+            var names = scriptedKeys.Dequeue().Split('+');
+            foreach (var name in names) input.KeyDown(name);
+            foreach (var name in names) input.KeyUp(name);
         }
     }
 }

@@ -25,6 +25,7 @@ internal static class KeyNames
         }
         byName["Return"] = KeyboardKey.Enter;
         byName["Esc"] = KeyboardKey.Escape;
+        byName["Shift"] = KeyboardKey.LeftShift;
     }
 
     public static bool IsKnown(string name) => byName.ContainsKey(name);

@@ -27,6 +27,8 @@ internal sealed class UiRenderer
     private readonly ChartRenderer charts;
     private readonly DrawList list;
     private readonly ClipStack clips;
+    private readonly FocusRing ring;
+    private readonly Func<RectF, Rectangle> toPixels;
     private float ratio, screenH;
     private OpaqueBands? hidden;
 
@@ -39,6 +41,8 @@ internal sealed class UiRenderer
         this.sprites = sprites;
         images = new ImageRenderer(shapes, list);
         charts = new ChartRenderer(shapes, list);
+        ring = new FocusRing(shapes, list, clips);
+        toPixels = ToPixels;
     }
 
     /// <summary>
@@ -58,6 +62,9 @@ internal sealed class UiRenderer
             var c = canvases[i];
             if (c.IsActiveAndEnabled) DrawNode(c.GameObject, 0f);
         }
+        clips.Reset(new Rectangle(0, 0, screenWidth, screenHeight));
+        // Over everything: the ring of the control the keys act on.
+        if (Runtime.HasCurrent) ring.Record(Runtime.Current.Ui.Focus, toPixels, ratio, screenWidth, screenHeight);
         clips.Reset(new Rectangle(0, 0, screenWidth, screenHeight));
         list.Close();
         texts.EndFrame();

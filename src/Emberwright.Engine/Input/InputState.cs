@@ -20,6 +20,8 @@ public sealed class InputState
     private readonly HashSet<string> held = new(StringComparer.OrdinalIgnoreCase);
     private readonly HashSet<string> pressedQueued = new(StringComparer.OrdinalIgnoreCase);
     private readonly HashSet<string> pressedThisFrame = new(StringComparer.OrdinalIgnoreCase);
+    // Taken by the UI's focus: not seen by the game until the key has been let go.
+    private readonly HashSet<string> eaten = new(StringComparer.OrdinalIgnoreCase);
     private bool down;
     private bool wasDown;
     private Vector2 position;
@@ -43,7 +45,18 @@ public sealed class InputState
         held.Add(name);
     }
 
-    public void KeyUp(string name) => held.Remove(name);
+    public void KeyUp(string name)
+    {
+        held.Remove(name);
+        eaten.Remove(name);
+    }
+
+    /// <summary>This press is taken (by the UI's focus): the game sees neither it nor the key held after it.</summary>
+    public void Consume(string name)
+    {
+        if (!pressedThisFrame.Remove(name) && !held.Contains(name)) return;
+        if (held.Contains(name)) eaten.Add(name);
+    }
 
     // ---- frame side ----
 
@@ -87,7 +100,7 @@ public sealed class InputState
     public Vector2 PointerPosition => position;
 
     public bool GetKeyDown(string name) => pressedThisFrame.Contains(name);
-    public bool GetKey(string name) => held.Contains(name) || pressedThisFrame.Contains(name);
+    public bool GetKey(string name) => held.Contains(name) && !eaten.Contains(name) || pressedThisFrame.Contains(name);
 
     /// <summary>The platform's back key (Escape on the desktop) went down this frame.</summary>
     public bool BackPressed => pressedThisFrame.Contains("Escape") || pressedThisFrame.Contains("Back");

@@ -46,6 +46,8 @@ public sealed class Button : Component
     public Graphic? TargetGraphic { get; set; }
     public Color PressedTint { get; set; } = new(0.78f, 0.78f, 0.78f, 1f);
     public Color DisabledTint { get; set; } = new(0.6f, 0.6f, 0.6f, 0.75f);
+    /// <summary>Enter and Space, with the focus on this button, are left to the game's own keys (the forge has them).</summary>
+    public bool KeyPassThrough { get; set; }
     /// <summary>The pointer went down on this button and has not been released yet.</summary>
     public bool IsPressed { get; internal set; }
     internal override bool WantsUpdate => false;

@@ -18,7 +18,14 @@ public sealed class UiSystem
     private const float ScrollStartPixels = 12f;
     private Vector2 scrollStartPoint;
 
-    internal UiSystem(Runtime runtime) => this.runtime = runtime;
+    internal UiSystem(Runtime runtime)
+    {
+        this.runtime = runtime;
+        Focus = new UiFocus(runtime);
+    }
+
+    /// <summary>Which control the keys act on.</summary>
+    public UiFocus Focus { get; }
 
     /// <summary>True when the current press started over a UI graphic that catches the pointer.</summary>
     public bool PointerOverUi { get; private set; }
@@ -35,8 +42,12 @@ public sealed class UiSystem
             if (over != null) over.ScrollOffset -= WheelDelta * over.WheelStep;
             WheelDelta = 0;
         }
-        if (input.TouchCount == 0) return;
-        var t = input.GetTouch(0);
+        if (input.TouchCount > 0) Pointer(input.GetTouch(0));
+        Focus.ProcessKeys(input);
+    }
+
+    private void Pointer(Touch t)
+    {
         var p = Canvas.ScreenToCanvas(t.Position);
         switch (t.Phase)
         {
@@ -53,6 +64,8 @@ public sealed class UiSystem
         var hit = Raycast(p);
         PointerOverUi = hit != null;
         pressed = null; dragging = null; scrolling = null;
+        // The pointer is back: the ring goes until a key moves the focus again.
+        Focus.Hide();
         if (hit == null) return;
         for (var o = hit.GameObject; o != null; o = o.Parent)
         {

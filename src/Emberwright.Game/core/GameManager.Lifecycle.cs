@@ -134,6 +134,15 @@ public sealed partial class GameManager
             quitAllowed = false;
             return;
         }
+        // With nothing open, a focus ring showing goes first, so that Space and Enter forge again;
+        // the next Tab starts from the forge.
+        var focus = Runtime.Current.Ui.Focus;
+        if (focus.Visible)
+        {
+            focus.Clear();
+            quitAllowed = false;
+            return;
+        }
         if (!quitAllowed)
         {
             Toast.ShowLocalizedToast("QuitInfo", 2f);

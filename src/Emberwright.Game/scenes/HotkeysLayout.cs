@@ -61,6 +61,7 @@ public static class HotkeysLayout
             modeStacks = [canvas.Find("ActionsPanel/SkillAndAssistantsPanel/MultiPanel"), canvas.Find("ActionsPanel/RecipesPanel/MultiPanel")],
             overlay = overlay,
         });
+        keys.AddComponent(new HoldToForge { forgeButton = canvas.Find("ForgeButton")?.GetComponent<Button>() });
     }
 }
 

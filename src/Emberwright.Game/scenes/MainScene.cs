@@ -76,6 +76,7 @@ public static partial class MainScene
         ads.ApplyLabels(labels);
         ServicePanelsLayout.Build(canvas);
         OutsideClick.Wire(canvas);
+        FocusLayers.Workshop(canvas);
     }
 
     /// <summary>
@@ -101,7 +102,7 @@ public static partial class MainScene
     /// <summary>The buttons call the single game state, whichever copy of the scene made them.</summary>
     private static void Bind(ForgeArea forge, LevelPanels levels, Dialogs dialogs)
     {
-        forge.TapArea.OnClick.AddListener(() => GameManager.Instance?.ForgeClick());
+        forge.TapArea.OnClick.AddListener(() => { if (HoldToForge.TakeClick()) GameManager.Instance?.ForgeClick(); });
         for (int i = 0; i < GameManager.LEVELS; i++)
         {
             int level = i;

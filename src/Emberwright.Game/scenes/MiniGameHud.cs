@@ -31,6 +31,7 @@ internal static class MiniGameHud
     {
         hud.GameOverPanel.SetAsLastSibling();
         hud.Pause.dialog!.SetAsLastSibling();
+        FocusLayers.MiniGame(hud.Pause.dialog, hud.GameOverPanel);
         hud.TakeGold.OnClick.AddListener(game.TakeGold);
         hud.Pause.game = game;
         game.pause = hud.Pause;

@@ -3,12 +3,12 @@ using Emberwright.Engine;
 namespace Emberwright.Game;
 
 /// <summary>
-/// The settings area of the menu panel: four switch rows (a tap on a row flips its switch)
+/// The settings area of the menu panel: five switch rows (a tap on a row flips its switch), the notation row
 /// and the language selector (a flag per language over a six-position slider).
 /// </summary>
 public static class SettingsLayout
 {
-    private const float RowHeight = 48f, RowGap = 8f;
+    private const float RowHeight = 44f, RowGap = 6f, LanguageHeight = 130f;
     public static readonly string[] FlagSprites = ["flag_en", "flag_pl", "flag_uk", "flag_ru", "flag_de", "flag_fr"];
 
     public static void Build(GameObject area, LocalizationUpdateComponentText labels)
@@ -21,9 +21,11 @@ public static class SettingsLayout
         var control = SwitchRow(area, "ControlBSPanel", 3, out labels.controlBlacksmith);
         labels.controlBlacksmithInfo = RowNote(control, labels.controlBlacksmith);
 
-        var notation = NotationRow(area, 4, out var notationLabel, out var notationValue);
+        var hold = SwitchRow(area, "HoldForgePanel", 4, out labels.holdToForge);
+        labels.holdToForgeInfo = RowNote(hold, labels.holdToForge);
+        var notation = NotationRow(area, 5, out var notationLabel, out var notationValue);
 
-        var language = Ui.Empty(area, "LanguagePanel").TopBand(5 * (RowHeight + RowGap), 140);
+        var language = Ui.Empty(area, "LanguagePanel").TopBand(6 * (RowHeight + RowGap), LanguageHeight);
         Ui.Panel(language, "Back", Palette.Iron, 12).Stretch().RaycastTarget(false);
         var title = Ui.Text(language, "Title", "", 17, TextAlign.Left).TopBand(6, 26, 16, 150).Bold().NoWrap().BestFit(10)
             .Color(Palette.Parchment).Get<Text>();
@@ -53,7 +55,7 @@ public static class SettingsLayout
         // On an object of its own: the menu panel is hidden when the workshop starts, and the settings start with it.
         new GameObject("SettingsMenu").AddComponent(new SettingsMenu
         {
-            musicPanel = music, soundPanel = sound, notifsAllowedPanel = reminders, controlBSPanel = control,
+            musicPanel = music, soundPanel = sound, notifsAllowedPanel = reminders, controlBSPanel = control, holdForgePanel = hold,
             languagePanel = language, flags = sprites, cyryllic = GameFonts.Cyrillic, latin = GameFonts.Latin,
             forgeClickButton = canvas.Find("ForgeButton")?.GetComponent<Button>(),
             languageTitle = title, languageName = name,

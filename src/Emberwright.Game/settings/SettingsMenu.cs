@@ -18,7 +18,10 @@ public sealed partial class SettingsMenu : SingleInstance<SettingsMenu>
     private static readonly Color SelectedFlag = Palette.Ember, UnselectedFlag = Palette.IronDark;
 
     private static bool restored;
-    private static bool musicOn, soundOn, notifications, blacksmithControl;
+    private static bool musicOn, soundOn, notifications, blacksmithControl, holding;
+
+    /// <summary>The save's flag of the hold-to-forge setting (present: on).</summary>
+    public const string HoldToForgeKey = "HoldToForgeSet";
 
     /// <summary>The panel finished its start-up; the slider touch sound plays only afterwards.</summary>
     public static bool setupDone;
@@ -33,9 +36,11 @@ public sealed partial class SettingsMenu : SingleInstance<SettingsMenu>
     public static bool sound { get { Restore(); return soundOn; } set { Restore(); soundOn = value; } }
     public static bool notificationsAllowed { get { Restore(); return notifications; } set { Restore(); notifications = value; } }
     public static bool bsControl { get { Restore(); return blacksmithControl; } set { Restore(); blacksmithControl = value; } }
+    /// <summary>Holding the forge (the pointer on it, or Space) forges at a steady rate, so no one has to mash.</summary>
+    public static bool holdToForge { get { Restore(); return holding; } set { Restore(); holding = value; } }
 
     // ---- scene references ----
-    public GameObject? musicPanel, soundPanel, notifsAllowedPanel, controlBSPanel, languagePanel;
+    public GameObject? musicPanel, soundPanel, notifsAllowedPanel, controlBSPanel, holdForgePanel, languagePanel;
     public Sprite?[] flags = new Sprite?[6];
     public Font? cyryllic, latin;
     public Button? forgeClickButton;
@@ -52,6 +57,7 @@ public sealed partial class SettingsMenu : SingleInstance<SettingsMenu>
         soundOn = !saved || SaveManager.HasKey(SaveKeys.SoundSet);
         notifications = SaveManager.HasKey(SaveKeys.NotificationsAllowedSet);
         blacksmithControl = SaveManager.HasKey(SaveKeys.BlacksmithControlSet);
+        holding = SaveManager.HasKey(SaveKeys.HoldToForgeSet);
     }
 
     protected override void OnAwake()
@@ -62,6 +68,7 @@ public sealed partial class SettingsMenu : SingleInstance<SettingsMenu>
         Listen(soundPanel, SwitchSound);
         Listen(notifsAllowedPanel, SwitchNotifications);
         Listen(controlBSPanel, SwitchBlacksmithControl);
+        Listen(holdForgePanel, SwitchHoldToForge);
         var selector = LanguageSlider;
         selector?.OnValueChanged.AddListener(_ => ChangeLanguage());
         ListenNotation();
@@ -78,6 +85,7 @@ public sealed partial class SettingsMenu : SingleInstance<SettingsMenu>
         SetSwitch(soundPanel, soundOn);
         SetSwitch(notifsAllowedPanel, notifications);
         SetSwitch(controlBSPanel, blacksmithControl);
+        SetSwitch(holdForgePanel, holding);
         if (blacksmithControl && forgeClickButton != null) forgeClickButton.Interactable = false;
         SetOwnTexts();
         setupDone = true;
@@ -121,6 +129,12 @@ public sealed partial class SettingsMenu : SingleInstance<SettingsMenu>
         Moved();
     }
 
+    public void SwitchHoldToForge()
+    {
+        holdToForge = SwitchOn(holdForgePanel);
+        Moved();
+    }
+
     private void Moved()
     {
         Recolour();
@@ -133,6 +147,7 @@ public sealed partial class SettingsMenu : SingleInstance<SettingsMenu>
         Colour(soundPanel, soundOn);
         Colour(notifsAllowedPanel, notifications);
         Colour(controlBSPanel, blacksmithControl);
+        Colour(holdForgePanel, holding);
     }
 
     private static Slider? SwitchOf(GameObject? panel) => panel?.Find("Switch")?.GetComponent<Slider>();

@@ -67,6 +67,9 @@ public sealed class Hotkeys : Component
         if (Time.RealNow - BackKey.ClosedAt > KEEP_AFTER_BACK) waiting = NoKey;
     }
 
+    /// <summary>A forge key held with the hold-to-forge setting on: one more tap, where a press would forge.</summary>
+    public static void ForgeHeld() => current?.Forge();
+
     /// <summary>Does what the key stands for; one that finds its button covered just after a back key waits.</summary>
     private void Press(int key)
     {

@@ -20,6 +20,7 @@ public class StatsWindowTests
         Skip.If(GameRun.NoWindowReason != null, GameRun.NoWindowReason);
         using var tmp = new TempFolder();
         var data = tmp.File("data");
+        // The game runs here inside the test process, where only one can run at a time.
         lock (InProcessGame.Gate) StatsPlayer.Write(data);
         var script = $"""
             wait 4

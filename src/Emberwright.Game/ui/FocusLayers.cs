@@ -1,0 +1,26 @@
+using Emberwright.Engine;
+
+namespace Emberwright.Game;
+
+/// <summary>
+/// Where the keys' focus may go. In the workshop: its whole canvas (the dialogs over it take the
+/// focus by covering the rest), and the actions panel on its own while a page is up. The forge
+/// area keeps Space and Enter for forging, held or not. In a mini-game only its pause dialog and
+/// its game-over panel, so that the game keeps its own keys while it runs.
+/// </summary>
+public static class FocusLayers
+{
+    public static void Workshop(GameObject canvas)
+    {
+        var forge = canvas.Find("ForgeButton")?.GetComponent<Button>();
+        if (forge != null) forge.KeyPassThrough = true;
+        canvas.AddComponent(new FocusLayer { First = forge });
+        canvas.Find("ActionsPanel")?.AddComponent(new FocusLayer { IsOpen = static () => MenuButtons.Instance is { menusPanelDown: false } });
+    }
+
+    public static void MiniGame(GameObject pauseDialog, GameObject gameOverPanel)
+    {
+        pauseDialog.AddComponent(new FocusLayer());
+        gameOverPanel.AddComponent(new FocusLayer());
+    }
+}
