@@ -59,6 +59,8 @@ public class UpgradesMathTests
     [InlineData(UpgradeMultiplier.MAX, 1, "MAX")]
     public void A_mode_buys_the_number_in_its_name(UpgradeMultiplier mode, int count, string label)
     {
+        // MAX is a word of the current language: read it in an English game, not in whatever run came last.
+        using var host = Emberwright.Game.Tests.Core.Workshop.Start();
         Assert.Equal(count, UpgradeMath.Count(mode));
         Assert.Equal(label, UpgradeMath.Label(mode));
         Assert.Equal(mode.ToString(), label);
