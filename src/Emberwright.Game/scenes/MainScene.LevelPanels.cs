@@ -41,8 +41,9 @@ public static partial class MainScene
             looks.readyMarkers[i] = sells[i].GameObject;
             looks.tileLocks[i] = tile.Object.Find("Lock");
         }
-        // Above the tiles on the left, clear of the forging bar and of the forge's level on the right.
-        var sellAll = Ui.Button(grid, "SellAllButton", null, Palette.EmberDeep, 12).Place(Anchor.TopLeft, 6, 80, 150, 34);
+        // Above the tiles, past the round snow and fireworks switches, clear of the forging bar and of
+        // the forge's level on the right.
+        var sellAll = Ui.Button(grid, "SellAllButton", null, Palette.EmberDeep, 12).Place(Anchor.TopLeft, WorkshopSwitches.Right + 4, 80, 150, 34);
         Ui.Image(sellAll, "Coin", "coin").Place(Anchor.Left, 8, 0, 22, 22).RaycastTarget(false);
         var label = Ui.Text(sellAll, "Text", "", 17).Stretch(34, 3, 8, 3).Bold().NoWrap().BestFit(9).Color(Palette.Parchment);
         sellAll.OnClick(() => GameManager.Instance?.SellForgeItems()).Active(false);

@@ -6,6 +6,8 @@ namespace Emberwright.Game;
 internal static class WorkshopSwitches
 {
     public const float SIZE = 34f;
+    /// <summary>Where the second switch ends, from the canvas's left edge: what stands beside them starts past it.</summary>
+    public const float Right = 8 + SIZE + 6 + SIZE;
     private const float Bottom = MainScene.ActionsPanelHeight + 220f;
     // Off, a switch shows its picture greyed out; on, in its own colours.
     private static readonly Color OffTint = new(0.55f, 0.55f, 0.55f, 0.6f);

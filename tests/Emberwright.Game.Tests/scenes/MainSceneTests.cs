@@ -106,5 +106,27 @@ public class MainSceneTests
         host.Step(0.6);
         Assert.True(Inside(BackKey.TopShown!.Rect!.WorldRect), $"the missions leave the canvas at {width}x{height}");
     }
-}
 
+    [Theory]
+    [InlineData(450, 800)]
+    [InlineData(360, 800)]
+    [InlineData(900, 700)]
+    [InlineData(1280, 1024)]
+    public void The_sell_all_button_stands_clear_of_the_round_switches_and_the_forge_level(int width, int height)
+    {
+        using var host = EmberwrightGame.StartHeadless(new HeadlessOptions { ScreenSize = new(width, height) });
+        host.RunUntilScene("main");
+        host.Step(0.5);
+        // The button shows while items wait to be sold; its place is fixed by the layout either way.
+        host.Find("LevelPanels/SellAllButton")!.SetActive(true);
+        host.Frames(1);
+        RectF Rect(string path) => host.Find(path)!.Rect!.WorldRect;
+        var sellAll = Rect("LevelPanels/SellAllButton");
+        foreach (var other in new[] { "Canvas/SnowSwitch", "Canvas/FireworksSwitch", "Canvas/ForgeInfo" })
+        {
+            var r = Rect(other);
+            bool apart = sellAll.XMax <= r.X || r.XMax <= sellAll.X || sellAll.YMax <= r.Y || r.YMax <= sellAll.Y;
+            Assert.True(apart, $"Sell all {sellAll} covers {other} {r} at {width}x{height}");
+        }
+    }
+}
