@@ -16,19 +16,31 @@ public class MiniGameWindowTests
         return doc.RootElement.Clone();
     }
 
+    /// <summary>A player with three rubies, to buy one round in the hub.</summary>
+    private static string PlayerWithRubies(TempFolder tmp)
+    {
+        var data = tmp.File("data");
+        SeededPlayer.Write(data, rubies: 3);
+        return data;
+    }
+
+    /// <summary>The script's start: the workshop up, the hub opened, one game's Play pressed.</summary>
+    private static string Play(string panel) => $"""
+        wait 4
+        click MiniGamesButton
+        wait 1
+        click MiniGamesPanel/{panel}/Play
+        """;
+
     [SkippableFact]
     public void The_smithing_game_bought_for_three_rubies_runs_out_of_time_and_its_gold_reaches_the_workshop()
     {
         Skip.If(GameRun.NoWindowReason != null, GameRun.NoWindowReason);
         using var tmp = new TempFolder();
-        var data = tmp.File("data");
-        SeededPlayer.Write(data, rubies: 3);
+        var data = PlayerWithRubies(tmp);
         var strikes = string.Concat(Enumerable.Repeat("key Space\nwait 0.13\n", 40));
         var script = $"""
-            wait 4
-            click MiniGamesButton
-            wait 1
-            click MiniGamesPanel/SmitherPanel/Play
+            {Play("SmitherPanel")}
             wait 2
             dump {tmp.File("smith.json")}
             {strikes}
@@ -61,13 +73,9 @@ public class MiniGameWindowTests
     {
         Skip.If(GameRun.NoWindowReason != null, GameRun.NoWindowReason);
         using var tmp = new TempFolder();
-        var data = tmp.File("data");
-        SeededPlayer.Write(data, rubies: 3);
+        var data = PlayerWithRubies(tmp);
         var script = $"""
-            wait 4
-            click MiniGamesButton
-            wait 1
-            click MiniGamesPanel/RunnerPanel/Play
+            {Play("RunnerPanel")}
             wait 3
             key Escape
             wait 1
@@ -102,13 +110,9 @@ public class MiniGameWindowTests
     {
         Skip.If(GameRun.NoWindowReason != null, GameRun.NoWindowReason);
         using var tmp = new TempFolder();
-        var data = tmp.File("data");
-        SeededPlayer.Write(data, rubies: 3);
+        var data = PlayerWithRubies(tmp);
         var script = $"""
-            wait 4
-            click MiniGamesButton
-            wait 1
-            click MiniGamesPanel/RunnerPanel/Play
+            {Play("RunnerPanel")}
             wait 45
             dump {tmp.File("over.json")}
             quit
