@@ -135,7 +135,7 @@ public sealed class ForgeManager : SingleInstance<ForgeManager>
         t.KillTweens();
         t.LocalPosition = new Vector3(0, DROP_HEIGHT, 0);
         piece.SetActive(true);
-        t.TweenLocalMoveY(0f, DROP_SECONDS).SetEase(Ease.OutSine).OnComplete(() => Landed(piece, index));
+        t.TweenLocalMoveY(0f, Stillness.Seconds(DROP_SECONDS)).SetEase(Ease.OutSine).OnComplete(() => Landed(piece, index));
     }
 
     /// <summary>Pieces 1 and 5 are iron: they ring instead of raising dust.</summary>

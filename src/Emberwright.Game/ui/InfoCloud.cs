@@ -104,7 +104,7 @@ public sealed class InfoCloud : SingleInstance<InfoCloud>
         var text = infoText!;
         // Eased out: it jumps up from the finger and slows as it fades.
         float rise = 1f - (1f - t) * (1f - t);
-        text.GameObject.Rect!.AnchoredPosition = placedAt + new Vector2(0, RISE * rise);
+        text.GameObject.Rect!.AnchoredPosition = placedAt + new Vector2(0, Stillness.On ? 0f : RISE * rise);
         float alpha = t <= SOLID_SHARE ? 1f : 1f - (t - SOLID_SHARE) / (1f - SOLID_SHARE);
         text.Color = solidColor.WithAlpha(solidColor.A * alpha);
     }

@@ -199,7 +199,8 @@ public sealed partial class SmithManager : SingleInstance<SmithManager>
     public void PlaySparksParticle()
     {
         sparksParticle?.Play();
-        if (FireworksParticleManager.fireworksEnabled) fireworksParticle?.Play();
+        // Fireworks fill the room: never while the player asked for less movement.
+        if (FireworksParticleManager.fireworksEnabled && !Stillness.On) fireworksParticle?.Play();
     }
 
     // Called where his moves land: the blows at the anvil, the steam at the bucket, the furnace, his steps.

@@ -1,0 +1,14 @@
+namespace Emberwright.Game;
+
+/// <summary>
+/// How the reduce-motion setting reaches the widgets that move: a glide or swell of a panel becomes
+/// a jump, and what would fly across the screen shows where it ends instead.
+/// </summary>
+public static class Stillness
+{
+    /// <summary>The player asked for less movement.</summary>
+    public static bool On => SettingsMenu.reduceMotion;
+
+    /// <summary>A move's duration as the player wants it: none at all while reduce motion is on.</summary>
+    public static float Seconds(float seconds) => On ? 0f : seconds;
+}
