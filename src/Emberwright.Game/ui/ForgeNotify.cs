@@ -227,8 +227,8 @@ public sealed class ForgeNotify : SingleInstance<ForgeNotify>
     private static void ScaleChildren(GameObject button, float faces, float time)
     {
         foreach (var name in FaceNames)
-            button.Find(name)?.Rect?.TweenScale(faces, SCALE_SECONDS).SetRealTime();
-        button.Find("Time")?.Rect?.TweenScale(time, SCALE_SECONDS).SetRealTime();
+            button.Find(name)?.Rect?.TweenScale(faces, Stillness.Seconds(SCALE_SECONDS)).SetRealTime();
+        button.Find("Time")?.Rect?.TweenScale(time, Stillness.Seconds(SCALE_SECONDS)).SetRealTime();
     }
 
     private static readonly string[] FaceNames = ["Text", "Icon", "Icon2"];

@@ -2,6 +2,7 @@ using System.Numerics;
 using Emberwright.Engine;
 using Emberwright.Game.Tests.Core;
 using Emberwright.Game.Tests.Minigames;
+using Emberwright.Game.Tests.Ui;
 
 namespace Emberwright.Game.Tests.Settings;
 
@@ -142,7 +143,7 @@ public class ReduceMotionTests
 
         // A gift is on offer at a new game's start: its badge shows, and pulses unless the player asked for stillness.
         MenuButtons.IBB();
-        var face = Ui.MenuWorkshop.FaceOf(1);
+        var face = MenuWorkshop.FaceOf(1);
         int snowSeen = 0, fireworksSeen = 0, faceChanges = 0;
         float biggest = 0;
         bool rimChanged = false;
@@ -173,6 +174,28 @@ public class ReduceMotionTests
             Assert.True(faceChanges > 10);
             Assert.True(rimChanged);
         }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_it_on_the_bottom_panel_and_the_menu_jump_to_where_they_go_instead_of_sliding_or_growing(bool still)
+    {
+        using var host = StartStill(still);
+        var menuPanel = host.Find("Canvas/MenuPanel")!;
+        host.Press(2);
+        host.Frames(2);
+        if (still) Assert.Equal(MenuButtons.UP_POS_Y, MenuWorkshop.PanelY, 2);
+        else Assert.True(MenuWorkshop.PanelY < MenuButtons.UP_POS_Y - 1);
+
+        host.Click("Canvas/MenuIcons/SettingsButton");
+        host.Frames(2);
+        if (still) Assert.Equal(1f, menuPanel.Rect!.Scale.X);
+        else Assert.True(menuPanel.Rect!.Scale.X < 0.9f);
+        // Either way each ends where it was going.
+        host.Step(0.6);
+        Assert.Equal(MenuButtons.UP_POS_Y, MenuWorkshop.PanelY, 2);
+        Assert.Equal(1f, menuPanel.Rect.Scale.X, 3);
     }
 
     [Theory]
