@@ -1,6 +1,7 @@
 using System.Numerics;
 using Emberwright.Engine;
 using Emberwright.Game.Tests.Core;
+using Emberwright.Game.Tests.Goals;
 using Emberwright.Game.Tests.Minigames;
 using Emberwright.Game.Tests.Ui;
 
@@ -196,6 +197,33 @@ public class ReduceMotionTests
         host.Step(0.6);
         Assert.Equal(MenuButtons.UP_POS_Y, MenuWorkshop.PanelY, 2);
         Assert.Equal(1f, menuPanel.Rect.Scale.X, 3);
+    }
+
+    [Fact]
+    public void With_it_on_a_claimed_reward_shows_its_rubies_on_the_counter_fading_there_and_pays_them_as_before()
+    {
+        using var host = StartStill(true);
+        var m = GoalsRig.Missions;
+        m.currentMissions[1]!.ActualValue = 999;
+        host.Tap();
+        host.Open("MissionsButton");
+        int before = Workshop.Game.rubies;
+        host.Click("MissionsPanel/Mission2/Finish");
+        var ruby = host.Find("Canvas")!.Children.First(c => c.Name == "FlyingRuby");
+        var counter = host.Find("TopBar/RubyIcon")!.Rect!.WorldRect.Center;
+        var faded = new List<float>();
+        for (int frame = 0; frame < 50; frame++)
+        {
+            host.Frames(1);
+            if (ruby.IsDestroyed) break;
+            Assert.True(Vector2.Distance(counter, ruby.Rect!.WorldPivot) < 6, "the ruby stays on the counter");
+            Assert.Equal(0f, ruby.Rect.Rotation);
+            faded.Add(ruby.GetComponent<Image>()!.Alpha);
+        }
+        Assert.True(faded[^1] < faded[0], "it fades");
+        host.Step(1.5);
+        Assert.Equal(before + 2, Workshop.Game.rubies);
+        Assert.Equal(0, host.FlyingRubies());
     }
 
     [Theory]
