@@ -142,7 +142,7 @@ public sealed class ForgeManager : SingleInstance<ForgeManager>
     private static void Landed(GameObject piece, int index)
     {
         bool iron = index is 1 or 5;
-        if (!iron) piece.GetComponentInChildren<ParticleSystem>(includeInactive: true)?.Play();
+        if (!iron) Stillness.Burst(piece.GetComponentInChildren<ParticleSystem>(includeInactive: true), 10);
         if (iron) SfxManager.PlayDump2Sound();
         else SfxManager.PlayDumpSound();
     }

@@ -83,7 +83,7 @@ public sealed class InfoCloud : SingleInstance<InfoCloud>
     {
         if (sparks == null || sparks.IsPlaying) return;
         sparks.Transform.LocalEulerAngles = new Vector3(Rng.Range(-90f, -45f), Rng.Range(180f, 360f), 0);
-        sparks.Play();
+        Stillness.Burst(sparks, 8);
     }
 
     // Real time, so a speed-up does not rush the cloud away.

@@ -14,6 +14,8 @@ public sealed class FurnaceFlicker : Component
     public const float STEPS_PER_SECOND = 8f;
 
     public MeshRenderer? glow;
+    /// <summary>The embers drifting up out of the mouth: they rest while the player asked for less movement.</summary>
+    public ParticleSystem? embers;
 
     private Vector4 baseColor;
     private Vector3 baseScale;
@@ -34,8 +36,10 @@ public sealed class FurnaceFlicker : Component
         {
             // A steady glow, set once, while the player asked for less movement.
             if (step != Steady) Light(Steady, 0.5f);
+            if (embers is { IsPlaying: true }) embers.Stop(clear: true);
             return;
         }
+        if (embers is { IsPlaying: false }) embers.Play();
         // Real time: the fire burns on at any speed of the game.
         clock += Time.RealDelta;
         int now = (int)(clock * STEPS_PER_SECOND);

@@ -127,11 +127,13 @@ public class ReduceMotionTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void With_it_on_no_snow_or_fireworks_fly_the_switches_mark_their_state_and_the_badges_stay_lit_without_pulsing(bool still)
+    public void With_it_on_no_snow_fireworks_or_embers_fly_the_blows_spark_less_the_switches_mark_their_state_and_badges_stay_lit(bool still)
     {
         using var host = StartStill(still);
         var snow = GameObject.FindActive("Snow")!.GetComponent<ParticleSystem>()!;
         var fireworks = GameObject.FindActive("SmithFireworks")!.GetComponent<ParticleSystem>()!;
+        var blowSparks = GameObject.FindActive("SmithSparks")!.GetComponent<ParticleSystem>()!;
+        var embers = GameObject.FindActive("EmberSparks")!.GetComponent<ParticleSystem>()!;
         var badge = host.Find("Canvas/MenuIcons/DailyGiftButton/Badge")!;
         var rim = host.Find<Image>("Canvas/SnowSwitch")!;
         Assert.Equal(Sprite.Named(SwitchMark.No), Mark(host, "Canvas/SnowSwitch"));
@@ -145,7 +147,7 @@ public class ReduceMotionTests
         // A gift is on offer at a new game's start: its badge shows, and pulses unless the player asked for stillness.
         MenuButtons.IBB();
         var face = MenuWorkshop.FaceOf(1);
-        int snowSeen = 0, fireworksSeen = 0, faceChanges = 0;
+        int snowSeen = 0, fireworksSeen = 0, sparksSeen = 0, embersSeen = 0, faceChanges = 0;
         float biggest = 0;
         bool rimChanged = false;
         var faceWas = face.Color;
@@ -154,6 +156,8 @@ public class ReduceMotionTests
             host.Frames(1);
             snowSeen = Math.Max(snowSeen, snow.ParticleCount);
             fireworksSeen = Math.Max(fireworksSeen, fireworks.ParticleCount);
+            sparksSeen = Math.Max(sparksSeen, blowSparks.ParticleCount);
+            embersSeen = Math.Max(embersSeen, embers.ParticleCount);
             biggest = MathF.Max(biggest, badge.Rect!.Scale.X);
             if (face.Color != faceWas) faceChanges++;
             faceWas = face.Color;
@@ -162,7 +166,9 @@ public class ReduceMotionTests
         Assert.True(badge.ActiveSelf, "the gift's badge shows");
         if (still)
         {
-            Assert.Equal((0, 0), (snowSeen, fireworksSeen));
+            Assert.Equal((0, 0, 0), (snowSeen, fireworksSeen, embersSeen));
+            // The sparks of his blows still tell that he forges, fewer of them.
+            Assert.InRange(sparksSeen, 1, 8);
             Assert.Equal(1f, biggest);
             Assert.Equal(0, faceChanges);
             Assert.Equal(MenuButtons.Instance!.blinkColor, face.Color);
@@ -170,7 +176,8 @@ public class ReduceMotionTests
         }
         else
         {
-            Assert.True(snowSeen > 0 && fireworksSeen > 0, $"snow {snowSeen}, fireworks {fireworksSeen}");
+            Assert.True(snowSeen > 0 && fireworksSeen > 0 && embersSeen > 0, $"snow {snowSeen}, fireworks {fireworksSeen}, embers {embersSeen}");
+            Assert.True(sparksSeen > 8, $"sparks {sparksSeen}");
             Assert.True(biggest > 1.5f);
             Assert.True(faceChanges > 10);
             Assert.True(rimChanged);
