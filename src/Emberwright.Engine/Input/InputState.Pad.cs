@@ -46,15 +46,6 @@ public sealed partial class InputState
         stick = value;
     }
 
-    /// <summary>The pad went away: every button it held comes up, the stick rests.</summary>
-    public void PadGone()
-    {
-        padUpQueued |= padHeld;
-        padHeld = 0;
-        padEaten = 0;
-        stick = Vector2.Zero;
-    }
-
     /// <summary>This press is taken (by the UI's focus): the game sees neither it nor the button held after it.</summary>
     public void ConsumePad(PadButton b)
     {

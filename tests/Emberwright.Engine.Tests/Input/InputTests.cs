@@ -80,13 +80,6 @@ public class PadInputTests
         input.PadButtonDown(PadButton.A);
         t.Frame();
         Assert.True(input.GetPadButton(PadButton.A));
-
-        // A pad that goes away lets go of everything.
-        input.SetPadStick(new Vector2(0, 1));
-        input.PadGone();
-        t.Frame();
-        Assert.False(input.GetPadButton(PadButton.A));
-        Assert.Equal(Vector2.Zero, input.PadStick);
     }
 
     [Fact]
