@@ -4,15 +4,15 @@ namespace Emberwright.Game.Tests.Minigames;
 
 public class PadMiniGameTests
 {
-    /// <summary>A game, the pad button of its action, and what that action changes.</summary>
-    public sealed record Case(string Entry, string Scene, PadButton Action, string What);
+    /// <summary>A game, the pad button of its action, what that action changes, and the button that shows the pad's badge.</summary>
+    public sealed record Case(string Entry, string Scene, PadButton Action, string What, string? Badged = null);
 
     public static TheoryData<Case> Games => new(
         new Case("RunnerPanel", "runner", PadButton.Left, "lane"),
         new Case("RunnerPanel", "runner", PadButton.Right, "lane"),
-        new Case("JumperPanel", "jumper", PadButton.A, "jump"),
+        new Case("JumperPanel", "jumper", PadButton.A, "jump", "Canvas/JumpButton"),
         new Case("JumperPanel", "jumper", PadButton.Up, "jump"),
-        new Case("SmitherPanel", "smith", PadButton.A, "strike"));
+        new Case("SmitherPanel", "smith", PadButton.A, "strike", "Canvas/StrikeButton"));
 
     private static MiniGameBase Manager(HeadlessHost host) => host.Runtime.Scenes.Active.FindAll<MiniGameBase>().Single();
 
@@ -38,6 +38,14 @@ public class PadMiniGameTests
         if (game.What != "strike") host.Step(0.3);
         float after = Reading(host);
         Assert.True(Math.Abs(after - before) > 0.5f, $"{game.What}: {before} → {after}");
+        if (game.Badged != null)
+        {
+            var badge = host.Find(game.Badged + "/PadBadge")!;
+            Assert.True(badge.ActiveSelf);
+            host.Key("F1");                           // any key names the keys again
+            host.Frames(1);
+            Assert.False(badge.ActiveSelf);
+        }
 
         var dialog = host.Find("Canvas/PauseDialog")!;
         host.Pad(PadButton.Start);
