@@ -9,6 +9,7 @@ namespace Emberwright.Game;
 /// button the tutorial has locked stays locked. Escape is the back key: it closes the list of keys
 /// first (see <see cref="BackKey"/>) and is otherwise left alone. A key pressed while what Escape has
 /// just closed is still shrinking away waits for it to go, so a quick Escape and 2 does open the page.
+/// The pad's workshop buttons (see <see cref="PadControls"/>) are read here beside the keys they match.
 /// </summary>
 public sealed class Hotkeys : Component
 {
