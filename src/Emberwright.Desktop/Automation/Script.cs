@@ -15,6 +15,7 @@ internal sealed record ScriptCommand(ScriptVerb Verb, int Line, string Argument 
         ScriptVerb.Press => $"press {N(X)} {N(Y)}",
         ScriptVerb.Move => $"move {N(ToX)} {N(ToY)} {Seconds.ToString(CultureInfo.InvariantCulture)}",
         ScriptVerb.Release => "release",
+        ScriptVerb.Pad when Argument == "stick" => $"pad stick {N(X)} {N(Y)}",
         ScriptVerb.Quit => "quit",
         ScriptVerb.Crash => "crash",
         _ => $"{Verb.ToString().ToLowerInvariant()} {Argument}",
