@@ -71,6 +71,11 @@ internal static class CommandLine
           move X Y S       move the held mouse to X, Y over S seconds
           release          let go of the held mouse
           key NAME         press a key by name (Escape, Space, A, Enter, ...)
+          pad BUTTON       press a gamepad button and let go (a, b, x, y, lb, rb,
+                           start, select, up, down, left, right)
+          pad BUTTON down  hold a gamepad button down; pad BUTTON up lets it go
+          pad stick X Y    hold the left stick at X, Y (-1 to 1, up positive;
+                           pad stick 0 0 lets it go)
           screenshot FILE  save the window as a PNG
           dump FILE        write a JSON of the scene, gold, rubies, visible texts and
                            the buttons on screen (the paths click takes, with X, Y)

@@ -12,6 +12,7 @@ public static class EmberwrightGame
     public static void Install(Runtime runtime)
     {
         LocalizationText.Install(runtime);
+        PadControls.Install(runtime);
         runtime.Scenes.Register(LoadingSceneName, LoadingScene.Build);
         runtime.Scenes.Register(MainSceneName, MainScene.Build);
         runtime.Scenes.Register(RunnerManager.SceneName, RunnerScene.Build);

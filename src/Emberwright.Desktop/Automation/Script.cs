@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Emberwright.Desktop;
 
-internal enum ScriptVerb { Wait, Click, Tap, Drag, Press, Move, Release, Key, Screenshot, Dump, Quit, Crash }
+internal enum ScriptVerb { Wait, Click, Tap, Drag, Press, Move, Release, Key, Pad, Screenshot, Dump, Quit, Crash }
 
 /// <summary>One line of an automation script.</summary>
 internal sealed record ScriptCommand(ScriptVerb Verb, int Line, string Argument = "", float X = 0, float Y = 0, double Seconds = 0, float ToX = 0, float ToY = 0)
@@ -15,6 +15,7 @@ internal sealed record ScriptCommand(ScriptVerb Verb, int Line, string Argument 
         ScriptVerb.Press => $"press {N(X)} {N(Y)}",
         ScriptVerb.Move => $"move {N(ToX)} {N(ToY)} {Seconds.ToString(CultureInfo.InvariantCulture)}",
         ScriptVerb.Release => "release",
+        ScriptVerb.Pad when Argument == "stick" => $"pad stick {N(X)} {N(Y)}",
         ScriptVerb.Quit => "quit",
         ScriptVerb.Crash => "crash",
         _ => $"{Verb.ToString().ToLowerInvariant()} {Argument}",
@@ -97,6 +98,25 @@ internal static class Script
                         _ => ScriptVerb.Dump,
                     }, n, Argument: rest));
                     break;
+                case "pad":
+                {
+                    // pad A (press and let go), pad X down, pad X up, pad stick X Y (up positive, -1 to 1).
+                    var parts = rest.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
+                    if (parts.Length == 3 && parts[0].Equals("stick", StringComparison.OrdinalIgnoreCase))
+                    {
+                        if (!float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var sx)
+                            || !float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var sy)
+                            || !(MathF.Abs(sx) <= 1) || !(MathF.Abs(sy) <= 1))
+                            return (null, Bad("pad stick needs X and Y from -1 to 1"));
+                        list.Add(new ScriptCommand(ScriptVerb.Pad, n, Argument: "stick", X: sx, Y: sy));
+                        break;
+                    }
+                    if (parts.Length is < 1 or > 2 || PadButtons.Parse(parts[0]) == null
+                        || (parts.Length == 2 && parts[1].ToLowerInvariant() is not ("down" or "up")))
+                        return (null, Bad("pad needs a button (" + PadButtons.Names + "), then down or up if held, or stick X Y"));
+                    list.Add(new ScriptCommand(ScriptVerb.Pad, n, Argument: string.Join(' ', parts).ToLowerInvariant()));
+                    break;
+                }
                 case "quit":
                     if (rest.Length != 0) return (null, Bad("quit takes nothing after it"));
                     list.Add(new ScriptCommand(ScriptVerb.Quit, n));
@@ -111,4 +131,13 @@ internal static class Script
         }
         return (list, null);
     }
+}
+
+/// <summary>The pad buttons by the names a script gives them.</summary>
+internal static class PadButtons
+{
+    public const string Names = "a, b, x, y, lb, rb, start, select, up, down, left, right";
+
+    public static Engine.PadButton? Parse(string name)
+        => Enum.TryParse<Engine.PadButton>(name, ignoreCase: true, out var b) && Enum.IsDefined(b) && !int.TryParse(name, out _) ? b : null;
 }

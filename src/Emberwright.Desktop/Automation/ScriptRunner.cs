@@ -113,6 +113,17 @@ internal sealed class ScriptRunner
                 case ScriptVerb.Key:
                     host.Input.ScriptKey(string.Join('+', c.Argument.Split('+').Select(k => KeyNames.Canonical(k) ?? k)));
                     return;
+                case ScriptVerb.Pad:
+                {
+                    if (c.Argument == "stick")
+                    {
+                        host.Input.Pad.ScriptStick(new Vector2(c.X, c.Y));
+                        return;
+                    }
+                    var parts = c.Argument.Split(' ');
+                    host.Input.Pad.Script(PadButtons.Parse(parts[0])!.Value, parts.Length == 1 ? null : parts[1] == "down");
+                    return;
+                }
                 case ScriptVerb.Screenshot:
                     screenshotPending = c.Argument;
                     screenshotLine = c.Line;

@@ -6,7 +6,7 @@ using static Raylib_cs.Raylib;
 namespace Emberwright.Desktop;
 
 /// <summary>
-/// Turns the mouse and keyboard into the engine's input: the left button is finger 0
+/// Turns the mouse, the keyboard and the first gamepad into the engine's input: the left button is finger 0
 /// (positions flipped to a bottom-left origin), the wheel scrolls, keys go by name.
 /// An automation script can stand in for the mouse for a frame; its presses take the
 /// same path as the real button's.
@@ -24,6 +24,9 @@ internal sealed class DesktopInput
     /// <summary>Keys an automation script pressed, fed in with the next frame's keys.</summary>
     private readonly Queue<string> scriptedKeys = new();
     public void ScriptKey(string name) => scriptedKeys.Enqueue(name);
+
+    /// <summary>The gamepad, real or scripted.</summary>
+    public DesktopPad Pad { get; } = new();
 
     public void Feed(InputState input, UiSystem ui, float windowHeight)
     {
@@ -73,5 +76,6 @@ internal sealed class DesktopInput
             foreach (var name in names) input.KeyDown(name);
             foreach (var name in names) input.KeyUp(name);
         }
+        Pad.Feed(input);
     }
 }

@@ -158,6 +158,20 @@ public class HeadlessHost : IDisposable
         Runtime.Input.KeyUp(name);
     }
 
+    /// <summary>A simulated pad's button pressed for one frame, then let go.</summary>
+    public void Pad(PadButton button)
+    {
+        Runtime.Input.PadButtonDown(button);
+        Frame();
+        Runtime.Input.PadButtonUp(button);
+    }
+
+    public void PadDown(PadButton button) => Runtime.Input.PadButtonDown(button);
+    public void PadUp(PadButton button) => Runtime.Input.PadButtonUp(button);
+
+    /// <summary>The simulated pad's left stick (up positive); it stays where it is put.</summary>
+    public void PadStick(float x, float y) => Runtime.Input.SetPadStick(new Vector2(x, y));
+
     public void Pause() => Runtime.SetPaused(true);
     public void Resume() => Runtime.SetPaused(false);
 

@@ -117,6 +117,12 @@ public sealed class Runtime
         between?.Invoke();
     }
 
+    /// <summary>
+    /// The game's own reading of the frame's input, after the UI has taken its keys and before any
+    /// component runs (a gamepad's buttons turned into the game's actions).
+    /// </summary>
+    public Action? AfterInput { get; set; }
+
     public bool IsPaused { get; private set; }
     public bool QuitRequested { get; private set; }
     public bool HasQuit { get; private set; }
@@ -145,6 +151,7 @@ public sealed class Runtime
             // 2. input, and the UI's pointer handling
             Input.BeginFrame();
             Ui.ProcessInput();
+            if (AfterInput != null) Safe(AfterInput, "input mapping");
             // 3. physics in fixed steps of game time
             physicsDebt += Clock.Delta;
             int guard = 0;

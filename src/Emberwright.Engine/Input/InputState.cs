@@ -12,7 +12,7 @@ public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 Delt
 /// input step turns them into touches with phases, so a press and a release that arrive in the
 /// same frame are still seen as Began in one frame and Ended in the next.
 /// </summary>
-public sealed class InputState
+public sealed partial class InputState
 {
     private enum PointerEvent : byte { Down, Move, Up }
 
@@ -34,8 +34,8 @@ public sealed class InputState
 
     // ---- host side ----
 
-    public void PointerDown(Vector2 pixelsBottomLeft) => pointerQueue.Enqueue((PointerEvent.Down, pixelsBottomLeft));
-    public void PointerMove(Vector2 pixelsBottomLeft) => pointerQueue.Enqueue((PointerEvent.Move, pixelsBottomLeft));
+    public void PointerDown(Vector2 pixelsBottomLeft) { pointerQueue.Enqueue((PointerEvent.Down, pixelsBottomLeft)); usedNext = InputDevice.Pointer; }
+    public void PointerMove(Vector2 pixelsBottomLeft) { pointerQueue.Enqueue((PointerEvent.Move, pixelsBottomLeft)); usedNext = InputDevice.Pointer; }
     public void PointerUp(Vector2 pixelsBottomLeft) => pointerQueue.Enqueue((PointerEvent.Up, pixelsBottomLeft));
 
     /// <summary>A key went down (names such as "Escape", "Space", "A"). The back key is "Escape" or "Back".</summary>
@@ -43,6 +43,7 @@ public sealed class InputState
     {
         pressedQueued.Add(name);
         held.Add(name);
+        usedNext = InputDevice.Keys;
     }
 
     public void KeyUp(string name)
@@ -65,6 +66,7 @@ public sealed class InputState
         pressedThisFrame.Clear();
         foreach (var k in pressedQueued) pressedThisFrame.Add(k);
         pressedQueued.Clear();
+        BeginPadFrame();
 
         wasDown = down;
         lastPosition = position;
@@ -117,4 +119,8 @@ public static class Input
     public static bool GetKey(string name) => S.GetKey(name);
     public static Vector2 ScreenSize => S.ScreenSize;
     public static Vector2 PointerPosition => S.PointerPosition;
+    public static bool GetPadButtonDown(PadButton b) => S.GetPadButtonDown(b);
+    public static bool GetPadButton(PadButton b) => S.GetPadButton(b);
+    public static Vector2 PadStick => S.PadStick;
+    public static InputDevice LastDevice => S.LastDevice;
 }

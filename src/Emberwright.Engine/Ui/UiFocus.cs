@@ -70,6 +70,16 @@ public sealed class UiFocus
         behindCount = 0;
     }
 
+    /// <summary>
+    /// Puts the focus on <paramref name="control"/> (shown or not, as the ring is now). One that cannot
+    /// be reached yet is waited for a moment, as a control a dialog gives back is.
+    /// </summary>
+    public void MoveTo(Component control)
+    {
+        Remember(control);
+        Current = control;
+    }
+
     /// <summary>Moves the focus; the first move of a hidden ring only shows it where it was.</summary>
     public void Move(FocusMove move)
     {
@@ -159,11 +169,20 @@ public sealed class UiFocus
     private void Arrow(InputState input, string key, FocusMove move)
     {
         if (!input.GetKeyDown(key)) return;
+        if (Step(move)) Eat(input, key);
+    }
+
+    /// <summary>
+    /// What an arrow key does: left and right move a focused slider, else the focus moves (a hidden
+    /// ring first shows). False when there is nothing to focus, so the press is the game's.
+    /// </summary>
+    public bool Step(FocusMove move)
+    {
         Refresh();
-        if (order.Count == 0) return;
-        Eat(input, key);
-        if (move is FocusMove.Left or FocusMove.Right && Adjust(move == FocusMove.Left ? -1 : +1)) return;
+        if (order.Count == 0) return false;
+        if (move is FocusMove.Left or FocusMove.Right && Adjust(move == FocusMove.Left ? -1 : +1)) return true;
         Move(move);
+        return true;
     }
 
     private static void Eat(InputState input, string key) => input.Consume(key);
@@ -241,7 +260,8 @@ public sealed class UiFocus
             return;
         }
         waited = 0;
-        if (Current == null && Visible && order.Count > 0) Current = order[0];
+        // Gone for good (its scene went): the layer's first control, where a Tab would start.
+        if (Current == null && Visible && order.Count > 0) Current = layer?.First is { } first && order.Contains(first) ? first : order[0];
         if (Current == null) Visible = Visible && order.Count > 0;
     }
 

@@ -145,7 +145,7 @@ public sealed partial class GameManager
         }
         if (!quitAllowed)
         {
-            Toast.ShowLocalizedToast("QuitInfo", 2f);
+            Toast.ShowLocalizedToast(PadControls.Pick("QuitInfo", "QuitInfoPad"), 2f);
             quitAllowed = true;
             quitWindowRoutine?.Cancel();
             quitWindowRoutine = StartRoutine(CloseQuitWindow());

@@ -23,6 +23,7 @@ public static class UsedLocalizationKeys
         "KeysForge", "KeysPages", "KeysBuyMode", "KeysMusic", "KeysSound", "KeysFullScreen", "KeysList", "KeysBack", "SaveImportNoBackup",
         "Tutorial1", "Tutorial2", "Tutorial3", "Tutorial4", "Tutorial5", "Tutorial6", "Tutorial7", "Tutorial8", "Tutorial9",
         "ControlBSInfo", "HoldToForgeSettings", "HoldToForgeInfo", "ReduceMotionSettings", "ReduceMotionInfo", "SwitchOn", "SwitchOff", "BuyRecipe", "BuyModeMax", "KeysSpaceEnter", "UnitPerSecond", "UnitMetresPerSecond",
+        "QuitInfoPad", "ControlBSInfoPad", "HoldToForgeInfoPad",
         "PriceFree", "PerkAlwaysOn", "TicketsAbout", "NextFreePlay", "PrestigeNextEmber", "SpeedUpReadyIn", "SpeedUpBoostLeft",
     };
 

@@ -3,7 +3,7 @@ using Emberwright.Engine;
 namespace Emberwright.Game;
 
 /// <summary>
-/// The back key (Escape) in a mini-game: it pauses the round under a small dialog that offers to
+/// The back key (Escape, or the pad's B) in a mini-game: it pauses the round under a small dialog that offers to
 /// go on or to leave with what has been won so far, and a second press goes on. Once the round
 /// is over it takes the gold, as the game-over panel's button does. A window that loses the
 /// foreground comes back to the paused round.
@@ -23,7 +23,15 @@ public sealed class MiniGamePause : Component
 
     protected override void Update()
     {
-        if (!Input.BackPressed || game == null) return;
+        if (game == null) return;
+        // The pad's Start pauses and goes on; only the back key takes the gold at the end.
+        if (Input.GetPadButtonDown(PadControls.Pause) && !game.GameOverShown)
+        {
+            if (Paused) Resume();
+            else Pause();
+            return;
+        }
+        if (!Input.BackPressed) return;
         if (game.GameOverShown) game.TakeGold();
         else if (Paused) Resume();
         else Pause();

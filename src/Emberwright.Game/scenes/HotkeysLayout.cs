@@ -8,17 +8,20 @@ namespace Emberwright.Game;
 /// </summary>
 public static class HotkeysLayout
 {
-    /// <summary>Each row: the keys as printed on the keyboard, and the key of what they do.</summary>
-    public static readonly (string Keys, string What)[] Rows =
+    /// <summary>
+    /// Each row: the keys as printed on the keyboard, the pad's buttons for the same (null where the
+    /// pad has none: the keyboard's key is shown then too), and the key of what they do.
+    /// </summary>
+    public static readonly (string Keys, string? Pad, string What)[] Rows =
     [
-        ("Space / Enter", "KeysForge"),
-        ("1 – 4", "KeysPages"),
-        ("B", "KeysBuyMode"),
-        ("M", "KeysMusic"),
-        ("N", "KeysSound"),
-        ("F11", "KeysFullScreen"),
-        ("F1 / ?", "KeysList"),
-        ("Esc", "KeysBack"),
+        ("Space / Enter", "X", "KeysForge"),
+        ("1 – 4", "LB / RB", "KeysPages"),
+        ("B", "Y", "KeysBuyMode"),
+        ("M", null, "KeysMusic"),
+        ("N", null, "KeysSound"),
+        ("F11", null, "KeysFullScreen"),
+        ("F1 / ?", "Select", "KeysList"),
+        ("Esc", "B", "KeysBack"),
     ];
 
     /// <summary>Keys whose names are words: these are said in the player's language.</summary>
@@ -37,7 +40,7 @@ public static class HotkeysLayout
         var title = Ui.Text(overlay, "Title", "", 24).TopBand(12, 36, 20, 20).Bold().NoWrap().BestFit(12)
             .Color(Palette.Gold).Outline(Palette.TextShadow).Get<Text>();
         var what = new Text[Rows.Length];
-        var named = new Text?[Rows.Length];
+        var named = new Text[Rows.Length];
         for (int i = 0; i < Rows.Length; i++)
         {
             float top = Top + i * RowHeight;
@@ -45,7 +48,7 @@ public static class HotkeysLayout
             Ui.Panel(row, "Key", Palette.Iron, 6).Place(Anchor.Left, 0, 0, 118, RowHeight - 6).RaycastTarget(false);
             var keyText = Ui.Text(row, "Keys", Rows[i].Keys, 15).Place(Anchor.Left, 0, 0, 118, RowHeight - 6).Bold().NoWrap().BestFit(9)
                 .Color(Palette.Parchment).Get<Text>();
-            if (NamedKeys.ContainsKey(Rows[i].Keys)) named[i] = keyText;
+            named[i] = keyText;
             what[i] = Ui.Text(row, "What", "", 15, TextAlign.Left).Stretch(130, 0, 0, 0).NoWrap().BestFit(9)
                 .Color(Palette.Parchment).Get<Text>();
         }
@@ -60,26 +63,40 @@ public static class HotkeysLayout
                 .Select(n => canvas.Find("ActionsPanel/Buttons/" + n)?.GetComponent<Button>()).ToArray(),
             modeStacks = [canvas.Find("ActionsPanel/SkillAndAssistantsPanel/MultiPanel"), canvas.Find("ActionsPanel/RecipesPanel/MultiPanel")],
             overlay = overlay,
+            settingsButton = canvas.Find("MenuIcons/SettingsButton")?.GetComponent<Button>(),
+            settingsClose = canvas.Find("MenuPanel/CloseButton")?.GetComponent<Button>(),
         });
         keys.AddComponent(new HoldToForge { forgeButton = canvas.Find("ForgeButton")?.GetComponent<Button>() });
     }
 }
 
-/// <summary>The list's texts in the player's language.</summary>
+/// <summary>The list's texts in the player's language, naming the pad's buttons while the pad is in use.</summary>
 public sealed class HotkeysLabels : LanguageFollower
 {
     public Text? title;
     public Text[] what = [];
-    /// <summary>The key names that are words, by row (null where the name is printed on the key).</summary>
-    public Text?[] keys = [];
+    /// <summary>The keys of each row.</summary>
+    public Text[] keys = [];
+    private bool padShown;
 
     protected override void OnLanguageChanged(string language) => SetLabels();
 
+    protected override void Update()
+    {
+        if (PadControls.PadLast != padShown) SetLabels();
+    }
+
     public override void SetLabels()
     {
+        padShown = PadControls.PadLast;
         if (title != null) title.Content = LocalizationText.GetText("KeysTitle");
-        for (int i = 0; i < what.Length && i < HotkeysLayout.Rows.Length; i++) what[i].Content = LocalizationText.GetText(HotkeysLayout.Rows[i].What);
-        for (int i = 0; i < keys.Length && i < HotkeysLayout.Rows.Length; i++)
-            if (keys[i] is { } text) text.Content = LocalizationText.GetText(HotkeysLayout.NamedKeys[HotkeysLayout.Rows[i].Keys]);
+        var rows = HotkeysLayout.Rows;
+        for (int i = 0; i < what.Length && i < rows.Length; i++) what[i].Content = LocalizationText.GetText(rows[i].What);
+        for (int i = 0; i < keys.Length && i < rows.Length; i++)
+        {
+            var (printed, pad, _) = rows[i];
+            keys[i].Content = padShown && pad != null ? pad
+                : HotkeysLayout.NamedKeys.TryGetValue(printed, out var word) ? LocalizationText.GetText(word) : printed;
+        }
     }
 }

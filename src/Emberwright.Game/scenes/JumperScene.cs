@@ -51,6 +51,7 @@ public static class JumperScene
             .Color(Palette.Parchment);
         var (distance, distanceLow) = MiniGameHud.CountTexts(band, "DistanceText", Anchor.TopRight, -14, -32, 90, 76, 28, 22, Palette.Gold);
         var jump = MiniGameHud.BigButton(hud.Canvas, "JumpButton", Anchor.Bottom, 0, 300, "Jump", localized: true);
+        PadBadge.On(jump.GameObject, "A");
         jump.GameObject.GetComponent<Image>()!.RaycastTarget = false;
         jump.Interactable = false;
 

@@ -64,6 +64,7 @@ public static class SmithScene
         verdictHolder.Add(verdict);
 
         var strike = MiniGameHud.BigButton(canvas, "StrikeButton", Anchor.Bottom, 0, 300, "Strike", localized: true);
+        PadBadge.On(strike.GameObject, "A");
 
         var sprites = Sprites.ItemPictures();
 

@@ -9,6 +9,7 @@ namespace Emberwright.Game;
 public sealed class LocalizationUpdateComponentText : Component
 {
     private string? _language;
+    private InputDevice _device;
 
     public Text? settTurnOn, settLeader, settScores;
     public Text? prestigeAnswerY, prestigeAnswerN;
@@ -48,15 +49,22 @@ public sealed class LocalizationUpdateComponentText : Component
     protected override void Start()
     {
         _language = LocalizationText.GetLanguage();
+        _device = Input.LastDevice;
         SetLabels();
     }
 
     protected override void Update()
     {
         var now = LocalizationText.GetLanguage();
-        if (now == _language) return;
-        _language = now;
-        SetLabels();
+        if (now != _language)
+        {
+            _language = now;
+            SetLabels();
+        }
+        // The settings' hints name the pad's buttons while the pad is in use.
+        if (Input.LastDevice == _device) return;
+        _device = Input.LastDevice;
+        SetKeyHints();
     }
 
     /// <summary>Every label gets its key's text, in the order of the label table.</summary>
@@ -70,8 +78,8 @@ public sealed class LocalizationUpdateComponentText : Component
         Set(achievTitle, "TitleAchiev"); Same(achievBtns, "Complete");
         Set(gamesTitle, "TitleGames");
         Set(settingsTitle, "TitleSettings"); Set(controlBlacksmith, "ControlBSSettings"); Set(settMusic, "MusicSettings");
-        Set(controlBlacksmithInfo, "ControlBSInfo");
-        Set(holdToForge, "HoldToForgeSettings"); Set(holdToForgeInfo, "HoldToForgeInfo");
+        Set(holdToForge, "HoldToForgeSettings");
+        SetKeyHints();
         Set(reduceMotion, "ReduceMotionSettings"); Set(reduceMotionInfo, "ReduceMotionInfo");
         Set(settSound, "SoundSettings"); Set(settNotifications, "NotificationsKey"); Set(settHelp, "HelpSettings");
         Set(settCrew, "CrewSettings"); Set(settCredits, "CreditsSettings");
@@ -111,5 +119,11 @@ public sealed class LocalizationUpdateComponentText : Component
         if (labels == null) return;
         for (int i = 0; i < labels.Length; i++)
             if (labels[i] != null) labels[i]!.Content = LocalizationText.GetText(prefix, i + 1);
+    }
+
+    private void SetKeyHints()
+    {
+        Set(controlBlacksmithInfo, PadControls.Pick("ControlBSInfo", "ControlBSInfoPad"));
+        Set(holdToForgeInfo, PadControls.Pick("HoldToForgeInfo", "HoldToForgeInfoPad"));
     }
 }

@@ -15,6 +15,10 @@ public static class FocusLayers
         var forge = canvas.Find("ForgeButton")?.GetComponent<Button>();
         if (forge != null) forge.KeyPassThrough = true;
         canvas.AddComponent(new FocusLayer { First = forge });
+        // Back from a mini-game with the ring showing: it goes back to the hub's button, where the round was
+        // chosen (or, where that cannot be reached, to the forge).
+        var focus = Runtime.Current.Ui.Focus;
+        if (focus.Visible && canvas.Find("MenuIcons/MiniGamesButton")?.GetComponent<Button>() is { } hub) focus.MoveTo(hub);
         canvas.Find("ActionsPanel")?.AddComponent(new FocusLayer { IsOpen = static () => MenuButtons.Instance is { menusPanelDown: false } });
     }
 

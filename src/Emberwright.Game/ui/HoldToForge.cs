@@ -4,7 +4,7 @@ namespace Emberwright.Game;
 
 /// <summary>
 /// With the hold-to-forge setting on, a forge held down (the pointer pressed on the forge area,
-/// or Space or Enter where they would forge) forges as if tapped <see cref="TAPS_PER_SECOND"/>
+/// or Space, Enter or the pad's X where they would forge) forges as if tapped <see cref="TAPS_PER_SECOND"/>
 /// times a second: the pace of a quick player, so the missions and achievements that count taps
 /// come no sooner than by hand. The first tap is the press itself (a key forges as it goes down,
 /// the pointer on release); the held taps follow one every eighth of a second of real time, and a
@@ -80,7 +80,7 @@ public sealed class HoldToForge : Component
     private void HoldKeys(float dt)
     {
         var input = Runtime.Current.Input;
-        bool held = false;
+        bool held = input.GetPadButton(PadControls.Forge);
         for (int i = 0; i < Hotkeys.ForgeKeys.Length; i++)
             held |= input.GetKey(Hotkeys.ForgeKeys[i]);
         if (!held)

@@ -9,6 +9,7 @@ namespace Emberwright.Game;
 /// button the tutorial has locked stays locked. Escape is the back key: it closes the list of keys
 /// first (see <see cref="BackKey"/>) and is otherwise left alone. A key pressed while what Escape has
 /// just closed is still shrinking away waits for it to go, so a quick Escape and 2 does open the page.
+/// The pad's workshop buttons (see <see cref="PadControls"/>) are read here beside the keys they match.
 /// </summary>
 public sealed class Hotkeys : Component
 {
@@ -22,6 +23,8 @@ public sealed class Hotkeys : Component
     /// <summary>The two upgrade pages' stacks of mode buttons (the top one selects the next mode).</summary>
     public GameObject?[] modeStacks = new GameObject?[2];
     public GameObject? overlay;
+    /// <summary>The gear of the icon row and the settings' close button: the pad's Start presses one or the other.</summary>
+    public Button? settingsButton, settingsClose;
 
     /// <summary>How long after the back key closed something a key that could not land yet is kept.</summary>
     public const float KEEP_AFTER_BACK = 0.7f;
@@ -59,10 +62,14 @@ public sealed class Hotkeys : Component
         if (input.GetKeyDown(FullScreenKey)) Runtime.Current.Services.Window.ToggleFullScreen();
         if (input.GetKeyDown(MusicKey)) FlipSetting(SettingsMenu.Instance?.musicPanel);
         if (input.GetKeyDown(SoundKey)) FlipSetting(SettingsMenu.Instance?.soundPanel);
-        if (AnyDown(input, ForgeKeys)) Press(ForgeKey);
+        if (AnyDown(input, ForgeKeys) || input.GetPadButtonDown(PadControls.Forge)) Press(ForgeKey);
         for (int i = 0; i < PageKeys.Length; i++)
             if (input.GetKeyDown(PageKeys[i])) Press(i);
-        if (input.GetKeyDown(BuyModeKey)) Press(ModeKey);
+        if (input.GetKeyDown(BuyModeKey) || input.GetPadButtonDown(PadControls.BuyMode)) Press(ModeKey);
+        if (input.GetPadButtonDown(PadControls.KeyList)) ToggleOverlay();
+        if (input.GetPadButtonDown(PadControls.NextPage)) TurnPage(+1);
+        if (input.GetPadButtonDown(PadControls.PreviousPage)) TurnPage(-1);
+        if (input.GetPadButtonDown(PadControls.Settings)) ToggleSettings();
         if (waiting != NoKey && Time.RealNow - BackKey.ClosedAt <= KEEP_AFTER_BACK && Act(waiting)) waiting = NoKey;
         if (Time.RealNow - BackKey.ClosedAt > KEEP_AFTER_BACK) waiting = NoKey;
     }
@@ -83,6 +90,29 @@ public sealed class Hotkeys : Component
         ModeKey => NextBuyMode(),
         _ => PressIfTappable(pageButtons[key]),
     };
+
+    /// <summary>
+    /// The pad's shoulder buttons: the next or the previous page of the actions panel, round from the
+    /// last to the first (with the panel down, RB opens the first page and LB the last). A page the
+    /// tutorial still locks is passed over.
+    /// </summary>
+    private void TurnPage(int step)
+    {
+        int open = MenuButtons.Instance?.OpenPage ?? -1;
+        for (int i = 1; i <= pageButtons.Length; i++)
+        {
+            int page = open < 0 ? (step > 0 ? i - 1 : pageButtons.Length - i) : ((open + step * i) % pageButtons.Length + pageButtons.Length) % pageButtons.Length;
+            if (page == open) return;
+            if (PressIfTappable(pageButtons[page])) return;
+        }
+    }
+
+    /// <summary>Start: the settings open as the gear would open them, or close as their own button would.</summary>
+    private void ToggleSettings()
+    {
+        if (MenuButtons.IsSettingsPanelActive()) PressIfTappable(settingsClose);
+        else PressIfTappable(settingsButton);
+    }
 
     private static bool AnyDown(InputState input, string[] keys)
     {

@@ -11,6 +11,10 @@ public sealed partial class MenuButtons
     /// <summary>Slides the actions panel up or down; ignored while a slide is under way.</summary>
     public static void Slide() => Instance?.SlideActionsPanel();
 
+    /// <summary>The page that is up, 0 to 3 as its buttons go (assistants, recipes, power-ups, shop), or -1 with the panel down.</summary>
+    public int OpenPage => menusPanelDown || actualPanel == null ? -1
+        : actualPanel == forgePanel ? 0 : actualPanel == recipesPanel ? 1 : actualPanel == powerUpsPanel ? 2 : actualPanel == shopPanel ? 3 : -1;
+
     /// <summary>Shows the page of button 1..4; the chosen button again slides the panel.</summary>
     public static void ChoosePanel(int button) => Instance?.Choose(button);
 

@@ -16,13 +16,16 @@ public class ScriptTests
             move 120 380 2
             release
             key esc
+            pad A
+            pad lb Down
+            pad stick -0.5 1
             screenshot /tmp/a b.png
             dump out.json
             quit
             """);
         Assert.Null(error);
         Assert.Equal(
-            ["wait 1.5", "click Canvas/TopBar/SettingsButton", "tap 225 400", "drag 10 700 10 200 0.5", "press 300 400", "move 120 380 2", "release", "key esc", "screenshot /tmp/a b.png", "dump out.json", "quit"],
+            ["wait 1.5", "click Canvas/TopBar/SettingsButton", "tap 225 400", "drag 10 700 10 200 0.5", "press 300 400", "move 120 380 2", "release", "key esc", "pad a", "pad lb down", "pad stick -0.5 1", "screenshot /tmp/a b.png", "dump out.json", "quit"],
             commands!.Select(c => c.ToString()));
         Assert.Equal(4, commands![1].Line);
     }
@@ -40,6 +43,12 @@ public class ScriptTests
     [InlineData("click", "2: click needs a path")]
     [InlineData("key NoSuchKey", "2: unknown key name")]
     [InlineData("screenshot", "2: screenshot needs a file")]
+    [InlineData("pad", "2: pad needs a button")]
+    [InlineData("pad z", "2: pad needs a button")]
+    [InlineData("pad 3", "2: pad needs a button")]
+    [InlineData("pad x sideways", "2: pad needs a button")]
+    [InlineData("pad stick 2 0", "2: pad stick needs X and Y from -1 to 1")]
+    [InlineData("pad stick 0 NaN", "2: pad stick needs X and Y from -1 to 1")]
     [InlineData("quit now", "2: quit takes nothing after it")]
     [InlineData("jump 3", "2: unknown command 'jump'")]
     public void A_bad_line_is_named_with_its_number(string line, string message)

@@ -194,4 +194,26 @@ public class FocusTests
         Assert.True(f.Input.GetKeyDown("Up"));
         Assert.Null(f.Shown);
     }
+
+    [Fact]
+    public void A_focused_control_gone_for_good_hands_the_ring_to_the_layers_first_control_and_MoveTo_puts_it_anywhere()
+    {
+        var f = new Fixture();
+        var canvas = GameObject.FindActive("Canvas")!;
+        canvas.GetComponent<FocusLayer>()!.First = canvas.Find("E")!.GetComponent<Button>();
+        f.Key("Tab");
+        Assert.Equal("E", f.Shown);
+        f.Key("Up");
+        Assert.Equal("B", f.Shown);
+        GameObject.Destroy(canvas.Find("B"));
+        f.T.Frame();
+        f.T.Frame();
+        Assert.Equal("E", f.Shown);                  // not the first of the reading order ("A")
+
+        f.Focus.MoveTo(canvas.Find("F")!.GetComponent<Button>()!);
+        f.T.Frame();
+        Assert.Equal("F", f.Shown);
+        f.Key("Enter");
+        Assert.Equal("F", f.Clicked[^1]);
+    }
 }

@@ -110,4 +110,31 @@ public class HoldToForgeTests
         Assert.NotEqual(LocalizationText.GetText("QuitInfo"), Workshop.LastToast.Text);
         Assert.Equal(1 + 8, HoldSpace(host, 1));
     }
+
+    [Fact]
+    public void The_pads_X_forges_once_a_press_and_held_at_the_same_rate_with_the_setting_on()
+    {
+        using var host = Start();
+        int HoldX(double seconds)
+        {
+            int before = StatsManager.taps;
+            host.PadDown(PadButton.X);
+            host.Step(seconds);
+            host.PadUp(PadButton.X);
+            host.Frames(1);
+            return StatsManager.taps - before;
+        }
+
+        Assert.Equal(1, HoldX(2));
+        int taps = StatsManager.taps;
+        for (int i = 0; i < 5; i++) host.Pad(PadButton.X);
+        Assert.Equal(taps + 5, StatsManager.taps);
+
+        TurnOn(host);
+        Assert.Equal(1 + 16, HoldX(2));
+        // With the ring on another control X still forges (A would press that control).
+        host.Key("Tab");
+        host.Key("Up");
+        Assert.Equal(1 + 8, HoldX(1));
+    }
 }

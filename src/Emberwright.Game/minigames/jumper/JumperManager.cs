@@ -95,7 +95,8 @@ public sealed class JumperManager : MiniGameBase
     {
         if (Paused) return;
         if (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began) TryJump();
-        else if (Input.GetKeyDown("Space") || Input.GetKeyDown("Up") || Input.GetKeyDown("W")) TryJump();
+        else if (Input.GetKeyDown("Space") || Input.GetKeyDown("Up") || Input.GetKeyDown("W")
+            || Input.GetPadButtonDown(PadControls.Activate) || PadControls.Stepped(FocusMove.Up)) TryJump();
         grounds?.Expire();
         obstacles?.Expire();
 

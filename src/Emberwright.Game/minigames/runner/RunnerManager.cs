@@ -102,8 +102,8 @@ public sealed class RunnerManager : MiniGameBase
     protected override void Update()
     {
         if (Paused) return;
-        if (Input.GetKeyDown("Left") || Input.GetKeyDown("A")) BankLeft();
-        if (Input.GetKeyDown("Right") || Input.GetKeyDown("D")) BankRight();
+        if (Input.GetKeyDown("Left") || Input.GetKeyDown("A") || PadControls.Stepped(FocusMove.Left)) BankLeft();
+        if (Input.GetKeyDown("Right") || Input.GetKeyDown("D") || PadControls.Stepped(FocusMove.Right)) BankRight();
         obstacles?.Expire();
         grounds?.Expire();
 

@@ -82,7 +82,7 @@ public sealed partial class SmithingMinGameManager : MiniGameBase
     protected override void Update()
     {
         if (Paused) return;
-        if (Input.GetKeyDown("Space") || Input.GetKeyDown("Enter")) Click();
+        if (Input.GetKeyDown("Space") || Input.GetKeyDown("Enter") || Input.GetPadButtonDown(PadControls.Activate)) Click();
 
         bool inside = IndicatorInside;
         if (indicatorImage != null) indicatorImage.Color = inside ? Palette.Leaf : Palette.Ruby;
