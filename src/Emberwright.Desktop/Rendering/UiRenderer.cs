@@ -19,6 +19,8 @@ internal sealed class UiRenderer
     /// <summary>How far a raised button's lip shows below it, in canvas units.</summary>
     private const float Lip = 4f;
     private const float PressedSink = 2.5f;
+    /// <summary>The tint of the texts of a button that takes no clicks: greyer and fainter.</summary>
+    private static readonly Engine.Color DimmedText = new(0.62f, 0.62f, 0.62f, 0.7f);
 
     private readonly Shapes shapes;
     private readonly TextRenderer texts;
@@ -107,7 +109,11 @@ internal sealed class UiRenderer
         for (int i = 0; i < n; i++) shapes.Rect(pieces[i], color);
     }
 
-    private void DrawNode(GameObject obj, float sinkPx)
+    /// <summary>
+    /// One element and its children. Under a button that takes no clicks now (<paramref name="dimmed"/>), the
+    /// texts are greyed as well as the face, so a dimmed button reads as such by more than its colour.
+    /// </summary>
+    private void DrawNode(GameObject obj, float sinkPx, bool dimmed = false)
     {
         if (!obj.ActiveInHierarchy) return;
         var rt = obj.Rect;
@@ -122,6 +128,7 @@ internal sealed class UiRenderer
             if (comps[i] is Button b && b.Enabled) button = b;
             else if (comps[i] is Mask m && m.Enabled) masked = true;
         }
+        bool dim = dimmed || (button != null && !button.Interactable);
         bool visible = clips.Overlaps(px) && hidden?.Covered(obj, px) != true;
         if (visible) list.Owner(obj);
         float childSink = sinkPx;
@@ -153,7 +160,7 @@ internal sealed class UiRenderer
                 }
                 case Text text:
                 {
-                    var color = RlColors.From(text.Color);
+                    var color = dim ? RlColors.From(text.Color, DimmedText) : RlColors.From(text.Color);
                     var size = rt.Size;
                     float ppu = size.Y > 0 ? px.Height / size.Y : ratio;
                     texts.Draw(text, size, px with { Y = px.Y + (childSink - sinkPx) }, ppu, color);
@@ -172,7 +179,7 @@ internal sealed class UiRenderer
         {
             if (!clips.Push(px)) { clips.Pop(); return; }
         }
-        for (int i = 0; i < obj.ChildCount; i++) DrawNode(obj.GetChild(i), childSink);
+        for (int i = 0; i < obj.ChildCount; i++) DrawNode(obj.GetChild(i), childSink, dim);
         if (masked) clips.Pop();
     }
 }

@@ -13,6 +13,9 @@ public static partial class Sprites
         R("glow").NoOutline().Fill(White).Soft(31).Circle(32, 32, 32),
         Spark(),
         HeatedBar(),
+        // The marks of a state that must read without its colour: yes and no.
+        R("markYes").NoOutline().Fill(White).Line(10, 34, 26, 50, 9).Line(26, 50, 54, 16, 9),
+        R("markNo").NoOutline().Fill(White).Line(14, 14, 50, 50, 9).Line(50, 14, 14, 50, 9),
     };
 
     /// <summary>A bar of iron at forging heat, white-yellow in its core, deep orange at the skin, for the smithing game's anvil.</summary>

@@ -135,14 +135,14 @@ public sealed class ForgeManager : SingleInstance<ForgeManager>
         t.KillTweens();
         t.LocalPosition = new Vector3(0, DROP_HEIGHT, 0);
         piece.SetActive(true);
-        t.TweenLocalMoveY(0f, DROP_SECONDS).SetEase(Ease.OutSine).OnComplete(() => Landed(piece, index));
+        t.TweenLocalMoveY(0f, Stillness.Seconds(DROP_SECONDS)).SetEase(Ease.OutSine).OnComplete(() => Landed(piece, index));
     }
 
     /// <summary>Pieces 1 and 5 are iron: they ring instead of raising dust.</summary>
     private static void Landed(GameObject piece, int index)
     {
         bool iron = index is 1 or 5;
-        if (!iron) piece.GetComponentInChildren<ParticleSystem>(includeInactive: true)?.Play();
+        if (!iron) Stillness.Burst(piece.GetComponentInChildren<ParticleSystem>(includeInactive: true), 10);
         if (iron) SfxManager.PlayDump2Sound();
         else SfxManager.PlayDumpSound();
     }

@@ -93,7 +93,7 @@ public sealed partial class GameManager
         SetLevelProgress(level, 0);
     }
 
-    private void PlayExplosion() => explosionParticle?.Play();
+    private void PlayExplosion() => Stillness.Burst(explosionParticle, 15);
 
     /// <summary>Fades the forging bar out once the taps stop.</summary>
     private IEnumerator FadeForgeBar()

@@ -22,7 +22,7 @@ public static class UsedLocalizationKeys
         "SaveImportForeign", "SaveImportDamaged", "SaveImportOutOfRange", "SaveImported", "SaveFromBackup", "KeysTitle",
         "KeysForge", "KeysPages", "KeysBuyMode", "KeysMusic", "KeysSound", "KeysFullScreen", "KeysList", "KeysBack", "SaveImportNoBackup",
         "Tutorial1", "Tutorial2", "Tutorial3", "Tutorial4", "Tutorial5", "Tutorial6", "Tutorial7", "Tutorial8", "Tutorial9",
-        "ControlBSInfo", "HoldToForgeSettings", "HoldToForgeInfo", "BuyRecipe", "BuyModeMax", "KeysSpaceEnter", "UnitPerSecond", "UnitMetresPerSecond",
+        "ControlBSInfo", "HoldToForgeSettings", "HoldToForgeInfo", "ReduceMotionSettings", "ReduceMotionInfo", "SwitchOn", "SwitchOff", "BuyRecipe", "BuyModeMax", "KeysSpaceEnter", "UnitPerSecond", "UnitMetresPerSecond",
         "QuitInfoPad", "ControlBSInfoPad", "HoldToForgeInfoPad",
         "PriceFree", "PerkAlwaysOn", "TicketsAbout", "NextFreePlay", "PrestigeNextEmber", "SpeedUpReadyIn", "SpeedUpBoostLeft",
     };

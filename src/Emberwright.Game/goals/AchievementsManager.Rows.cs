@@ -116,7 +116,7 @@ public sealed partial class AchievementsManager
             var view = rowContainer;
             float to = Math.Min(r, SCROLL_ROWS_LIMIT) * ROW_PITCH;
             Tweens.Kill(view);
-            Tweens.To(() => view.ScrollOffset, v => view.ScrollOffset = v, to, SCROLL_SECONDS).SetTarget(view).SetRealTime();
+            Tweens.To(() => view.ScrollOffset, v => view.ScrollOffset = v, to, Stillness.Seconds(SCROLL_SECONDS)).SetTarget(view).SetRealTime();
             return;
         }
     }

@@ -30,13 +30,14 @@ public static class GoalBadge
         if (text != null) text.Content = count.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Swells the badge to three times its size and back, half a second each way.</summary>
+    /// <summary>Swells the badge to three times its size and back, half a second each way; with reduce motion on the shown count says it alone.</summary>
     public static void Pulse(GameObject? badge)
     {
         var rect = badge?.Rect;
         if (rect == null) return;
         rect.KillTweens();
         rect.Scale = System.Numerics.Vector2.One;
+        if (Stillness.On) return;
         Tweens.Sequence()
             .Append(rect.TweenScale(PULSE_SCALE, PULSE_HALF))
             .Append(rect.TweenScale(1f, PULSE_HALF))

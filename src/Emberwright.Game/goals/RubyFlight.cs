@@ -7,7 +7,8 @@ namespace Emberwright.Game;
 /// <summary>
 /// Reward rubies that fly from a claimed row to the ruby counter: each one turns once on its way
 /// and adds itself to the balance when it lands, a second after it set off. Rubies still on their
-/// way are owed: a save credits them at once, so leaving mid-flight loses none.
+/// way are owed: a save credits them at once, so leaving mid-flight loses none. With reduce motion on
+/// they do not fly: each shows on the counter itself and fades there in the same second.
 /// </summary>
 public static class RubyFlight
 {
@@ -49,6 +50,14 @@ public static class RubyFlight
         var ruby = Ui.Image(canvas, "FlyingRuby").Anchors(0, 0, 0, 0).Size(size.X, size.Y).At(start.X, start.Y).RaycastTarget(false);
         ruby.Get<Image>().Sprite = sprite;
         var rect = ruby.Rect;
+        if (Stillness.On)
+        {
+            var image = ruby.Get<Image>();
+            rect.AnchoredPosition = to;
+            Tweens.To(() => image.Alpha, a => image.Alpha = a, 0f, FLIGHT_SECONDS).SetEase(Ease.InQuad).SetTarget(rect).SetRealTime()
+                .OnComplete(() => GameObject.Destroy(ruby.Object));
+            return;
+        }
         rect.TweenAnchorPos(to, FLIGHT_SECONDS).SetEase(Ease.InOutQuad).SetRealTime();
         Tweens.To(() => rect.Rotation, r => rect.Rotation = r, 360f, FLIGHT_SECONDS).SetEase(Ease.Linear).SetTarget(rect).SetRealTime()
             .OnComplete(() => GameObject.Destroy(ruby.Object));

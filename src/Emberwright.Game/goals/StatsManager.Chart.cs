@@ -56,7 +56,11 @@ public sealed partial class StatsManager
         chartRange = range;
         chartLanguage = language;
         for (int i = 0; i < rangeFaces.Length; i++)
-            if (rangeFaces[i] != null) rangeFaces[i]!.Color = i == (int)range ? Palette.Ember : Palette.Iron;
+        {
+            if (rangeFaces[i] is not { } face) continue;
+            face.Color = i == (int)range ? Palette.Ember : Palette.Iron;
+            face.GameObject.Find("Chosen")?.SetActive(i == (int)range);
+        }
 
         var (ring, slots, perPoint) = range switch
         {

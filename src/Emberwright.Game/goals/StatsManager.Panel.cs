@@ -65,7 +65,7 @@ public sealed partial class StatsManager
         Tweens.Kill(panel);
         panel.SetActive(true);
         BackKey.Opened(panel, StartClosing);
-        panel.Rect?.TweenScale(1f, OPEN_TIME).SetEase(Ease.OutBack);
+        panel.Rect?.TweenScale(1f, Stillness.Seconds(OPEN_TIME)).SetEase(Ease.OutBack);
         fillRoutine?.Cancel();
         ForgetShown();
         fillRoutine = StartRoutine(Fill());
@@ -77,7 +77,7 @@ public sealed partial class StatsManager
         BackKey.Closed(panel);
         pendingClose?.Cancel();
         pendingClose = Invoke(Close, CLOSE_TIME);
-        panel.Rect?.TweenScale(0f, CLOSE_TIME).SetEase(Ease.InBack);
+        panel.Rect?.TweenScale(0f, Stillness.Seconds(CLOSE_TIME)).SetEase(Ease.InBack);
         fillRoutine?.Cancel();
         fillRoutine = null;
     }

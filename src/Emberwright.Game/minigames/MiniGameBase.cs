@@ -69,7 +69,7 @@ public abstract class MiniGameBase : Component
         var gold = gameOverPanel.Find("Gold/Text")?.GetComponent<Text>();
         if (gold != null) gold.Content = GameText.Format("Gold", NumbersTools.Format(wonGold));
         ShowScores(CurrentScore, BestBefore);
-        gameOverPanel.Rect?.TweenScale(1f, PANEL_TWEEN_TIME).SetEase(Ease.OutBack);
+        gameOverPanel.Rect?.TweenScale(1f, Stillness.Seconds(PANEL_TWEEN_TIME)).SetEase(Ease.OutBack);
     }
 
     /// <summary>The round's score and the best one beside it; a round that beats the best says so in gold.</summary>

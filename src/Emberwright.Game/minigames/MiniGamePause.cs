@@ -57,7 +57,7 @@ public sealed class MiniGamePause : Component
         rect.KillTweens();
         rect.Scale = System.Numerics.Vector2.Zero;
         // Game time stands still while paused: the dialog grows on real time.
-        rect.TweenScale(1f, TWEEN_TIME).SetEase(Ease.OutBack).SetRealTime();
+        rect.TweenScale(1f, Stillness.Seconds(TWEEN_TIME)).SetEase(Ease.OutBack).SetRealTime();
     }
 
     public void Resume()

@@ -57,6 +57,9 @@ public sealed class MiniGames : SingleInstance<MiniGames>
         var rect = icon.Rect;
         if (rect == null) return;
         rect.KillTweens();
+        rect.Scale = System.Numerics.Vector2.One;
+        // The count is news enough for a player who asked for less movement.
+        if (Stillness.On) return;
         var pulse = Tweens.Sequence();
         pulse.Append(rect.TweenScale(3f, 0.5f)).Append(rect.TweenScale(1f, 0.5f));
         pulse.SetRealTime();
@@ -112,7 +115,7 @@ public sealed class MiniGames : SingleInstance<MiniGames>
         panel.SetActive(true);
         BackKey.Opened(panel, StartClosing);
         StartRoutine(KeepEntriesFresh());
-        panel.Rect?.TweenScale(1f, TWEEN_TIME).SetEase(Ease.OutBack).SetRealTime();
+        panel.Rect?.TweenScale(1f, Stillness.Seconds(TWEEN_TIME)).SetEase(Ease.OutBack).SetRealTime();
         if (SaveManager.HasKey(SaveKeys.DiscoverNewGamesInfo)) return;
         var hint = panel.Find("DiscoverInfo");
         if (hint != null)
@@ -130,7 +133,7 @@ public sealed class MiniGames : SingleInstance<MiniGames>
         BackKey.Closed(panel);
         StopRoutine(pendingClose);
         pendingClose = StartRoutine(CloseLater());
-        panel.Rect?.TweenScale(0f, TWEEN_TIME).SetEase(Ease.InBack).SetRealTime();
+        panel.Rect?.TweenScale(0f, Stillness.Seconds(TWEEN_TIME)).SetEase(Ease.InBack).SetRealTime();
     }
 
     private IEnumerator CloseLater()

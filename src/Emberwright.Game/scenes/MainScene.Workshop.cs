@@ -51,8 +51,7 @@ public static partial class MainScene
         var light = new GameObject("FurnaceLight", furnace);
         light.Transform.LocalPosition = new Vector3(0, 1.0f, -1.2f);
         light.AddComponent(new PointLight { Color = new Vector3(1f, 0.52f, 0.2f), Intensity = 1.35f, Range = 5.5f });
-        furnace.AddComponent(new FurnaceFlicker { glow = glow.GetComponent<MeshRenderer>() });
-        Sparks(furnace);
+        furnace.AddComponent(new FurnaceFlicker { glow = glow.GetComponent<MeshRenderer>(), embers = Sparks(furnace) });
         Primitive(furnace, "Chimney", PrimitiveKind.Box, new(0, 3.1f, 0.2f), new(0.8f, 1.8f, 0.8f), Brick).Made(Surface.Stone);
 
         var bucket = new GameObject("Bucket", root);
@@ -123,12 +122,12 @@ public static partial class MainScene
     }
 
     /// <summary>Embers drifting up out of the furnace mouth, for as long as the scene runs.</summary>
-    private static void Sparks(GameObject furnace)
+    private static ParticleSystem Sparks(GameObject furnace)
     {
         var sparks = new GameObject("EmberSparks", furnace);
         sparks.Transform.LocalPosition = new Vector3(0, 1.1f, -0.85f);
         sparks.Transform.LocalEulerAngles = new Vector3(-70, 0, 0);
-        sparks.AddComponent(new ParticleSystem
+        return sparks.AddComponent(new ParticleSystem
         {
             PlayOnStart = true, Looping = true, EmissionRate = 6, StartLifetime = 1.6f, StartSpeed = 0.9f, StartSize = 0.06f,
             StartColor = new Vector4(1f, 0.6f, 0.15f, 1), EndColor = new Vector4(0.9f, 0.2f, 0.05f, 0), EndSizeFactor = 0.3f,

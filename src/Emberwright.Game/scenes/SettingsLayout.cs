@@ -3,12 +3,12 @@ using Emberwright.Engine;
 namespace Emberwright.Game;
 
 /// <summary>
-/// The settings area of the menu panel: five switch rows (a tap on a row flips its switch), the notation row
+/// The settings area of the menu panel: six switch rows (a tap on a row flips its switch), the notation row
 /// and the language selector (a flag per language over a six-position slider).
 /// </summary>
 public static class SettingsLayout
 {
-    private const float RowHeight = 44f, RowGap = 6f, LanguageHeight = 130f;
+    private const float RowHeight = 40f, RowGap = 4f, LanguageHeight = 96f;
     public static readonly string[] FlagSprites = ["flag_en", "flag_pl", "flag_uk", "flag_ru", "flag_de", "flag_fr"];
 
     public static void Build(GameObject area, LocalizationUpdateComponentText labels)
@@ -23,17 +23,20 @@ public static class SettingsLayout
 
         var hold = SwitchRow(area, "HoldForgePanel", 4, out labels.holdToForge);
         labels.holdToForgeInfo = RowNote(hold, labels.holdToForge);
-        var notation = NotationRow(area, 5, out var notationLabel, out var notationValue);
+        var still = SwitchRow(area, "ReduceMotionPanel", 5, out labels.reduceMotion);
+        labels.reduceMotionInfo = RowNote(still, labels.reduceMotion);
+        var notation = NotationRow(area, 6, out var notationLabel, out var notationValue);
 
-        var language = Ui.Empty(area, "LanguagePanel").TopBand(6 * (RowHeight + RowGap), LanguageHeight);
+        // Kept low, so that every row above fits the panel: the title line, the flags, the slider under them.
+        var language = Ui.Empty(area, "LanguagePanel").TopBand(7 * (RowHeight + RowGap), LanguageHeight);
         Ui.Panel(language, "Back", Palette.Iron, 12).Stretch().RaycastTarget(false);
-        var title = Ui.Text(language, "Title", "", 17, TextAlign.Left).TopBand(6, 26, 16, 150).Bold().NoWrap().BestFit(10)
+        var title = Ui.Text(language, "Title", "", 17, TextAlign.Left).TopBand(4, 24, 16, 150).Bold().NoWrap().BestFit(10)
             .Color(Palette.Parchment).Get<Text>();
-        Ui.Image(language, "Image", FlagSprites[0]).Place(Anchor.TopRight, -102, -8, 36, 24).RaycastTarget(false);
-        var name = Ui.Text(language, "Name", "", 16, TextAlign.Left).Place(Anchor.TopRight, -10, -6, 86, 28).NoWrap().BestFit(9)
+        Ui.Image(language, "Image", FlagSprites[0]).Place(Anchor.TopRight, -102, -5, 33, 22).RaycastTarget(false);
+        var name = Ui.Text(language, "Name", "", 16, TextAlign.Left).Place(Anchor.TopRight, -10, -3, 86, 26).NoWrap().BestFit(9)
             .Color(Palette.Gold).Get<Text>();
 
-        var slider = Ui.Slider(language, "Slider", Palette.IronDark, Palette.EmberDeep, 6).Place(Anchor.Bottom, 0, 18, 300, 12);
+        var slider = Ui.Slider(language, "Slider", Palette.IronDark, Palette.EmberDeep, 6).Place(Anchor.Bottom, 0, 8, 300, 10);
         var s = slider.Get<Slider>();
         s.MinValue = 0; s.MaxValue = 5; s.WholeNumbers = true; s.Interactable = true;
         var knob = Ui.Panel(slider, "Knob", Palette.Ember, 11).Size(22, 10).Pivot(0.5f, 0.5f).RaycastTarget(false);
@@ -46,7 +49,7 @@ public static class SettingsLayout
         {
             int position = i;
             float x = 150f * (i / 2.5f - 1f);
-            var flag = Ui.Button(language, "Flag" + i, null, Palette.IronDark, 6).Place(Anchor.Bottom, x, 42, 54, 40)
+            var flag = Ui.Button(language, "Flag" + i, null, Palette.IronDark, 6).Place(Anchor.Bottom, x, 24, 50, 38)
                 .OnClick(() => s.Value = position);
             Ui.Image(flag, "Picture", FlagSprites[i]).Stretch(4, 4, 4, 4).RaycastTarget(false);
             sprites[i] = Sprite.Named(FlagSprites[i]);
@@ -55,7 +58,7 @@ public static class SettingsLayout
         // On an object of its own: the menu panel is hidden when the workshop starts, and the settings start with it.
         new GameObject("SettingsMenu").AddComponent(new SettingsMenu
         {
-            musicPanel = music, soundPanel = sound, notifsAllowedPanel = reminders, controlBSPanel = control, holdForgePanel = hold,
+            musicPanel = music, soundPanel = sound, notifsAllowedPanel = reminders, controlBSPanel = control, holdForgePanel = hold, reduceMotionPanel = still,
             languagePanel = language, flags = sprites, cyryllic = GameFonts.Cyrillic, latin = GameFonts.Latin,
             forgeClickButton = canvas.Find("ForgeButton")?.GetComponent<Button>(),
             languageTitle = title, languageName = name,
@@ -77,18 +80,21 @@ public static class SettingsLayout
     /// <summary>A short line under a row's label that says what the switch does; the label moves up to make room.</summary>
     private static Text RowNote(GameObject row, Text? label)
     {
-        label?.GameObject.Rect?.Stretch(16, 20, 96, 2);
-        return Ui.Text(row, "Note", "", 12, TextAlign.Left).Stretch(16, 3, 96, 27).NoWrap().BestFit(8)
+        label?.GameObject.Rect?.Stretch(16, 18, 96, 2);
+        return Ui.Text(row, "Note", "", 12, TextAlign.Left).Stretch(16, 2, 96, 24).NoWrap().BestFit(8)
             .Color(Palette.Ash).Get<Text>();
     }
 
-    /// <summary>A row with its label on the left and the switch on the right: "Image" its coloured background, "Switch" the 0/1 slider.</summary>
+    /// <summary>
+    /// A row with its label on the left and the switch on the right: "Image" its coloured background, "Switch" the
+    /// 0/1 slider, and "State" the word (on or off) beside the knob, so the switch reads without its colour.
+    /// </summary>
     private static GameObject SwitchRow(GameObject area, string name, int index, out Text? label)
     {
         var row = Ui.Button(area, name, null, Palette.Iron, 12).TopBand(index * (RowHeight + RowGap), RowHeight);
         label = Ui.Text(row, "Label", "", 18, TextAlign.Left).Stretch(16, 4, 96, 4).NoWrap().BestFit(10).Color(Palette.Parchment).Get<Text>();
         var back = Ui.Panel(row, "Image", SettingsMenu.OffColor, 15).Place(Anchor.Right, -14, 0, 66, 30).RaycastTarget(false);
-        _ = back;
+        Ui.Text(back, "State", "", 12, TextAlign.Center).Stretch(3, 2, 31, 2).Bold().NoWrap().BestFit(7).Color(Palette.Soot);
         var track = Ui.Slider(row, "Switch", Color.Clear, Color.Clear, 0).Place(Anchor.Right, -29, 0, 36, 30).RaycastTarget(false);
         var slider = track.Get<Slider>();
         slider.MinValue = 0; slider.MaxValue = 1; slider.WholeNumbers = true;

@@ -43,12 +43,18 @@ public static class SmithScene
         var bar = Ui.Panel(stage, "Bar", Palette.Soot, 10).Place(Anchor.Bottom, 0, 170, 438, 90);
         var redLeft = Ui.Panel(bar, "RedLeft", Palette.Ruby.WithAlpha(0.85f)).RaycastTarget(false);
         var green = Ui.Panel(bar, "Green", Palette.Leaf).RaycastTarget(false);
+        // The zone carries a tick of its own, so it is found by its shape as well as its green.
+        Ui.Image(green, "Mark", SwitchMark.Yes).Place(Anchor.Center, 0, 0, 18, 18).Color(Palette.Soot).RaycastTarget(false);
         var redRight = Ui.Panel(bar, "RedRight", Palette.Ruby.WithAlpha(0.85f)).RaycastTarget(false);
         var leftEdge = Ui.Panel(bar, "LeftBoundary", Palette.Parchment).Place(Anchor.Center, -20, 5, 3, 34).RaycastTarget(false);
         var rightEdge = Ui.Panel(bar, "RightBoundary", Palette.Parchment).Place(Anchor.Center, 20, 5, 3, 34).RaycastTarget(false);
         var indicator = Ui.Panel(bar, "Indicator", Palette.Ruby, 4).Place(Anchor.Center, -SmithingMinGameManager.BAR_HALF, 5, 10, 62)
             .RaycastTarget(false);
         Ui.Panel(indicator, "Core", Palette.Parchment, 2).Stretch(3, 6, 3, 6).RaycastTarget(false);
+        // Over the indicator, a tick inside the zone and a cross outside it: the same news as its colour, in a shape.
+        var markRim = Ui.Panel(indicator, "State", Palette.Parchment, 16).Place(Anchor.Top, 0, 22, 32, 32).RaycastTarget(false);
+        Ui.Panel(markRim, "Disc", Palette.IronDark, 14).Stretch(2, 2, 2, 2).RaycastTarget(false);
+        var mark = Ui.Image(markRim, "Mark", SwitchMark.No).Stretch(7, 7, 7, 7).RaycastTarget(false);
 
         // "Hit!" or "Miss" over the anvil as each strike lands.
         var verdictHolder = Ui.Empty(stage, "Verdict").Stretch();
@@ -68,6 +74,7 @@ public static class SmithScene
             scoreTextLow = hud.ScoreLow,
             gameOverPanel = hud.GameOverPanel,
             indicator = indicator.Rect,
+            indicatorMark = mark.Get<Image>(),
             leftBoundary = leftEdge.Rect,
             rightBoundary = rightEdge.Rect,
             greenBg = green.Rect,

@@ -73,6 +73,8 @@ public static class StatsPanelLayout
             var b = Ui.Button(box, StatsManager.RangeButtons[i], null, i == 0 ? Palette.Ember : Palette.Iron, 8)
                 .Place(Anchor.TopRight, -8 - (2 - i) * 58, -6, 54, 26);
             labels[i] = Ui.Text(b, "Text", "", 14).Stretch(3, 2, 3, 2).Bold().NoWrap().BestFit(9).Color(Palette.Parchment).Get<Text>();
+            // The chosen range is underlined as well as lit, so it reads without its colour.
+            Ui.Panel(b, "Chosen", Palette.Parchment, 1).Place(Anchor.Bottom, 0, 2, 32, 2).RaycastTarget(false).Active(i == 0);
         }
 
         var plot = Ui.Panel(box, "Plot", Palette.IronDark, 4).Stretch(64, 26, 12, 40).RaycastTarget(false);

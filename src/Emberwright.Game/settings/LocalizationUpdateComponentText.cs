@@ -41,6 +41,7 @@ public sealed class LocalizationUpdateComponentText : Component
     public Text? powerUpsMaxBuy;
     public Text? controlBlacksmithInfo;
     public Text? holdToForge, holdToForgeInfo;
+    public Text? reduceMotion, reduceMotionInfo;
 
     /// <summary>The language the labels were last set for.</summary>
     public string? Language => _language;
@@ -79,6 +80,7 @@ public sealed class LocalizationUpdateComponentText : Component
         Set(settingsTitle, "TitleSettings"); Set(controlBlacksmith, "ControlBSSettings"); Set(settMusic, "MusicSettings");
         Set(holdToForge, "HoldToForgeSettings");
         SetKeyHints();
+        Set(reduceMotion, "ReduceMotionSettings"); Set(reduceMotionInfo, "ReduceMotionInfo");
         Set(settSound, "SoundSettings"); Set(settNotifications, "NotificationsKey"); Set(settHelp, "HelpSettings");
         Set(settCrew, "CrewSettings"); Set(settCredits, "CreditsSettings");
         Set(helpTitle, "HelpSettings"); Set(helpGameplay, "GameplayHelp"); Set(help1, "Help1"); Set(help2, "Help2");

@@ -8,6 +8,7 @@ public static partial class SaveKeys
     public static readonly SavedFlag NotificationsAllowedSet = new("NotificationsAllowedSet");
     public static readonly SavedFlag BlacksmithControlSet = new("BlacksmithControlSet");
     public static readonly SavedFlag HoldToForgeSet = new(SettingsMenu.HoldToForgeKey);
+    public static readonly SavedFlag ReduceMotionSet = new(SettingsMenu.ReduceMotionKey);
     /// <summary>1 while muted; written by the music player.</summary>
     public static readonly SavedInt MusicMuted = new(AudioManager.MusicMutedKey);
     public static readonly SavedInt SoundMuted = new(AudioManager.SoundMutedKey);

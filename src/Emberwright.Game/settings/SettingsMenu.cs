@@ -18,18 +18,22 @@ public sealed partial class SettingsMenu : SingleInstance<SettingsMenu>
     private static readonly Color SelectedFlag = Palette.Ember, UnselectedFlag = Palette.IronDark;
 
     private static bool restored;
-    private static bool musicOn, soundOn, notifications, blacksmithControl, holding;
+    private static bool musicOn, soundOn, notifications, blacksmithControl, holding, stillness;
 
     /// <summary>The save's flag of the hold-to-forge setting (present: on).</summary>
     public const string HoldToForgeKey = "HoldToForgeSet";
+    /// <summary>The save's flag of the reduce-motion setting (present: on).</summary>
+    public const string ReduceMotionKey = "ReduceMotionSet";
 
     /// <summary>The panel finished its start-up; the slider touch sound plays only afterwards.</summary>
     public static bool setupDone;
 
     /// <summary>The blacksmith hears of the control switch here (true: the player steers it).</summary>
     public static event Action<bool>? BlacksmithControlSwitched;
+    /// <summary>What is already moving (the snow, the camera, a blinking badge) hears of the reduce-motion switch here.</summary>
+    public static event Action<bool>? ReduceMotionSwitched;
 
-    static SettingsMenu() => StaticState.Register(() => { restored = false; setupDone = false; BlacksmithControlSwitched = null; });
+    static SettingsMenu() => StaticState.Register(() => { restored = false; setupDone = false; BlacksmithControlSwitched = null; ReduceMotionSwitched = null; });
 
     // Read before the panel started (a save in the first frame), the flags still come from the store.
     public static bool music { get { Restore(); return musicOn; } set { Restore(); musicOn = value; } }
@@ -38,9 +42,14 @@ public sealed partial class SettingsMenu : SingleInstance<SettingsMenu>
     public static bool bsControl { get { Restore(); return blacksmithControl; } set { Restore(); blacksmithControl = value; } }
     /// <summary>Holding the forge (the pointer on it, or Space) forges at a steady rate, so no one has to mash.</summary>
     public static bool holdToForge { get { Restore(); return holding; } set { Restore(); holding = value; } }
+    /// <summary>
+    /// For players who find movement hard to watch: the camera holds still, badges stay lit instead of
+    /// pulsing, snow and fireworks stay away, and things that would fly across the screen jump or fade.
+    /// </summary>
+    public static bool reduceMotion { get { Restore(); return stillness; } set { Restore(); stillness = value; } }
 
     // ---- scene references ----
-    public GameObject? musicPanel, soundPanel, notifsAllowedPanel, controlBSPanel, holdForgePanel, languagePanel;
+    public GameObject? musicPanel, soundPanel, notifsAllowedPanel, controlBSPanel, holdForgePanel, reduceMotionPanel, languagePanel;
     public Sprite?[] flags = new Sprite?[6];
     public Font? cyryllic, latin;
     public Button? forgeClickButton;
@@ -58,6 +67,7 @@ public sealed partial class SettingsMenu : SingleInstance<SettingsMenu>
         notifications = SaveManager.HasKey(SaveKeys.NotificationsAllowedSet);
         blacksmithControl = SaveManager.HasKey(SaveKeys.BlacksmithControlSet);
         holding = SaveManager.HasKey(SaveKeys.HoldToForgeSet);
+        stillness = SaveManager.HasKey(SaveKeys.ReduceMotionSet);
     }
 
     protected override void OnAwake()
@@ -69,6 +79,7 @@ public sealed partial class SettingsMenu : SingleInstance<SettingsMenu>
         Listen(notifsAllowedPanel, SwitchNotifications);
         Listen(controlBSPanel, SwitchBlacksmithControl);
         Listen(holdForgePanel, SwitchHoldToForge);
+        Listen(reduceMotionPanel, SwitchReduceMotion);
         var selector = LanguageSlider;
         selector?.OnValueChanged.AddListener(_ => ChangeLanguage());
         ListenNotation();
@@ -86,6 +97,7 @@ public sealed partial class SettingsMenu : SingleInstance<SettingsMenu>
         SetSwitch(notifsAllowedPanel, notifications);
         SetSwitch(controlBSPanel, blacksmithControl);
         SetSwitch(holdForgePanel, holding);
+        SetSwitch(reduceMotionPanel, stillness);
         if (blacksmithControl && forgeClickButton != null) forgeClickButton.Interactable = false;
         SetOwnTexts();
         setupDone = true;
@@ -135,6 +147,13 @@ public sealed partial class SettingsMenu : SingleInstance<SettingsMenu>
         Moved();
     }
 
+    public void SwitchReduceMotion()
+    {
+        reduceMotion = SwitchOn(reduceMotionPanel);
+        ReduceMotionSwitched?.Invoke(stillness);
+        Moved();
+    }
+
     private void Moved()
     {
         Recolour();
@@ -148,6 +167,7 @@ public sealed partial class SettingsMenu : SingleInstance<SettingsMenu>
         Colour(notifsAllowedPanel, notifications);
         Colour(controlBSPanel, blacksmithControl);
         Colour(holdForgePanel, holding);
+        Colour(reduceMotionPanel, stillness);
     }
 
     private static Slider? SwitchOf(GameObject? panel) => panel?.Find("Switch")?.GetComponent<Slider>();
@@ -155,11 +175,22 @@ public sealed partial class SettingsMenu : SingleInstance<SettingsMenu>
 
     private static void SetSwitch(GameObject? panel, bool on) => SwitchOf(panel)?.SetValueWithoutNotify(on ? 1f : 0f);
 
+    /// <summary>The switch's background turns green or red, and its word says on or off on the side the knob left free.</summary>
     private static void Colour(GameObject? panel, bool on)
     {
-        var image = panel?.Find("Image")?.GetComponent<Image>();
+        var back = panel?.Find("Image");
+        var image = back?.GetComponent<Image>();
         if (image != null) image.Color = on ? OnColor : OffColor;
+        var state = back?.Find("State");
+        if (state == null) return;
+        var word = state.GetComponent<Text>();
+        if (word != null) word.Content = LocalizationText.GetText(on ? SwitchOnKey : SwitchOffKey);
+        if (on) state.Rect?.Stretch(4, 2, 30, 2);
+        else state.Rect?.Stretch(28, 2, 3, 2);
     }
+
+    /// <summary>The words of a switch's two positions.</summary>
+    public const string SwitchOnKey = "SwitchOn", SwitchOffKey = "SwitchOff";
 
     private static void Listen(GameObject? panel, Action apply)
     {

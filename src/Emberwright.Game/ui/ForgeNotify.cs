@@ -130,7 +130,7 @@ public sealed class ForgeNotify : SingleInstance<ForgeNotify>
         var button = buttons[index];
         float x = FirstSlot + SLOT_SPACING * buttonsVisible;
         button.KillTweens();
-        button.TweenAnchorPos(new System.Numerics.Vector2(x, 0), SLIDE_SECONDS).SetEase(Ease.OutBack).SetTarget(button.GameObject);
+        button.TweenAnchorPos(new System.Numerics.Vector2(x, 0), Stillness.Seconds(SLIDE_SECONDS)).SetEase(Ease.OutBack).SetTarget(button.GameObject);
         onScreenButtons[index] = true;
 
         var click = button.GetComponent<Button>();
@@ -169,7 +169,7 @@ public sealed class ForgeNotify : SingleInstance<ForgeNotify>
         var button = buttons[index];
         float leftOf = button.AnchoredPosition.X;
         button.KillTweens();
-        button.TweenAnchorPos(new System.Numerics.Vector2(RATIO * GONE_X, button.AnchoredPosition.Y), SLIDE_SECONDS)
+        button.TweenAnchorPos(new System.Numerics.Vector2(RATIO * GONE_X, button.AnchoredPosition.Y), Stillness.Seconds(SLIDE_SECONDS))
             .SetEase(Ease.InBack).SetTarget(button.GameObject);
         onScreenButtons[index] = false;
 
@@ -186,7 +186,7 @@ public sealed class ForgeNotify : SingleInstance<ForgeNotify>
     {
         if (button.AnchoredPosition.X > FirstSlot) yield return arrivalWait;
         button.KillTweens();
-        button.TweenAnchorPosX(SlotOf(button.AnchoredPosition.X) - SLOT_SPACING, SLIDE_SECONDS).SetTarget(button.GameObject);
+        button.TweenAnchorPosX(SlotOf(button.AnchoredPosition.X) - SLOT_SPACING, Stillness.Seconds(SLIDE_SECONDS)).SetTarget(button.GameObject);
     }
 
     // The slot a button is in or heading for, so that a gap closes by one whole slot even mid-flight.
@@ -227,8 +227,8 @@ public sealed class ForgeNotify : SingleInstance<ForgeNotify>
     private static void ScaleChildren(GameObject button, float faces, float time)
     {
         foreach (var name in FaceNames)
-            button.Find(name)?.Rect?.TweenScale(faces, SCALE_SECONDS).SetRealTime();
-        button.Find("Time")?.Rect?.TweenScale(time, SCALE_SECONDS).SetRealTime();
+            button.Find(name)?.Rect?.TweenScale(faces, Stillness.Seconds(SCALE_SECONDS)).SetRealTime();
+        button.Find("Time")?.Rect?.TweenScale(time, Stillness.Seconds(SCALE_SECONDS)).SetRealTime();
     }
 
     private static readonly string[] FaceNames = ["Text", "Icon", "Icon2"];

@@ -194,7 +194,7 @@ public sealed class InGameNotify : SingleInstance<InGameNotify>
         var rect = RectOf(index);
         rect.KillTweens();
         slotHeights[index] += SLOT_SPACING;
-        rect.TweenAnchorPosY(slotHeights[index], GAP_CLOSE_SECONDS);
+        rect.TweenAnchorPosY(slotHeights[index], Stillness.Seconds(GAP_CLOSE_SECONDS));
     }
 
     private IEnumerator Park(int index)
@@ -212,7 +212,7 @@ public sealed class InGameNotify : SingleInstance<InGameNotify>
         var rect = RectOf(index);
         rect.KillTweens();
         slotHeights[index] = to.Y;
-        rect.TweenAnchorPos(to, seconds);
+        rect.TweenAnchorPos(to, Stillness.Seconds(seconds));
     }
 
     private static void PlayTouch() => SfxManager.PlayGUITouch();

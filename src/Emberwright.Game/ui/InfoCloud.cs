@@ -83,7 +83,7 @@ public sealed class InfoCloud : SingleInstance<InfoCloud>
     {
         if (sparks == null || sparks.IsPlaying) return;
         sparks.Transform.LocalEulerAngles = new Vector3(Rng.Range(-90f, -45f), Rng.Range(180f, 360f), 0);
-        sparks.Play();
+        Stillness.Burst(sparks, 8);
     }
 
     // Real time, so a speed-up does not rush the cloud away.
@@ -104,7 +104,7 @@ public sealed class InfoCloud : SingleInstance<InfoCloud>
         var text = infoText!;
         // Eased out: it jumps up from the finger and slows as it fades.
         float rise = 1f - (1f - t) * (1f - t);
-        text.GameObject.Rect!.AnchoredPosition = placedAt + new Vector2(0, RISE * rise);
+        text.GameObject.Rect!.AnchoredPosition = placedAt + new Vector2(0, Stillness.On ? 0f : RISE * rise);
         float alpha = t <= SOLID_SHARE ? 1f : 1f - (t - SOLID_SHARE) / (1f - SOLID_SHARE);
         text.Color = solidColor.WithAlpha(solidColor.A * alpha);
     }

@@ -173,7 +173,7 @@ public sealed partial class MenuButtons
         if (panel == null) return;
         slideTween?.Kill();
         float y = pixelsY / screenRatio;
-        slideTween = Tweens.To(() => panel.Position.Y, v => panel.Position = panel.Position with { Y = v }, y, duration)
+        slideTween = Tweens.To(() => panel.Position.Y, v => panel.Position = panel.Position with { Y = v }, y, Stillness.Seconds(duration))
             .SetEase(Ease.InExpo).SetTarget(panel);
     }
 

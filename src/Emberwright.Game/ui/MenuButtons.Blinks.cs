@@ -22,9 +22,14 @@ public sealed partial class MenuButtons
         {
             Tint(face, blinkColor);
             yield return BlinkWait;
-            Tint(face, restColors[3]);
+            // With reduce motion on the button stays lit for the whole blinking time instead.
+            if (!Stillness.On) Tint(face, restColors[3]);
             yield return BlinkWait;
-            if (i >= threshold) yield break;
+            if (i >= threshold)
+            {
+                Tint(face, restColors[3]);
+                yield break;
+            }
         }
     }
 
@@ -59,7 +64,7 @@ public sealed partial class MenuButtons
         {
             Tint(face, blinkColor);
             yield return BlinkWait;
-            Tint(face, restColors[button - 1]);
+            if (!Stillness.On) Tint(face, restColors[button - 1]);
             yield return BlinkWait;
         } while (BlinkFlag(button));
     }

@@ -20,7 +20,7 @@ public sealed partial class MenuButtons
             Tweens.Kill(m.menuPanel);
         }
         m.menuPanel.SetActive(true);
-        m.menuPanel.Rect.TweenScale(1f, SLIDE_TIME).SetEase(Ease.OutBack);
+        m.menuPanel.Rect.TweenScale(1f, Stillness.Seconds(SLIDE_TIME)).SetEase(Ease.OutBack);
     }
 
     /// <summary>Shrinks the menu panel away and hides it when the shrink is over.</summary>
@@ -28,7 +28,7 @@ public sealed partial class MenuButtons
     {
         var m = Instance;
         if (m?.menuPanel?.Rect == null) return;
-        m.menuPanel.Rect.TweenScale(0f, SLIDE_TIME).SetEase(Ease.InBack);
+        m.menuPanel.Rect.TweenScale(0f, Stillness.Seconds(SLIDE_TIME)).SetEase(Ease.InBack);
         m.pendingMenuClose?.Cancel();
         m.pendingMenuClose = m.Invoke(CloseMenuPanel, SLIDE_TIME);
     }

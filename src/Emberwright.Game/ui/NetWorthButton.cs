@@ -86,5 +86,5 @@ public sealed class NetWorthButton : Component
     }
 
     private static void MoveTo(RectTransform info, Vector2 world)
-        => Tweens.To(() => info.Position, p => info.Position = p, world, MOVE_TIME).SetRealTime().SetTarget(info);
+        => Tweens.To(() => info.Position, p => info.Position = p, world, Stillness.Seconds(MOVE_TIME)).SetRealTime().SetTarget(info);
 }

@@ -29,7 +29,7 @@ public sealed class PanelToggle : SingleInstance<PanelToggle>
         BackKey.Opened(panel, () => ClosePanel(panel, mode));
         var rect = panel.Rect;
         if (mode == TransformMode.Scale && rect != null)
-            rect.TweenScale(1f, TWEEN_TIME).SetEase(Ease.OutBack);
+            rect.TweenScale(1f, Stillness.Seconds(TWEEN_TIME)).SetEase(Ease.OutBack);
     }
 
     /// <summary>
@@ -42,7 +42,7 @@ public sealed class PanelToggle : SingleInstance<PanelToggle>
         BackKey.Closed(panel);
         var rect = panel.Rect;
         if (mode == TransformMode.Scale && rect != null)
-            rect.TweenScale(0f, TWEEN_TIME).SetEase(Ease.InBack);
+            rect.TweenScale(0f, Stillness.Seconds(TWEEN_TIME)).SetEase(Ease.InBack);
         var toggle = Instance;
         if (toggle == null || !toggle.GameObject.ActiveInHierarchy)
         {

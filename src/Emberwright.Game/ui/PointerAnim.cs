@@ -3,7 +3,7 @@ using Emberwright.Engine;
 
 namespace Emberwright.Game;
 
-/// <summary>A pointer that bobs up and down for as long as it is shown.</summary>
+/// <summary>A pointer that bobs up and down for as long as it is shown; with reduce motion on it points and stays.</summary>
 public sealed class PointerAnim : Component
 {
     public const float DIST = 20f;
@@ -17,6 +17,11 @@ public sealed class PointerAnim : Component
         var rect = GameObject.Rect;
         while (rect != null)
         {
+            if (Stillness.On)
+            {
+                yield return rest;
+                continue;
+            }
             rect.TweenAnchorPosY(rect.AnchoredPosition.Y - DIST, 1f);
             yield return move;
             yield return rest;

@@ -3,7 +3,7 @@ using Emberwright.Engine;
 
 namespace Emberwright.Game;
 
-/// <summary>Makes the pictures the tutorial points at blink red and white, in two slots.</summary>
+/// <summary>Makes the pictures the tutorial points at blink red and white, in two slots; with reduce motion on they stay red.</summary>
 public sealed class TutorialBlink : SingleInstance<TutorialBlink>
 {
     public const int THRESHOLD = 2;
@@ -48,7 +48,7 @@ public sealed class TutorialBlink : SingleInstance<TutorialBlink>
         {
             image.Color = BlinkColor;
             yield return half;
-            image.Color = Color.White;
+            if (!Stillness.On) image.Color = Color.White;
             yield return half;
         }
     }

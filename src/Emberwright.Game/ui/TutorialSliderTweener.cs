@@ -53,6 +53,6 @@ public sealed class TutorialSliderTweener : Component
         var rect = mainSlider?.Rect;
         if (rect == null) return;
         rect.KillTweens();
-        Tweens.To(() => rect.Position, v => rect.Position = v, to, SLIDE_SECONDS).SetEase(Ease.OutBack).SetTarget(rect.GameObject);
+        Tweens.To(() => rect.Position, v => rect.Position = v, to, Stillness.Seconds(SLIDE_SECONDS)).SetEase(Ease.OutBack).SetTarget(rect.GameObject);
     }
 }

@@ -3,7 +3,7 @@ using Emberwright.Engine;
 
 namespace Emberwright.Game;
 
-/// <summary>A workshop object that wobbles when tapped: its child "default" is punched up and twisted.</summary>
+/// <summary>A workshop object that wobbles when tapped: its child "default" is punched up and twisted (not with reduce motion on).</summary>
 public sealed class AnimateObject : Component
 {
     public bool _animating;
@@ -20,7 +20,7 @@ public sealed class AnimateObject : Component
 
     private void Touched(Transform? touched)
     {
-        if (touched != Transform || _animating || _child == null || _child.IsDestroyed) return;
+        if (touched != Transform || _animating || _child == null || _child.IsDestroyed || Stillness.On) return;
         _animating = true;
         var child = _child.Transform;
         restPosition = child.LocalPosition;

@@ -51,7 +51,7 @@ public sealed class AnvilHammer : SingleInstance<AnvilHammer>
         if (swing > DOWN_TIME + UP_TIME) return;
         float before = swing;
         swing += Time.RealDelta;
-        if (before < DOWN_TIME && swing >= DOWN_TIME) sparks?.Emit(SPARKS_PER_STRIKE);
+        if (before < DOWN_TIME && swing >= DOWN_TIME) sparks?.Emit(Stillness.On ? SPARKS_PER_STRIKE / 2 : SPARKS_PER_STRIKE);
         if (swing < DOWN_TIME)
         {
             float t = swing / DOWN_TIME;

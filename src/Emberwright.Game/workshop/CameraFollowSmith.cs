@@ -7,6 +7,7 @@ namespace Emberwright.Game;
 /// Keeps the workshop camera at the distance it started at from the blacksmith, catching up
 /// smoothly, as far as the points it must keep in view allow: the anvil, where every tap's
 /// hammer and sparks show, stays on screen while he works at the furnace or wanders off.
+/// With reduce motion on it holds the view it started with, which frames every station.
 /// </summary>
 public sealed class CameraFollowSmith : Component
 {
@@ -23,18 +24,30 @@ public sealed class CameraFollowSmith : Component
     public float margin = 0.06f;
 
     private Camera? view;
+    private Vector3 home;
 
     protected override void Start()
     {
         // The camera is whatever the scene frames the workshop with, found when the scene runs.
         _camera ??= Camera.Main?.Transform;
         view = _camera?.GameObject.GetComponent<Camera>();
+        if (_camera != null) home = _camera.Position;
         if (_camera != null && _smith != null) _offset = _camera.Position - _smith.Position;
     }
+
+    /// <summary>Where the camera rests while it does not follow.</summary>
+    public Vector3 Home => home;
 
     protected override void LateUpdate()
     {
         if (_camera == null || _smith == null || _smith.GameObject.IsDestroyed) return;
+        if (SettingsMenu.reduceMotion)
+        {
+            // Straight back to the still view, never a glide.
+            if (_camera.Position != home) _camera.Position = home;
+            velocity = Vector3.Zero;
+            return;
+        }
         var target = KeepInView(_smith.Position + _offset);
         _camera.Position = SmoothDamp(_camera.Position, target, ref velocity, smoothTime, Time.Delta);
     }

@@ -44,7 +44,16 @@ public sealed class ColorTransition : Component
 
     protected override void Update()
     {
-        if (t > 1f || sr == null) return;
+        if (sr == null) return;
+        if (Stillness.On)
+        {
+            // Held white while the player asked for less movement; the drift picks up again when it is off.
+            if (!sr.Color.Equals(Color.White)) sr.Color = Color.White;
+            startColor = endColor = Color.White;
+            t = 1.01f;
+            return;
+        }
+        if (t > 1f) return;
         sr.Color = Lerp(startColor, endColor, t);
         // Clamped, so the last blend of a change lands on its colour exactly; then it rests.
         if (t < 1f) t = Math.Min(1f, t + Time.Delta / transitionDuration);

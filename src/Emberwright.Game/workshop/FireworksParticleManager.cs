@@ -13,6 +13,8 @@ public sealed class FireworksParticleManager : Component
     public Image? buttonImage;
     /// <summary>The icon's tint while off, so the switch shows what it does before it is on.</summary>
     public Color offTint = Color.White;
+    /// <summary>A tick while on, a cross while off, so the switch reads without its tint.</summary>
+    public Image? stateMark;
 
     protected override void Start()
     {
@@ -28,6 +30,7 @@ public sealed class FireworksParticleManager : Component
 
     private void Show()
     {
+        SwitchMark.Show(stateMark, fireworksEnabled);
         if (buttonImage == null) return;
         buttonImage.Sprite = fireworksEnabled ? onImage : offImage;
         buttonImage.Color = fireworksEnabled ? Color.White : offTint;

@@ -14,6 +14,8 @@ public sealed class FurnaceFlicker : Component
     public const float STEPS_PER_SECOND = 8f;
 
     public MeshRenderer? glow;
+    /// <summary>The embers drifting up out of the mouth: they rest while the player asked for less movement.</summary>
+    public ParticleSystem? embers;
 
     private Vector4 baseColor;
     private Vector3 baseScale;
@@ -30,13 +32,27 @@ public sealed class FurnaceFlicker : Component
     protected override void Update()
     {
         if (glow == null) return;
+        if (Stillness.On)
+        {
+            // A steady glow, set once, while the player asked for less movement.
+            if (step != Steady) Light(Steady, 0.5f);
+            if (embers is { IsPlaying: true }) embers.Stop(clear: true);
+            return;
+        }
+        if (embers is { IsPlaying: false }) embers.Play();
         // Real time: the fire burns on at any speed of the game.
         clock += Time.RealDelta;
         int now = (int)(clock * STEPS_PER_SECOND);
         if (now == step) return;
+        Light(now, Brightness(now));
+    }
+
+    private const int Steady = -2;
+
+    private void Light(int now, float k)
+    {
         step = now;
-        float k = Brightness(now);
-        glow.Color = new Vector4(MathF.Min(1f, baseColor.X * (0.9f + 0.2f * k)), baseColor.Y * (0.75f + 0.5f * k), baseColor.Z * (0.6f + 0.8f * k), baseColor.W);
+        glow!.Color = new Vector4(MathF.Min(1f, baseColor.X * (0.9f + 0.2f * k)), baseColor.Y * (0.75f + 0.5f * k), baseColor.Z * (0.6f + 0.8f * k), baseColor.W);
         glow.Transform.LocalScale = baseScale * (0.94f + 0.1f * k);
     }
 

@@ -188,7 +188,7 @@ public sealed partial class SmithManager : SingleInstance<SmithManager>
     {
         for (int i = 0; i < 3; i++)
         {
-            smokeParticle?.Play();
+            Stillness.Burst(smokeParticle, 4);
             PlaySizzleSound();
             if (i < 2) yield return steamGap;
         }
@@ -198,8 +198,9 @@ public sealed partial class SmithManager : SingleInstance<SmithManager>
 
     public void PlaySparksParticle()
     {
-        sparksParticle?.Play();
-        if (FireworksParticleManager.fireworksEnabled) fireworksParticle?.Play();
+        Stillness.Burst(sparksParticle, 8);
+        // Fireworks fill the room: never while the player asked for less movement.
+        if (FireworksParticleManager.fireworksEnabled && !Stillness.On) fireworksParticle?.Play();
     }
 
     // Called where his moves land: the blows at the anvil, the steam at the bucket, the furnace, his steps.

@@ -9,6 +9,6 @@ public sealed class SmitherCollisionDetector : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.CompareTag("ForgeAnvil") && sparks is { IsPlaying: false }) sparks.Play();
+        if (other.GameObject.CompareTag("ForgeAnvil") && sparks is { IsPlaying: false }) Stillness.Burst(sparks, 4);
     }
 }

@@ -11,7 +11,7 @@ public class SpritesTests(ITestOutputHelper output)
         "gamepad", "chart", "flag_en", "flag_pl", "flag_uk", "flag_ru", "flag_de", "flag_fr", "bellows", "fire",
         "round", "panel", "bar", "glow", "spark", "heatedBar", "pu_seller", "pu_skill", "pu_speed", "pu_price", "pu_all",
         "achievStars0", "achievStars1", "achievStars2", "achievStars3", "achievStars4", "achievStars5",
-        "dayRubies", "dayTime", "dayGold", "dayTreasure", "tick",
+        "dayRubies", "dayTime", "dayGold", "dayTreasure", "tick", "markYes", "markNo",
     };
 
     private static float Opacity(byte[] rgba)

@@ -38,8 +38,13 @@ public sealed partial class SmithingMinGameManager
         Fly(targetPos, Ease.OutBack);
     }
 
+    // With reduce motion on the item is simply there, and a finished one gives way to the next after a short pause.
+    private static float FlightTime => Stillness.Seconds(ITEM_FLIGHT);
+    private static float ExchangeTime => Stillness.On ? STILL_EXCHANGE : ITEM_FLIGHT;
+    public const float STILL_EXCHANGE = 0.3f;
+
     private void Fly(Vector2 to, Ease ease)
-        => Tweens.To(() => itemPlace, v => itemPlace = v, to, ITEM_FLIGHT).SetEase(ease).SetTarget(itemImage!.RectTransform);
+        => Tweens.To(() => itemPlace, v => itemPlace = v, to, FlightTime).SetEase(ease).SetTarget(itemImage!.RectTransform);
 
     /// <summary>The finished item flies out; a new one comes in from the start point once it is gone.</summary>
     private void Exchange()
@@ -55,13 +60,14 @@ public sealed partial class SmithingMinGameManager
             rect.AnchoredPosition = startPos;
             ChooseItem();
             FlyIn();
-        }, ITEM_FLIGHT);
+        }, ExchangeTime);
     }
 
     /// <summary>One jump of 5 up from the resting height and back, in 0.2 s.</summary>
     private void Hop()
     {
-        if (itemImage == null) return;
+        // Neither a hop nor a shake while the player asked for less movement: the score and the fill tell the strike.
+        if (itemImage == null || Stillness.On) return;
         var hop = Tweens.Sequence();
         hop.Append(Tweens.To(() => jolt, v => jolt = v, new Vector2(0f, HOP_HEIGHT), JOLT_TIME / 2).SetEase(Ease.OutQuad))
             .Append(Tweens.To(() => jolt, v => jolt = v, Vector2.Zero, JOLT_TIME / 2).SetEase(Ease.InQuad));
@@ -70,7 +76,7 @@ public sealed partial class SmithingMinGameManager
 
     private void Shake()
     {
-        if (itemImage == null) return;
+        if (itemImage == null || Stillness.On) return;
         StartJolt(Tweens.Shake(() => Vector3.Zero, v => jolt = new Vector2(v.X, v.Y), JOLT_TIME, new Vector3(5f, 5f, 0f), 10, 90f, true));
     }
 

@@ -28,6 +28,8 @@ public sealed partial class SmithingMinGameManager : MiniGameBase
     public int maxDistance = 80;
     public Sequence? indicatorMovement;
     public RectTransform? indicator, leftBoundary, rightBoundary;
+    /// <summary>The tick (inside the zone) or cross (outside) that rides on the indicator.</summary>
+    public Image? indicatorMark;
     public RectTransform? greenBg, redBgLeft, redBgRight;
     public Image? itemImage;
     public Sprite[] sprites = [];
@@ -36,6 +38,7 @@ public sealed partial class SmithingMinGameManager : MiniGameBase
     public StrikeVerdict? verdict;
 
     private Image? indicatorImage;
+    private int markShown = -1;
 
     protected override void Awake()
     {
@@ -83,6 +86,11 @@ public sealed partial class SmithingMinGameManager : MiniGameBase
 
         bool inside = IndicatorInside;
         if (indicatorImage != null) indicatorImage.Color = inside ? Palette.Leaf : Palette.Ruby;
+        if (markShown != (inside ? 1 : 0))
+        {
+            markShown = inside ? 1 : 0;
+            SwitchMark.Show(indicatorMark, inside);
+        }
 
         timeLeft -= Time.Delta;
         var (whole, fraction) = TimeTexts.Split(timeLeft);

@@ -62,9 +62,11 @@ public sealed class StrikeVerdict : Component
     {
         float age = SHOW_TIME - left;
         var rect = text!.RectTransform;
-        rect.AnchoredPosition = rest + new Vector2(0, RISE * MathF.Min(1f, age / SHOW_TIME));
+        // With reduce motion on the word neither rises nor pops: it shows and fades where it is.
+        bool still = Stillness.On;
+        rect.AnchoredPosition = rest + new Vector2(0, still ? 0f : RISE * MathF.Min(1f, age / SHOW_TIME));
         // A quick pop in the first tenth of a second, then full size until it fades.
-        rect.Scale = new Vector2(age < 0.1f ? 0.7f + 3f * age : 1f);
+        rect.Scale = new Vector2(age < 0.1f && !still ? 0.7f + 3f * age : 1f);
         text.Alpha = MathF.Min(1f, left / FADE_TIME);
     }
 }
