@@ -52,6 +52,7 @@ internal static class Program
             }
             script = new ScriptRunner(commands, options.ScriptFile);
         }
+        CrashReport.Asked = options.DataDir;
         // An error on another thread ends the process: leave a report first.
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {

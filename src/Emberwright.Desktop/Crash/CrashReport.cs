@@ -17,8 +17,11 @@ internal static class CrashReport
     /// <summary>How many of the log's last lines go into a report.</summary>
     public const int LogLines = 40;
 
-    /// <summary>The data folder once the game knows it; until then a report goes to the default one.</summary>
+    /// <summary>The data folder once the game knows it; until then a report goes to the one asked for, else the default one.</summary>
     public static string? Folder { get; set; }
+
+    /// <summary>The folder named by <c>--data-dir</c>: an error before the game has opened it still reports there, never in the default folder.</summary>
+    public static string? Asked { get; set; }
 
     private static int written;
 
@@ -69,7 +72,7 @@ internal static class CrashReport
     {
         if (Folder != null) yield return Folder;
         string? fallback = null;
-        try { fallback = DataFolder.Resolve(null); }
+        try { fallback = DataFolder.Resolve(Asked); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException) { }
         if (fallback != null && fallback != Folder) yield return fallback;
         yield return Path.GetTempPath();
@@ -80,5 +83,6 @@ internal static class CrashReport
     {
         written = 0;
         Folder = null;
+        Asked = null;
     }
 }
