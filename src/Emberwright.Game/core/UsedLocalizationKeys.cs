@@ -22,7 +22,7 @@ public static class UsedLocalizationKeys
         "SaveImportForeign", "SaveImportDamaged", "SaveImportOutOfRange", "SaveImported", "SaveFromBackup", "KeysTitle",
         "KeysForge", "KeysPages", "KeysBuyMode", "KeysMusic", "KeysSound", "KeysFullScreen", "KeysList", "KeysBack", "SaveImportNoBackup",
         "Tutorial1", "Tutorial2", "Tutorial3", "Tutorial4", "Tutorial5", "Tutorial6", "Tutorial7", "Tutorial8", "Tutorial9",
-        "ControlBSInfo", "HoldToForgeSettings", "HoldToForgeInfo", "BuyRecipe", "BuyModeMax", "KeysSpaceEnter", "UnitPerSecond", "UnitMetresPerSecond",
+        "ControlBSInfo", "HoldToForgeSettings", "HoldToForgeInfo", "InterfaceSizeSettings", "InterfaceSizeValue", "BuyRecipe", "BuyModeMax", "KeysSpaceEnter", "UnitPerSecond", "UnitMetresPerSecond",
         "PriceFree", "PerkAlwaysOn", "TicketsAbout", "NextFreePlay", "PrestigeNextEmber", "SpeedUpReadyIn", "SpeedUpBoostLeft",
     };
 
@@ -36,5 +36,6 @@ public static class UsedLocalizationKeys
         ["SaveFailed"] = 1, ["SaveFailedOnQuit"] = 1,
         ["AffordIn"] = 1, ["SaveExported"] = 1, ["SaveExportedNoFile"] = 1, ["SaveFromBackup"] = 1, ["SaveImportNoBackup"] = 1,
         ["UnitPerSecond"] = 1, ["UnitMetresPerSecond"] = 1, ["NextFreePlay"] = 1, ["PrestigeNextEmber"] = 1, ["SpeedUpBoostLeft"] = 1,
+        ["InterfaceSizeValue"] = 1,
     };
 }

@@ -59,8 +59,12 @@ public static class MenuPanelLayout
         labels.settHelp = PageButton(page, "HelpButton", 0, MenuButtons.ShowHelp);
         labels.settCredits = PageButton(page, "CreditsButton", 1, MenuButtons.ShowCredits);
         ServicePanelsLayout.LeaderboardButton(page);
-        // The settings panel's switches go below the two page buttons, the save's way out and in under them.
-        SettingsLayout.Build(Ui.Empty(page, "Settings").Stretch(20, 70, 20, 136), labels);
+        // The settings panel's switches go below the two page buttons, the save's way out and in under them,
+        // in a list that scrolls: its rows do not all fit at once.
+        Ui.ScrollView(page, "Settings", out var rows).Stretch(20, 70, 20, 136);
+        var stack = rows.Get<VerticalLayout>();
+        stack.Spacing = SettingsLayout.RowGap; stack.PaddingTop = 0; stack.PaddingBottom = 0;
+        SettingsLayout.Build(rows, labels);
         SaveTransferLayout.Build(page);
         return page;
     }

@@ -83,5 +83,6 @@ public sealed partial class SettingsMenu
     {
         if (languageTitle != null) languageTitle.Content = LocalizationText.GetText("LanguageSettings");
         ShowNotation();
+        ShowInterfaceSize();
     }
 }

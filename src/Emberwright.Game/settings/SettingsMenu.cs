@@ -29,7 +29,7 @@ public sealed partial class SettingsMenu : SingleInstance<SettingsMenu>
     /// <summary>The blacksmith hears of the control switch here (true: the player steers it).</summary>
     public static event Action<bool>? BlacksmithControlSwitched;
 
-    static SettingsMenu() => StaticState.Register(() => { restored = false; setupDone = false; BlacksmithControlSwitched = null; });
+    static SettingsMenu() => StaticState.Register(() => { restored = false; setupDone = false; BlacksmithControlSwitched = null; InterfaceSizeChanged = null; });
 
     // Read before the panel started (a save in the first frame), the flags still come from the store.
     public static bool music { get { Restore(); return musicOn; } set { Restore(); musicOn = value; } }
@@ -58,6 +58,7 @@ public sealed partial class SettingsMenu : SingleInstance<SettingsMenu>
         notifications = SaveManager.HasKey(SaveKeys.NotificationsAllowedSet);
         blacksmithControl = SaveManager.HasKey(SaveKeys.BlacksmithControlSet);
         holding = SaveManager.HasKey(SaveKeys.HoldToForgeSet);
+        RestoreInterfaceSize();
     }
 
     protected override void OnAwake()
@@ -72,6 +73,7 @@ public sealed partial class SettingsMenu : SingleInstance<SettingsMenu>
         var selector = LanguageSlider;
         selector?.OnValueChanged.AddListener(_ => ChangeLanguage());
         ListenNotation();
+        ListenInterfaceSize();
     }
 
     protected override void Start()

@@ -72,7 +72,7 @@ public class KeysOnlyWindowTests
         Assert.StartsWith("Canvas/Dialogs/AchievementsPanel/", Focused(D("achievements")));
         Assert.StartsWith("Canvas/Dialogs/DailyGiftPanel/", Focused(D("gift")));
         Assert.StartsWith("Canvas/Dialogs/StatsPanel/", Focused(D("stats")));
-        Assert.Equal("Canvas/MenuPanel/MainPanel/Settings/HoldForgePanel", Focused(D("settings")));
+        Assert.Equal("Canvas/MenuPanel/MainPanel/Settings/Content/HoldForgePanel", Focused(D("settings")));
         Assert.Equal("Canvas/MiniGamesPanel/RunnerPanel/Play", Focused(D("hub")));
         Assert.Equal("runner", Dumped(D("pause")).GetProperty("scene").GetString());
         Assert.Equal("Canvas/PauseDialog/LeaveButton", Focused(D("pause")));
