@@ -14,14 +14,21 @@ namespace Emberwright.Desktop.Tests;
 [Collection(InProcessGame.Name)]
 public class ScreensAtEverySizeTests(ITestOutputHelper output)
 {
-    private sealed record Screen(string Name, Action<HeadlessHost> Open, int Escapes = 1);
+    private sealed record Screen(string Name, Action<HeadlessHost> Open, int Escapes = 1, string? Shows = null, string? CloseWith = null);
 
     private static void Click(HeadlessHost h, string path) { h.Click(path); h.Step(0.8); }
     private static void Key(HeadlessHost h, string key) { h.Key(key); h.Step(0.8); }
 
+    private static void Until(HeadlessHost h, string shown)
+    {
+        for (int i = 0; i < 120 && h.Find(shown)?.ActiveInHierarchy != true; i++) h.Step(0.25);
+        h.Step(0.8);
+    }
+
     private static readonly Screen[] WorkshopScreens =
     [
         new("workshop", _ => { }, 0),
+        new("idle income", h => { h.Away(TimeSpan.FromHours(3)); Until(h, IdleIncome); }, 0, IdleIncome, IdleIncome + "/Close"),
         new("skill and assistants", h => Key(h, "1")),
         new("recipes", h => Key(h, "2")),
         new("power-ups", h => Key(h, "3")),
@@ -38,6 +45,8 @@ public class ScreensAtEverySizeTests(ITestOutputHelper output)
         new("net worth", h => Click(h, "Canvas/TopBar/NetWorthButton")),
         new("keys", h => Key(h, "F1")),
     ];
+
+    private const string Question = "Canvas/ServiceDialogs/NotificationQuestionPanel", IdleIncome = "Canvas/Dialogs/IdleIncomePanel";
 
     private static readonly (string Scene, string Entry)[] MiniGames =
         [("runner", "RunnerPanel"), ("jumper", "JumperPanel"), ("smith", "SmitherPanel")];
@@ -59,21 +68,34 @@ public class ScreensAtEverySizeTests(ITestOutputHelper output)
         lock (InProcessGame.Gate)
         {
             using var host = LateGame(new Vector2(w, h), language);
-            foreach (int percent in SettingsMenu.interfaceSizes)
+            int percent = 100;
+            void Look(string name)
             {
-                SettingsMenu.interfaceSize = percent;
-                void Look(string name)
-                {
-                    var report = audit.Look(host.Runtime, $"{name} at {percent} %");
-                    foreach (var p in report.Problems) problems.Add(p);
-                    if (percent == 100 && report.Smallest is { } s && (smallest == null || s.Pixels < smallest.Value.Pixels)) smallest = s;
-                }
+                var report = audit.Look(host.Runtime, $"{name} at {percent} %");
+                foreach (var p in report.Problems) problems.Add(p);
+                if (percent == 100 && report.Smallest is { } s && (smallest == null || s.Pixels < smallest.Value.Pixels)) smallest = s;
+            }
+            // A late game asks about reminders once, soon after the start.
+            Until(host, Question);
+            Assert.True(host.Find(Question)!.ActiveInHierarchy, "the reminder question did not show");
+            foreach (int size in SettingsMenu.interfaceSizes)
+            {
+                SettingsMenu.interfaceSize = percent = size;
+                host.Frames(2);
+                Look("reminder question");
+            }
+            Click(host, Question + "/N");
+            foreach (int size in SettingsMenu.interfaceSizes)
+            {
+                SettingsMenu.interfaceSize = percent = size;
                 foreach (var screen in WorkshopScreens)
                 {
                     screen.Open(host);
                     host.Frames(2);
+                    if (screen.Shows != null) Assert.True(host.Find(screen.Shows)?.ActiveInHierarchy == true, screen.Name + " did not show");
                     Look(screen.Name);
                     for (int i = 0; i < screen.Escapes; i++) Key(host, "Escape");
+                    if (screen.CloseWith != null) Click(host, screen.CloseWith);
                     Assert.True(host.Find("Canvas/MenuPanel")?.ActiveSelf != true, screen.Name + " did not close");
                 }
                 foreach (var (scene, entry) in MiniGames)
