@@ -82,3 +82,33 @@ public class InterfaceSizeTests
         Assert.Equal(2f, Canvas.InterfaceScale);
     }
 }
+
+public class SettingsListScrollTests
+{
+    [Fact]
+    public void A_drag_that_starts_on_a_row_scrolls_the_grown_list_and_flips_no_switch()
+    {
+        using var host = Workshop.Start();
+        host.Click("Canvas/MenuIcons/SettingsButton");
+        host.Step(0.6);
+        for (int i = 0; i < 3; i++) host.Click("Canvas/MenuPanel/MainPanel/Settings/Content/InterfaceSizePanel");
+        host.Frames(2);
+        var list = host.Find<ScrollView>("Canvas/MenuPanel/MainPanel/Settings")!;
+        var music = host.Find("Canvas/MenuPanel/MainPanel/Settings/Content/MusicPanel")!;
+        bool musicOn = SettingsMenu.music;
+
+        var from = UiSystem.ScreenCenterOf(music);
+        host.Runtime.Input.PointerDown(from);
+        host.Frame();
+        for (int i = 1; i <= 10; i++)
+        {
+            host.Runtime.Input.PointerMove(from + new System.Numerics.Vector2(0, 20 * i));
+            host.Frame();
+        }
+        host.Runtime.Input.PointerUp(from + new System.Numerics.Vector2(0, 200));
+        host.Frame();
+
+        Assert.InRange(list.ScrollOffset, 150, 201);
+        Assert.Equal(musicOn, SettingsMenu.music);
+    }
+}
