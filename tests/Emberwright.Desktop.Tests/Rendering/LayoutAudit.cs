@@ -52,7 +52,7 @@ internal sealed class LayoutAudit
         // Only masks clip: what stands past the window's edges is looked for, not cut away.
         var everywhere = new RectF(-1e6f, -1e6f, 2e6f, 2e6f);
         foreach (var c in Canvas.Live)
-            if (c.IsActiveAndEnabled) Walk(c.GameObject, everywhere, ratio, report, covers, ref order, screen);
+            if (c.IsActiveAndEnabled) Walk(c.GameObject, everywhere, window, ratio, report, covers, ref order, screen);
 
         // A text under a panel drawn later that hides it whole (a dialog's dim layer, a page over the workshop) is not seen.
         for (int i = 0; i < report.Texts.Count; i++)
@@ -84,7 +84,7 @@ internal sealed class LayoutAudit
         return report;
     }
 
-    private void Walk(GameObject obj, RectF clip, float ratio, Report report, List<(RectF, int, GameObject)> covers, ref int order, string screen)
+    private void Walk(GameObject obj, RectF clip, RectF window, float ratio, Report report, List<(RectF, int, GameObject)> covers, ref int order, string screen)
     {
         if (!obj.ActiveInHierarchy || obj.Rect == null) return;
         var rt = obj.Rect;
@@ -94,11 +94,20 @@ internal sealed class LayoutAudit
         if (obj.GetComponent<Image>() is { Enabled: true } img && img.Color.A >= 0.3f && img.Sprite == null
             && img.Type == ImageType.Simple && world.Width > 0 && world.Height > 0)
             covers.Add((world.Intersect(clip), order, obj));
+        // A button half off the screen is one parked out of play that shows, or one a player cannot fully reach
+        // (a dialog's blocker over the whole window is neither).
+        if (obj.GetComponent<Button>() is { Enabled: true } && world.Width > 1 && world.Height > 1)
+        {
+            var shown = world.Intersect(clip);
+            var inWindow = shown.Intersect(window);
+            if (Area(inWindow) > 0 && !Inside(window, shown) && (shown.X < window.X - Slack || shown.XMax > window.XMax + Slack || shown.Y < window.Y - Slack || shown.YMax > window.YMax + Slack))
+                report.Problems.Add($"{screen}: the button {obj.Path} stands partly off the screen: {Show(shown)}");
+        }
         if (obj.GetComponent<Text>() is { Enabled: true } text && text.Content.Length > 0 && text.Color.A > 0.01f
             && world.Width > 0.5f && world.Height > 0.5f)
             Measure(obj, text, world, clip, ratio, report, order, screen);
         if (obj.GetComponent<Mask>() is { Enabled: true }) clip = clip.Intersect(world);
-        for (int i = 0; i < obj.ChildCount; i++) Walk(obj.GetChild(i), clip, ratio, report, covers, ref order, screen);
+        for (int i = 0; i < obj.ChildCount; i++) Walk(obj.GetChild(i), clip, window, ratio, report, covers, ref order, screen);
     }
 
     private void Measure(GameObject obj, Text text, RectF world, RectF clip, float ratio, Report report, int order, string screen)

@@ -28,6 +28,15 @@ public class ScreensAtEverySizeTests(ITestOutputHelper output)
     private static readonly Screen[] WorkshopScreens =
     [
         new("workshop", _ => { }, 0),
+        new("double profit", h =>
+        {
+            var gm = GameManager.Instance!;
+            gm.doubleProfitTime += 600;
+            ForgeNotify.SwipeIn();
+            gm.CountGoldPerSec();
+            h.Step(2.5);
+        }, 0, "Canvas/ForgeNotify/DoubleProfit1"),
+        new("double profit's time", h => Click(h, "Canvas/ForgeNotify/DoubleProfit1"), 0),
         new("idle income", h => { h.Away(TimeSpan.FromHours(3)); Until(h, IdleIncome); }, 0, IdleIncome, IdleIncome + "/Close"),
         new("skill and assistants", h => Key(h, "1")),
         new("recipes", h => Key(h, "2")),
