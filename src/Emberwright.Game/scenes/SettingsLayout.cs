@@ -16,7 +16,8 @@ public static class SettingsLayout
         var canvas = area;
         while (canvas.Parent != null) canvas = canvas.Parent;
         // The interface size first: whoever needs larger text finds it before anything else, and it stays in view as the rows grow.
-        var size = ChoiceRow(area, "InterfaceSizePanel", 0, out var sizeLabel, out var sizeValue);
+        // Its value is short ("200 %"): the label has the room for the longer languages.
+        var size = ChoiceRow(area, "InterfaceSizePanel", 0, out var sizeLabel, out var sizeValue, valueWidth: 72f);
         var music = SwitchRow(area, "MusicPanel", 1, out labels.settMusic);
         var sound = SwitchRow(area, "SoundPanel", 2, out labels.settSound);
         var reminders = SwitchRow(area, "NotificationsPanel", 3, out labels.settNotifications);
@@ -67,13 +68,18 @@ public static class SettingsLayout
     }
 
     /// <summary>A row of choices (the notation, the interface size): a tap moves to the next, its value shows the one chosen.</summary>
-    private static GameObject ChoiceRow(GameObject area, string name, int index, out Text label, out Text value)
+    private static GameObject ChoiceRow(GameObject area, string name, int index, out Text label, out Text value, float valueWidth = 166f)
     {
         var row = Row(area, name, index);
         // The label and the value each keep a side of their own, with a gap between, so a long
         // label in any language shrinks to fit rather than running into the value.
-        label = Ui.Text(row, "Label", "", 18, TextAlign.Left).Stretch(16, 4, 190, 4).NoWrap().BestFit(10).Color(Palette.Parchment).Get<Text>();
-        value = Ui.Text(row, "Value", "", 17, TextAlign.Right).Stretch(182, 4, 16, 4).NoWrap().BestFit(9).Color(Palette.Gold).Get<Text>();
+        label = Ui.Text(row, "Label", "", 18, TextAlign.Left).Stretch(16, 4, valueWidth + 24, 4).NoWrap().BestFit(10).Color(Palette.Parchment).Get<Text>();
+        value = Ui.Text(row, "Value", "", 17, TextAlign.Right).NoWrap().BestFit(9).Color(Palette.Gold).Get<Text>();
+        var box = value.RectTransform;
+        box.SetAnchors(1, 0, 1, 1);
+        box.Pivot = new System.Numerics.Vector2(1, 0.5f);
+        box.SizeDelta = new System.Numerics.Vector2(valueWidth, -8);
+        box.AnchoredPosition = new System.Numerics.Vector2(-16, 0);
         return row;
     }
 

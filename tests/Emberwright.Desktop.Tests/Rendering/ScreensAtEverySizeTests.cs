@@ -9,7 +9,8 @@ namespace Emberwright.Desktop.Tests;
 /// <summary>
 /// Every screen of a late game, at every interface size, in the portrait window and a wide one, laid
 /// out with the system's fonts as the window lays it out: no text runs out of its box or off the
-/// screen, and none covers another. In the large windows the smallest text is still easy to read.
+/// screen, none covers another, no button stands half off the screen, and the keys reach every control
+/// a tap can. In the large windows the smallest text is still easy to read.
 /// </summary>
 [Collection(InProcessGame.Name)]
 public class ScreensAtEverySizeTests(ITestOutputHelper output)
@@ -68,7 +69,7 @@ public class ScreensAtEverySizeTests(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void No_text_overlaps_another_or_runs_out_of_its_box_at_any_interface_size(int w, int h, string language)
+    public void No_text_overlaps_another_or_runs_out_of_its_box_and_the_keys_reach_every_control_at_any_interface_size(int w, int h, string language)
     {
         var audit = LayoutAudit.WithSystemFonts();
         if (audit == null) { output.WriteLine("No system font to lay the texts out with: skipped."); return; }
@@ -82,6 +83,13 @@ public class ScreensAtEverySizeTests(ITestOutputHelper output)
             {
                 var report = audit.Look(host.Runtime, $"{name} at {percent} %");
                 foreach (var p in report.Problems) problems.Add(p);
+                // Every control of the layer on top that a tap can reach, the keys can reach too (a
+                // mini-game in play has keys of its own and no layer).
+                var focus = Dump.FocusOrder(host.Runtime);
+                var layer = LayerOf(focus);
+                foreach (var (path, _) in Dump.Clickables(host.Runtime))
+                    if (layer != null && path.StartsWith(layer, StringComparison.Ordinal) && !focus.Contains(path))
+                        problems.Add($"{name} at {percent} %: {path} takes a tap but the keys cannot reach it");
                 if (percent == 100 && report.Smallest is { } s && (smallest == null || s.Pixels < smallest.Value.Pixels)) smallest = s;
             }
             // A late game asks about reminders once, soon after the start.
@@ -130,6 +138,22 @@ public class ScreensAtEverySizeTests(ITestOutputHelper output)
         Assert.True(problems.Count == 0, $"{w}×{h} {language}:\n" + string.Join("\n", problems.Take(40)));
         // A large window has the room for text that reads: nothing drawn smaller than 9 pixels.
         if (w >= 1280 && h >= 800) Assert.True(smallest!.Value.Pixels >= 9f - 0.01f, $"\"{smallest.Value.Content}\" ({smallest.Value.Path}) is {smallest.Value.Pixels:0.0} px high");
+    }
+
+    /// <summary>The path that all the controls the keys walk have in common (the layer on top); null when there are none.</summary>
+    private static string? LayerOf(List<string> focus)
+    {
+        if (focus.Count == 0) return null;
+        var common = focus[0].Split('/');
+        int n = common.Length - 1;
+        foreach (var path in focus)
+        {
+            var parts = path.Split('/');
+            int k = 0;
+            while (k < n && k < parts.Length - 1 && parts[k] == common[k]) k++;
+            n = k;
+        }
+        return string.Join('/', common.Take(n)) + "/";
     }
 
     /// <summary>A game well on: every recipe and assistant bought, power-ups and rubies, the tutorial done.</summary>
