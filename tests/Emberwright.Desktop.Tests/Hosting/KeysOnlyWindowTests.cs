@@ -41,7 +41,8 @@ public class KeysOnlyWindowTests
         s.AddRange(["key Right", "key Enter", "wait 1", $"dump {dump("gift")}", "key Tab", "key Enter", "wait 1.5"]);
         s.AddRange(["key Right", "key Right", "key Enter", "wait 1", $"dump {dump("stats")}", "key Escape", "wait 0.8"]);
         s.AddRange(["key Right", "key Enter", "wait 1"]);
-        s.AddRange(Enumerable.Repeat("key Down", 6));
+        // Down the settings list, past the interface size at its top, to the hold-to-forge row.
+        s.AddRange(Enumerable.Repeat("key Down", 7));
         s.AddRange(["wait 0.3", $"dump {dump("settings")}", "key Enter", "wait 0.3", "key Escape", "wait 0.8"]);
         // The mini-games: the runner, paused with Escape, left through the pause dialog's button.
         s.AddRange(["key Left", "key Left", "key Enter", "wait 1", "key Tab", "wait 0.2", $"dump {dump("hub")}", "key Enter", "wait 4",
