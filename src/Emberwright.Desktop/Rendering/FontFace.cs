@@ -48,6 +48,19 @@ internal sealed unsafe class FontFace : IGlyphSource
     /// <summary>Reads a TTF or OTF file's metrics; null when it is not a font the library can read.</summary>
     public static FontFace? Load(byte[] data, string source, TextureAtlas atlas)
     {
+        var face = Metrics(data, source, atlas);
+        // The first size proves the library can draw it, not only measure it.
+        return face == null || face.Pick(16) == null ? null : face;
+    }
+
+    /// <summary>
+    /// A face that only measures: the advances that lay text out, without a window or an atlas to
+    /// draw from (for checking layouts headless). Null when the file is not a font the library can read.
+    /// </summary>
+    public static FontFace? MeasureOnly(byte[] data, string source) => Metrics(data, source, null);
+
+    private static FontFace? Metrics(byte[] data, string source, TextureAtlas? atlas)
+    {
         if (!FontFileCheck.LooksLikeFont(data)) return null;
         var cps = Codepoints.All;
         GlyphInfo* glyphs;
@@ -65,9 +78,7 @@ internal sealed unsafe class FontFace : IGlyphSource
             values[i] = g.Value;
         }
         UnloadFontData(glyphs, cps.Length);
-        var face = new FontFace(data, atlas, advances, values, null) { Source = source };
-        // The first size proves the library can draw it, not only measure it.
-        return face.Pick(16) == null ? null : face;
+        return new FontFace(data, atlas, advances, values, null) { Source = source };
     }
 
     /// <summary>The library's built-in pixel font: ASCII only, the last resort.</summary>

@@ -139,16 +139,19 @@ internal sealed unsafe class TextRenderer
             cache[text] = e;
         }
         e.LastUsed = frame;
-        if (e.Version == text.Version && e.Width == size.X && e.Height == size.Y && e.FontSize == text.FontSize
-            && e.MinSize == text.MinFontSize && e.Wrap == text.Wrap && e.BestFit == text.BestFit && e.Bold == text.Bold
+        // The interface size is in the size the layout starts from, so a new size lays the texts out again.
+        float fontSize = text.LayoutSize, minSize = text.LayoutMinSize;
+        bool fits = text.LayoutFits;
+        if (e.Version == text.Version && e.Width == size.X && e.Height == size.Y && e.FontSize == fontSize
+            && e.MinSize == minSize && e.Wrap == text.Wrap && e.BestFit == fits && e.Bold == text.Bold
             && ReferenceEquals(e.Font, text.Font))
             return e;
         (e.Face, e.FauxBold) = fonts.Face(text.Font, text.Bold);
-        e.Layout.Build(text.Content, e.Face, size.X, size.Y, text.FontSize, text.Wrap, text.BestFit, text.MinFontSize);
+        e.Layout.Build(text.Content, e.Face, size.X, size.Y, fontSize, text.Wrap, fits, minSize);
         e.Version = text.Version;
         e.Width = size.X; e.Height = size.Y;
-        e.FontSize = text.FontSize; e.MinSize = text.MinFontSize;
-        e.Wrap = text.Wrap; e.BestFit = text.BestFit; e.Bold = text.Bold; e.Font = text.Font;
+        e.FontSize = fontSize; e.MinSize = minSize;
+        e.Wrap = text.Wrap; e.BestFit = fits; e.Bold = text.Bold; e.Font = text.Font;
         return e;
     }
 }

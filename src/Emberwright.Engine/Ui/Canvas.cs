@@ -18,6 +18,22 @@ public sealed class Canvas : Component
 
     public int SortOrder { get; set; }
 
+    /// <summary>The sizes the player can choose for the interface, as a multiple of the designed size.</summary>
+    public static readonly float[] InterfaceScales = [1f, 1.25f, 1.5f, 2f];
+
+    private static float interfaceScale = 1f;
+
+    /// <summary>
+    /// The player's interface size (1 is the layout as designed). Every text is laid out this much
+    /// larger and shrinks back to fit its box, never below the size it was designed at, so a
+    /// larger interface never makes a text overlap another or run out of its box.
+    /// </summary>
+    public static float InterfaceScale
+    {
+        get => interfaceScale;
+        set => interfaceScale = Math.Clamp(float.IsFinite(value) ? value : 1f, InterfaceScales[0], InterfaceScales[^1]);
+    }
+
     internal override bool WantsUpdate => false;
 
     /// <summary>Window pixels per canvas unit: the window's height ÷ 800, or its width ÷ 450 where that is less.</summary>
@@ -43,5 +59,5 @@ public sealed class Canvas : Component
 
     protected internal override void OnDisable() => live.Remove(this);
 
-    static Canvas() => StaticState.Register(() => live.Clear());
+    static Canvas() => StaticState.Register(() => { live.Clear(); interfaceScale = 1f; });
 }

@@ -92,6 +92,15 @@ public sealed class Text : Graphic
     public bool Bold { get; set; }
     /// <summary>An outline/shadow colour; transparent for none.</summary>
     public Color Outline { get; set; } = Color.Clear;
+    /// <summary>The size the layout starts from: <see cref="FontSize"/> at the player's interface size.</summary>
+    public float LayoutSize => FontSize * Canvas.InterfaceScale;
+
+    /// <summary>Whether the layout shrinks the text to its box: one that asks for it, and every text of a larger interface.</summary>
+    public bool LayoutFits => BestFit || Canvas.InterfaceScale > 1f;
+
+    /// <summary>The smallest size the layout shrinks to: a text without best fit keeps at least its designed size.</summary>
+    public float LayoutMinSize => BestFit ? MinFontSize : FontSize;
+
     /// <summary>Grows whenever <see cref="Content"/> changes, so a host can cache its layout.</summary>
     public int Version { get; private set; }
 }

@@ -70,11 +70,31 @@ public sealed class UiSystem
         for (var o = hit.GameObject; o != null; o = o.Parent)
         {
             var b = o.GetComponent<Button>();
-            if (b != null && b.Interactable && b.IsActiveAndEnabled) { pressed = b; b.IsPressed = true; return; }
+            if (b != null && b.Interactable && b.IsActiveAndEnabled)
+            {
+                pressed = b;
+                b.IsPressed = true;
+                // A button in a list: a drag that starts on it still scrolls the list (see Move).
+                BeginScroll(o.Parent, p);
+                return;
+            }
             var s = o.GetComponent<Slider>();
             if (s != null && s.Interactable && s.IsActiveAndEnabled) { dragging = s; s.DragTo(p); return; }
             var sv = o.GetComponent<ScrollView>();
             if (sv != null && sv.IsActiveAndEnabled) { scrolling = sv; scrollStartOffset = sv.ScrollOffset; scrollStartPoint = p; }
+        }
+    }
+
+    private void BeginScroll(GameObject? from, Vector2 p)
+    {
+        for (var o = from; o != null; o = o.Parent)
+        {
+            var sv = o.GetComponent<ScrollView>();
+            if (sv == null || !sv.IsActiveAndEnabled) continue;
+            scrolling = sv;
+            scrollStartOffset = sv.ScrollOffset;
+            scrollStartPoint = p;
+            return;
         }
     }
 

@@ -128,6 +128,7 @@ public sealed partial class GameManager
         SaveManager.SetFlag(SaveKeys.BlacksmithControlSet, SettingsMenu.bsControl);
         SaveManager.SetFlag(SaveKeys.HoldToForgeSet, SettingsMenu.holdToForge);
         SaveManager.SetFlag(SaveKeys.ReduceMotionSet, SettingsMenu.reduceMotion);
+        SaveManager.SetInt(SaveKeys.InterfaceSize, SettingsMenu.interfaceSize);
         SaveManager.SetInt(SaveKeys.CurrentlyForgedLevel, (int)currentlyForgedLevel);
         SaveManager.SetInt(SaveKeys.FreeJumper, MiniGames.freeJumperPlays);
         SaveManager.SetInt(SaveKeys.FreeRunner, MiniGames.freeRunnerPlays);

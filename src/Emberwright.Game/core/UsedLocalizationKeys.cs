@@ -23,7 +23,7 @@ public static class UsedLocalizationKeys
         "KeysForge", "KeysPages", "KeysBuyMode", "KeysMusic", "KeysSound", "KeysFullScreen", "KeysList", "KeysBack", "SaveImportNoBackup",
         "Tutorial1", "Tutorial2", "Tutorial3", "Tutorial4", "Tutorial5", "Tutorial6", "Tutorial7", "Tutorial8", "Tutorial9",
         "ControlBSInfo", "HoldToForgeSettings", "HoldToForgeInfo", "ReduceMotionSettings", "ReduceMotionInfo", "SwitchOn", "SwitchOff", "BuyRecipe", "BuyModeMax", "KeysSpaceEnter", "UnitPerSecond", "UnitMetresPerSecond",
-        "QuitInfoPad", "ControlBSInfoPad", "HoldToForgeInfoPad",
+        "QuitInfoPad", "ControlBSInfoPad", "HoldToForgeInfoPad", "InterfaceSizeSettings", "InterfaceSizeValue",
         "PriceFree", "PerkAlwaysOn", "TicketsAbout", "NextFreePlay", "PrestigeNextEmber", "SpeedUpReadyIn", "SpeedUpBoostLeft",
     };
 
@@ -37,5 +37,6 @@ public static class UsedLocalizationKeys
         ["SaveFailed"] = 1, ["SaveFailedOnQuit"] = 1,
         ["AffordIn"] = 1, ["SaveExported"] = 1, ["SaveExportedNoFile"] = 1, ["SaveFromBackup"] = 1, ["SaveImportNoBackup"] = 1,
         ["UnitPerSecond"] = 1, ["UnitMetresPerSecond"] = 1, ["NextFreePlay"] = 1, ["PrestigeNextEmber"] = 1, ["SpeedUpBoostLeft"] = 1,
+        ["InterfaceSizeValue"] = 1,
     };
 }

@@ -59,8 +59,12 @@ public static class MenuPanelLayout
         labels.settHelp = PageButton(page, "HelpButton", 0, MenuButtons.ShowHelp);
         labels.settCredits = PageButton(page, "CreditsButton", 1, MenuButtons.ShowCredits);
         ServicePanelsLayout.LeaderboardButton(page);
-        // The settings panel's switches go below the two page buttons, the save's way out and in under them.
-        SettingsLayout.Build(Ui.Empty(page, "Settings").Stretch(20, 70, 20, 136), labels);
+        // The settings panel's switches go below the two page buttons, the save's way out and in under them,
+        // in a list that scrolls: its rows do not all fit at once.
+        Ui.ScrollView(page, "Settings", out var rows, Palette.IronDark).Stretch(20, 70, 20, 136);
+        var stack = rows.Get<VerticalLayout>();
+        stack.Spacing = SettingsLayout.RowGap; stack.PaddingTop = 0; stack.PaddingBottom = 0;
+        SettingsLayout.Build(rows, labels);
         SaveTransferLayout.Build(page);
         return page;
     }
@@ -69,8 +73,10 @@ public static class MenuPanelLayout
     {
         var page = Ui.Empty(root, "HelpPanel").Stretch(3, 3, 3, 3);
         labels.helpTitle = Title(page);
-        var body = Ui.Empty(page, "Body").Stretch(18, 66, 18, 62);
-        body.Object.AddComponent(new VerticalLayout { Spacing = 4, PaddingTop = 0, PaddingBottom = 0, FitHeight = false });
+        // A list that scrolls once a larger interface size has grown its paragraphs past the page.
+        Ui.ScrollView(page, "Body", out var body, Palette.IronDark).Stretch(18, 66, 18, 62);
+        var stack = body.Get<VerticalLayout>();
+        stack.Spacing = 4; stack.PaddingTop = 0; stack.PaddingBottom = 0;
         labels.helpGameplay = Heading(body);
         labels.help1 = Paragraph(body);
         labels.help2 = Paragraph(body);
@@ -119,12 +125,18 @@ public static class MenuPanelLayout
             .Color(Palette.Gold).Outline(Palette.TextShadow).Get<Text>();
 
     private static Text Heading(GameObject body)
-        => Ui.Text(body, "Heading", "", 18, TextAlign.Left).Anchors(0, 1, 1, 1).Size(0, 24).Bold().NoWrap().BestFit(11)
-            .Color(Palette.Ember).Get<Text>();
+        => Grows(Ui.Text(body, "Heading", "", 18, TextAlign.Left).Anchors(0, 1, 1, 1).Size(0, 24).Bold().NoWrap().BestFit(11)
+            .Color(Palette.Ember), 24);
 
     private static Text Paragraph(GameObject body)
-        => Ui.Text(body, "Text", "", 15, TextAlign.TopLeft).Anchors(0, 1, 1, 1).Size(0, 62).BestFit(9)
-            .Color(Palette.Parchment).Get<Text>();
+        => Grows(Ui.Text(body, "Text", "", 15, TextAlign.TopLeft).Anchors(0, 1, 1, 1).Size(0, 62).BestFit(9)
+            .Color(Palette.Parchment), 62);
+
+    private static Text Grows(UiNode text, float height)
+    {
+        text.Object.AddComponent(new GrowWithInterface { baseHeight = height });
+        return text.Get<Text>();
+    }
 
     /// <summary>A half-width button of the main page's first row; <paramref name="column"/> counts from the left.</summary>
     private static Text PageButton(GameObject page, string name, int column, Action action)

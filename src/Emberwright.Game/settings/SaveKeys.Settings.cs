@@ -9,6 +9,8 @@ public static partial class SaveKeys
     public static readonly SavedFlag BlacksmithControlSet = new("BlacksmithControlSet");
     public static readonly SavedFlag HoldToForgeSet = new(SettingsMenu.HoldToForgeKey);
     public static readonly SavedFlag ReduceMotionSet = new(SettingsMenu.ReduceMotionKey);
+    /// <summary>The interface size in per cent (100, 125, 150 or 200); a missing key is the size as designed.</summary>
+    public static readonly SavedInt InterfaceSize = new("InterfaceSize", missing: 100, min: 100, max: 200);
     /// <summary>1 while muted; written by the music player.</summary>
     public static readonly SavedInt MusicMuted = new(AudioManager.MusicMutedKey);
     public static readonly SavedInt SoundMuted = new(AudioManager.SoundMutedKey);

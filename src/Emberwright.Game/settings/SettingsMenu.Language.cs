@@ -84,5 +84,6 @@ public sealed partial class SettingsMenu
         if (languageTitle != null) languageTitle.Content = LocalizationText.GetText("LanguageSettings");
         ShowNotation();
         Recolour();
+        ShowInterfaceSize();
     }
 }

@@ -33,7 +33,7 @@ public sealed partial class SettingsMenu : SingleInstance<SettingsMenu>
     /// <summary>What is already moving (the snow, the camera, a blinking badge) hears of the reduce-motion switch here.</summary>
     public static event Action<bool>? ReduceMotionSwitched;
 
-    static SettingsMenu() => StaticState.Register(() => { restored = false; setupDone = false; BlacksmithControlSwitched = null; ReduceMotionSwitched = null; });
+    static SettingsMenu() => StaticState.Register(() => { restored = false; setupDone = false; BlacksmithControlSwitched = null; ReduceMotionSwitched = null; InterfaceSizeChanged = null; });
 
     // Read before the panel started (a save in the first frame), the flags still come from the store.
     public static bool music { get { Restore(); return musicOn; } set { Restore(); musicOn = value; } }
@@ -68,6 +68,7 @@ public sealed partial class SettingsMenu : SingleInstance<SettingsMenu>
         blacksmithControl = SaveManager.HasKey(SaveKeys.BlacksmithControlSet);
         holding = SaveManager.HasKey(SaveKeys.HoldToForgeSet);
         stillness = SaveManager.HasKey(SaveKeys.ReduceMotionSet);
+        RestoreInterfaceSize();
     }
 
     protected override void OnAwake()
@@ -83,6 +84,7 @@ public sealed partial class SettingsMenu : SingleInstance<SettingsMenu>
         var selector = LanguageSlider;
         selector?.OnValueChanged.AddListener(_ => ChangeLanguage());
         ListenNotation();
+        ListenInterfaceSize();
     }
 
     protected override void Start()

@@ -130,7 +130,7 @@ public sealed class ForgeNotify : SingleInstance<ForgeNotify>
         var button = buttons[index];
         float x = FirstSlot + SLOT_SPACING * buttonsVisible;
         button.KillTweens();
-        button.TweenAnchorPos(new System.Numerics.Vector2(x, 0), Stillness.Seconds(SLIDE_SECONDS)).SetEase(Ease.OutBack).SetTarget(button.GameObject);
+        SlideIn(button, x);
         onScreenButtons[index] = true;
 
         var click = button.GetComponent<Button>();
@@ -141,6 +141,44 @@ public sealed class ForgeNotify : SingleInstance<ForgeNotify>
             click.OnClick.AddListener(() => ShowTime(index));
         }
         buttonsVisible++;
+    }
+
+    /// <summary>
+    /// Slides a notice in to its slot with the back ease-out. The overshoot of that ease grows with
+    /// the distance, and in a wide window the parked place is far off to the right, so there the
+    /// overshoot is held to what it is on a canvas 450 wide: the notice bounces past its slot as
+    /// far as in the portrait window, instead of flying off the screen's left edge.
+    /// </summary>
+    private static void SlideIn(RectTransform button, float to)
+    {
+        float from = button.AnchoredPosition.X;
+        float distance = MathF.Abs(to - from);
+        float overshoot = BackOvershootFor(distance <= 1f ? 1f : MathF.Min(1f, (PARKED_X - ARRIVING_X) / distance));
+        Tweens.To(() => 0f, p =>
+            {
+                // The back ease-out, 1 + (s + 1)·u³ + s·u² with u = p - 1.
+                float u = p - 1f;
+                float eased = 1f + (overshoot + 1f) * u * u * u + overshoot * u * u;
+                button.AnchoredPosition = new System.Numerics.Vector2(from + (to - from) * eased, 0);
+            }, 1f, Stillness.Seconds(SLIDE_SECONDS))
+            .SetEase(Ease.Linear).SetTarget(button.GameObject);
+    }
+
+    /// <summary>
+    /// The back ease's overshoot constant that carries it <paramref name="share"/> of the usual tenth of
+    /// the way past its end: the overshoot is 4s³ / (27 (s + 1)²) of the way, which grows with s.
+    /// </summary>
+    private static float BackOvershootFor(float share)
+    {
+        if (share >= 1f) return Easing.BackOvershoot;
+        // The usual constant carries the ease a tenth of the way past its end.
+        float wanted = share * 0.1f, low = 0f, high = Easing.BackOvershoot;
+        for (int i = 0; i < 24; i++)
+        {
+            float s = (low + high) / 2f;
+            if (4f * s * s * s / (27f * (s + 1f) * (s + 1f)) < wanted) low = s; else high = s;
+        }
+        return (low + high) / 2f;
     }
 
     /// <summary>The first parked button whose recipe level has no finished item waiting; -1 when none is.</summary>

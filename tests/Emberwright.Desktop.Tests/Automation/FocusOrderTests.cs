@@ -45,7 +45,7 @@ public class FocusOrderTests
         host.Click("Canvas/MenuIcons/SettingsButton");
         host.Step(0.6);
         Covers(host, "Canvas/MenuPanel/", "menu");
-        Assert.Contains("Canvas/MenuPanel/MainPanel/Settings/HoldForgePanel", Dump.FocusOrder(host.Runtime));
+        Assert.Contains("Canvas/MenuPanel/MainPanel/Settings/Content/HoldForgePanel", Dump.FocusOrder(host.Runtime));
         host.Key("Escape");
         host.Step(0.6);
 

@@ -41,7 +41,8 @@ public class KeysOnlyWindowTests
         s.AddRange(["key Right", "key Enter", "wait 1", $"dump {dump("gift")}", "key Tab", "key Enter", "wait 1.5"]);
         s.AddRange(["key Right", "key Right", "key Enter", "wait 1", $"dump {dump("stats")}", "key Escape", "wait 0.8"]);
         s.AddRange(["key Right", "key Enter", "wait 1"]);
-        s.AddRange(Enumerable.Repeat("key Down", 6));
+        // Down the settings list, past the interface size at its top, to the hold-to-forge row.
+        s.AddRange(Enumerable.Repeat("key Down", 7));
         s.AddRange(["wait 0.3", $"dump {dump("settings")}", "key Enter", "wait 0.3", "key Escape", "wait 0.8"]);
         // The mini-games: the runner, paused with Escape, left through the pause dialog's button.
         s.AddRange(["key Left", "key Left", "key Enter", "wait 1", "key Tab", "wait 0.2", $"dump {dump("hub")}", "key Enter", "wait 4",
@@ -72,7 +73,7 @@ public class KeysOnlyWindowTests
         Assert.StartsWith("Canvas/Dialogs/AchievementsPanel/", Focused(D("achievements")));
         Assert.StartsWith("Canvas/Dialogs/DailyGiftPanel/", Focused(D("gift")));
         Assert.StartsWith("Canvas/Dialogs/StatsPanel/", Focused(D("stats")));
-        Assert.Equal("Canvas/MenuPanel/MainPanel/Settings/HoldForgePanel", Focused(D("settings")));
+        Assert.Equal("Canvas/MenuPanel/MainPanel/Settings/Content/HoldForgePanel", Focused(D("settings")));
         Assert.Equal("Canvas/MiniGamesPanel/RunnerPanel/Play", Focused(D("hub")));
         Assert.Equal("runner", Dumped(D("pause")).GetProperty("scene").GetString());
         Assert.Equal("Canvas/PauseDialog/LeaveButton", Focused(D("pause")));

@@ -19,7 +19,7 @@ public class SettingsWindowTests
         Skip.If(GameRun.NoWindowReason != null, GameRun.NoWindowReason);
         using var tmp = new TempFolder();
         var data = tmp.File("data");
-        const string settings = "MenuPanel/MainPanel/Settings/";
+        const string settings = "MenuPanel/MainPanel/Settings/Content/";
         var script = $"""
             wait 4
             click MenuIcons/SettingsButton

@@ -45,10 +45,10 @@ public class NotationTests
 
         host.Click("Canvas/MenuIcons/SettingsButton");
         host.Step(0.6);
-        host.Click("Canvas/MenuPanel/MainPanel/Settings/NotationPanel");
+        host.Click("Canvas/MenuPanel/MainPanel/Settings/Content/NotationPanel");
         Assert.Equal(Notation.Scientific, Notations.Current);
         Assert.Equal("2.5e15", gold.Content);
-        Assert.EndsWith("1.23e14", host.Find<Text>("Canvas/MenuPanel/MainPanel/Settings/NotationPanel/Value")!.Content);
+        Assert.EndsWith("1.23e14", host.Find<Text>("Canvas/MenuPanel/MainPanel/Settings/Content/NotationPanel/Value")!.Content);
 
         host.Restart();
         host.RunUntilScene("main");
@@ -58,8 +58,8 @@ public class NotationTests
 
         host.Click("Canvas/MenuIcons/SettingsButton");
         host.Step(0.6);
-        host.Click("Canvas/MenuPanel/MainPanel/Settings/NotationPanel");
-        host.Click("Canvas/MenuPanel/MainPanel/Settings/NotationPanel");
+        host.Click("Canvas/MenuPanel/MainPanel/Settings/Content/NotationPanel");
+        host.Click("Canvas/MenuPanel/MainPanel/Settings/Content/NotationPanel");
         Assert.Equal(Notation.Letters, Notations.Current);
         Assert.Equal("2.5Q", Workshop.Game.goldText!.Content);
     }
@@ -76,7 +76,7 @@ public class NotationTests
 
         host.Click("Canvas/MenuIcons/SettingsButton");
         host.Step(0.6);
-        host.Click("Canvas/MenuPanel/MainPanel/Settings/NotationPanel");
+        host.Click("Canvas/MenuPanel/MainPanel/Settings/Content/NotationPanel");
         host.Key("Escape");
         host.Step(0.6);
         Assert.Equal(Notation.Scientific, Notations.Current);

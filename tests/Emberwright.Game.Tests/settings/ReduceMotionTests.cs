@@ -9,7 +9,7 @@ namespace Emberwright.Game.Tests.Settings;
 
 public class ReduceMotionTests
 {
-    private const string Area = "Canvas/MenuPanel/MainPanel/Settings/";
+    private const string Area = "Canvas/MenuPanel/MainPanel/Settings/Content/";
     private const string Row = Area + "ReduceMotionPanel";
 
     private static string StateWord(HeadlessHost host, string row) => host.Find<Text>(Area + row + "/Image/State")!.Content;

@@ -17,7 +17,7 @@ public class SettingsFitTests
         var page = host.Find("Canvas/MenuPanel/MainPanel")!;
         float top = page.Find("HelpButton")!.Rect!.WorldRect.Y;
         float bottom = page.Find("ExportButton")!.Rect!.WorldRect.YMax;
-        var rows = page.Find("Settings")!.Children.Where(c => c.ActiveSelf && c.Rect != null).Select(c => (c.Name, Rect: c.Rect!.WorldRect)).ToList();
+        var rows = page.Find("Settings/Content")!.Children.Where(c => c.ActiveSelf && c.Rect != null).Select(c => (c.Name, Rect: c.Rect!.WorldRect)).ToList();
         Assert.True(rows.Count >= 8, $"{rows.Count} rows");
         foreach (var (name, r) in rows)
         {

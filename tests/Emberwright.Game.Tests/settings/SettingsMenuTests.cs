@@ -5,7 +5,7 @@ namespace Emberwright.Game.Tests.Settings;
 
 public class SettingsMenuTests
 {
-    private const string Area = "Canvas/MenuPanel/MainPanel/Settings/";
+    private const string Area = "Canvas/MenuPanel/MainPanel/Settings/Content/";
 
     private static Color SwitchColour(HeadlessHost host, string row) => host.Find<Image>(Area + row + "/Image")!.Color;
     private static float SwitchValue(HeadlessHost host, string row) => host.Find<Slider>(Area + row + "/Switch")!.Value;

@@ -56,7 +56,7 @@ public class SoundAndMusicTests
         {
             host.Click("Canvas/MenuIcons/SettingsButton");
             host.Step(0.6);
-            host.Click("Canvas/MenuPanel/MainPanel/Settings/MusicPanel");
+            host.Click("Canvas/MenuPanel/MainPanel/Settings/Content/MusicPanel");
         }
         else host.Key(Hotkeys.MusicKey);
         host.Step(1);

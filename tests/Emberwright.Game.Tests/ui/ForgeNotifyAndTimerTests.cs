@@ -204,7 +204,7 @@ public class ForgeNotifyAndTimerTests
 
         host.Click("Canvas/MenuIcons/SettingsButton");
         host.Step(0.6);
-        host.Click("Canvas/MenuPanel/MainPanel/Settings/NotationPanel");
+        host.Click("Canvas/MenuPanel/MainPanel/Settings/Content/NotationPanel");
         Assert.Equal("+2e7", host.TextAfterFrames("LevelPanel1/SellPrice", TileRefresh));
         Assert.Equal("2e10/s", host.TextAfterFrames("LevelPanel1/Timer", 0));
     }

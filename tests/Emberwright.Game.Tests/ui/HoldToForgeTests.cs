@@ -5,7 +5,7 @@ namespace Emberwright.Game.Tests.Ui;
 
 public class HoldToForgeTests
 {
-    private const string Row = "Canvas/MenuPanel/MainPanel/Settings/HoldForgePanel";
+    private const string Row = "Canvas/MenuPanel/MainPanel/Settings/Content/HoldForgePanel";
 
     private static HeadlessHost Start()
     {

@@ -42,9 +42,9 @@ public class HotkeysTests
         using var host = Start();
         host.Click("Canvas/MenuIcons/SettingsButton");
         host.Step(0.6);
-        host.Click("Canvas/MenuPanel/MainPanel/Settings/ControlBSPanel");
+        host.Click("Canvas/MenuPanel/MainPanel/Settings/Content/ControlBSPanel");
         Assert.True(SettingsMenu.bsControl);
-        Assert.Equal(LocalizationText.GetText("ControlBSInfo"), host.Find<Text>("Canvas/MenuPanel/MainPanel/Settings/ControlBSPanel/Note")!.Content);
+        Assert.Equal(LocalizationText.GetText("ControlBSInfo"), host.Find<Text>("Canvas/MenuPanel/MainPanel/Settings/Content/ControlBSPanel/Note")!.Content);
         host.Key("Escape");
         host.Step(0.6);
 

@@ -28,7 +28,7 @@ public class CameraViewTests
 
         host.Click("Canvas/MenuIcons/SettingsButton");
         host.Step(0.6);
-        host.Click("Canvas/MenuPanel/MainPanel/Settings/ControlBSPanel");
+        host.Click("Canvas/MenuPanel/MainPanel/Settings/Content/ControlBSPanel");
         host.Key("Escape");
         host.Step(0.6);
         Assert.True(SettingsMenu.bsControl);

@@ -159,7 +159,7 @@ public class SmithTests
         host.Step(1);
         host.Click("Canvas/MenuIcons/SettingsButton");
         host.Step(0.6);
-        host.Click("Canvas/MenuPanel/MainPanel/Settings/ControlBSPanel");
+        host.Click("Canvas/MenuPanel/MainPanel/Settings/Content/ControlBSPanel");
         Assert.True(SettingsMenu.bsControl);
         // A walk under way ends at its target; then he waits to be told where to go.
         host.Step(20);
@@ -169,7 +169,7 @@ public class SmithTests
         Assert.False(Smith.move);
         Assert.Equal(waitingAt, Smith.Transform.LocalPosition);
 
-        host.Click("Canvas/MenuPanel/MainPanel/Settings/ControlBSPanel");
+        host.Click("Canvas/MenuPanel/MainPanel/Settings/Content/ControlBSPanel");
         host.Frames(2);
         Assert.False(SettingsMenu.bsControl);
         Assert.True(Smith.move);
