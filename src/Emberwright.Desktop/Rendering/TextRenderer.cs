@@ -53,7 +53,7 @@ internal sealed unsafe class TextRenderer
     /// </summary>
     public void Draw(Text text, Vector2 localSize, Rectangle px, float pixelsPerUnit, RlColor color)
     {
-        if (text.Content.Length == 0 || color.A == 0) return;
+        if (text.Chars.IsEmpty || color.A == 0) return;
         var e = Layout(text, localSize);
         var layout = e.Layout;
         if (layout.LineCount == 0) return;
@@ -144,7 +144,7 @@ internal sealed unsafe class TextRenderer
             && ReferenceEquals(e.Font, text.Font))
             return e;
         (e.Face, e.FauxBold) = fonts.Face(text.Font, text.Bold);
-        e.Layout.Build(text.Content, e.Face, size.X, size.Y, text.FontSize, text.Wrap, text.BestFit, text.MinFontSize);
+        e.Layout.Build(text.Chars, e.Face, size.X, size.Y, text.FontSize, text.Wrap, text.BestFit, text.MinFontSize);
         e.Version = text.Version;
         e.Width = size.X; e.Height = size.Y;
         e.FontSize = text.FontSize; e.MinSize = text.MinFontSize;

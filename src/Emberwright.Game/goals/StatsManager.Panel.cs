@@ -53,7 +53,7 @@ public sealed partial class StatsManager
             if (totalTimeSpent % 10 == 0) AchievementsManager.OnTimeSpent(totalTimeSpent);
             OnPlaySecond(GameManager.Instance?.goldPerSec ?? 0);
             // A closed panel is filled when it opens: no text is made for nobody to read.
-            if (IsPanelActive() && shownTime != totalTimeSpent) SetField("TimeSpent", ClockText.Of(shownTime = totalTimeSpent));
+            if (IsPanelActive() && shownTime != totalTimeSpent) ShowTimeSpent();
         }
     }
 
@@ -120,7 +120,14 @@ public sealed partial class StatsManager
             SetField("JumperDistance", Count(jumperDistanceCovered) + "m");
             SetField("RunnerDistance", Count(runnerDistanceCovered) + "m");
         }
-        if (shownTime != totalTimeSpent) SetField("TimeSpent", ClockText.Of(shownTime = totalTimeSpent));
+        if (shownTime != totalTimeSpent) ShowTimeSpent();
+    }
+
+    // It changes every second the panel is open: written into the text's own buffer, not a new string.
+    private void ShowTimeSpent()
+    {
+        shownTime = totalTimeSpent;
+        if (fields.TryGetValue("TimeSpent", out var text)) ClockText.Show(text, shownTime);
     }
 
     // What the fields were last made from.
