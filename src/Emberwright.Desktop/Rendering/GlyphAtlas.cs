@@ -44,15 +44,12 @@ internal sealed unsafe class GlyphAtlas
             // The largest sizes of a typeface with every letter we carry outgrow one atlas page as one
             // picture: then each glyph goes in on its own (the atlas keeps a clear border round each).
             if (!TextureAtlas.Fits(w, h)) return EachGlyph(glyphs, n, size, atlas);
-            // White glyphs whose alpha is the coverage, as the library draws its own font atlases.
-            var rgba = new byte[w * h * 4];
+            // The coverage is the library's alpha byte (every other byte of its grey-alpha picture).
+            int bpp = atlas.BytesPerPixel;
+            var pixels = new byte[w * h * bpp];
             var src = (byte*)image.Data;
-            for (int i = 0; i < w * h; i++)
-            {
-                rgba[i * 4] = rgba[i * 4 + 1] = rgba[i * 4 + 2] = 255;
-                rgba[i * 4 + 3] = src[i * 2 + 1];
-            }
-            var item = atlas.Add(w, h, rgba);
+            for (int i = 0; i < w * h; i++) Coverage(pixels, i, bpp, src[i * 2 + 1]);
+            var item = atlas.Add(w, h, pixels);
             var recs = new Rectangle[n];
             var offsets = new Vector2[n];
             for (int i = 0; i < n; i++)
@@ -77,24 +74,21 @@ internal sealed unsafe class GlyphAtlas
         var recs = new Rectangle[n];
         var offsets = new Vector2[n];
         Texture2D? page = null;
-        byte[] rgba = [];
-        long pixels = 0;
+        int bpp = atlas.BytesPerPixel;
+        byte[] pixels = [];
+        long area = 0;
         for (int i = 0; i < n; i++)
-            pixels += (long)(glyphs[i].Image.Width + 4) * (glyphs[i].Image.Height + 4);
-        atlas.Reserve(pixels);
+            area += (long)(glyphs[i].Image.Width + 4) * (glyphs[i].Image.Height + 4);
+        atlas.Reserve(area);
         for (int i = 0; i < n; i++)
         {
             var img = glyphs[i].Image;
             int w = img.Data == null ? 0 : img.Width, h = img.Data == null ? 0 : img.Height;
             if (img.Format != PixelFormat.UncompressedGrayscale && w * h > 0) return null;
-            if (rgba.Length < w * h * 4) rgba = new byte[w * h * 4];
+            if (pixels.Length < w * h * bpp) pixels = new byte[w * h * bpp];
             var src = (byte*)img.Data;
-            for (int p = 0; p < w * h; p++)
-            {
-                rgba[p * 4] = rgba[p * 4 + 1] = rgba[p * 4 + 2] = 255;
-                rgba[p * 4 + 3] = src[p];
-            }
-            var item = atlas.Add(w, h, rgba.AsSpan(0, w * h * 4));
+            for (int p = 0; p < w * h; p++) Coverage(pixels, p, bpp, src[p]);
+            var item = atlas.Add(w, h, pixels.AsSpan(0, w * h * bpp));
             // A text draws from one texture: glyphs spread over two pages cannot serve it.
             if (page is { } t && t.Id != item.Texture.Id) return null;
             page = item.Texture;
@@ -102,6 +96,22 @@ internal sealed unsafe class GlyphAtlas
             offsets[i] = new Vector2(glyphs[i].OffsetX, glyphs[i].OffsetY);
         }
         return page is { } texture ? new GlyphAtlas(texture, size, Padding, recs, offsets) : null;
+    }
+
+    /// <summary>
+    /// One pixel of coverage: the byte itself in a coverage atlas, else a white RGBA pixel with it
+    /// as alpha, as the library draws its own font atlases.
+    /// </summary>
+    private static void Coverage(byte[] into, int pixel, int bpp, byte alpha)
+    {
+        if (bpp == 1)
+        {
+            into[pixel] = alpha;
+            return;
+        }
+        int i = pixel * 4;
+        into[i] = into[i + 1] = into[i + 2] = 255;
+        into[i + 3] = alpha;
     }
 
     /// <summary>The library's built-in font, drawn from its own texture.</summary>

@@ -17,7 +17,7 @@ internal sealed class Renderer : IDisposable
 {
     private static readonly RlColor Background = new(34, 24, 20, 255);
 
-    private readonly TextureAtlas atlas;
+    private readonly TextureAtlas atlas, glyphs;
     private readonly FontLibrary fonts;
     private readonly Shapes shapes;
     private readonly SpriteTextures sprites;
@@ -43,8 +43,9 @@ internal sealed class Renderer : IDisposable
     public Renderer(FontFiles fontFiles, RedrawMode mode, bool checkRedraw = false)
     {
         atlas = new TextureAtlas();
-        try { fonts = new FontLibrary(fontFiles, atlas); }
-        catch { atlas.Dispose(); throw; }
+        glyphs = TextureAtlas.ForGlyphs();
+        try { fonts = new FontLibrary(fontFiles, glyphs); }
+        catch { atlas.Dispose(); glyphs.Dispose(); throw; }
         shapes = new Shapes(atlas, list);
         sprites = new SpriteTextures(atlas);
         texts = new TextRenderer(fonts, list);
@@ -243,5 +244,6 @@ internal sealed class Renderer : IDisposable
         sprites.Dispose();
         fonts.Dispose();
         atlas.Dispose();
+        glyphs.Dispose();
     }
 }
