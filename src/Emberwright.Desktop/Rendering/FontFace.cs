@@ -4,12 +4,12 @@ using static Raylib_cs.Raylib;
 namespace Emberwright.Desktop;
 
 /// <summary>
-/// One typeface, rasterised when a size is first drawn. Small text gets an atlas of exactly
+/// One typeface, each glyph of a size rasterised when it is first drawn. Small text gets an atlas of exactly
 /// the pixel size drawn (crisp glyphs on whole pixels); larger text is drawn from the smallest
 /// atlas of a short ladder at least as large, scaled down a little. No atlas is mipmapped.
 /// All sizes share the glyph order of the codepoint list, and advances come from one large
 /// reference size, so layout does not depend on which atlas draws it. Every size is packed
-/// into the UI's one texture atlas.
+/// into the glyph pages.
 /// </summary>
 internal sealed unsafe class FontFace : IGlyphSource
 {
@@ -107,7 +107,7 @@ internal sealed unsafe class FontFace : IGlyphSource
         if (builtIn != null) return builtIn;
         int size = AtlasSize(pixelSize);
         if (atlases.TryGetValue(size, out var f)) return f;
-        f = GlyphAtlas.Rasterise(data!, size, Codepoints.All, atlas!);
+        f = GlyphAtlas.Open(data!, size, Codepoints.All, atlas!, IndexOf('A'));
         atlases[size] = f;
         return f;
     }

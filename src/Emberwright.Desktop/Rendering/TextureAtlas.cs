@@ -60,17 +60,6 @@ internal sealed unsafe class TextureAtlas : IDisposable
     /// <summary>True when a picture of this size fits a page, with its border.</summary>
     public static bool Fits(int width, int height) => width + 2 * Border <= PageSize && height + 2 * Border <= PageSize;
 
-    /// <summary>
-    /// Opens a new page unless the one being filled has room for about <paramref name="pixels"/> more,
-    /// so that many small pictures that are drawn together land on one page.
-    /// </summary>
-    public void Reserve(long pixels)
-    {
-        long free = pages.Count == 0 ? 0 : (long)(PageSize - shelfY - shelfH) * PageSize;
-        // Shelves waste room beside their shorter pictures: ask for a third more.
-        if (free < pixels + pixels / 3) NewPage();
-    }
-
     /// <summary>Packs a <paramref name="width"/> × <paramref name="height"/> picture in the atlas's own format; returns where it went.</summary>
     public AtlasItem Add(int width, int height, ReadOnlySpan<byte> pixels)
     {
