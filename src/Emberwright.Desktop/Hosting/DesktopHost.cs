@@ -73,6 +73,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
         }
         Log.Sink = Log.ToStandardError;
         Log.ShowDebug = this.options.Verbose;
+        StartupTimer.Mark("main");
         signals = new QuitSignals();
         var options = this.options;
         if (options.BenchmarkSeconds is { } benchSeconds)
@@ -94,6 +95,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
             return ExitNoDisplay;
         }
         windowOpened = opened;
+        StartupTimer.Mark("window open");
         if (!opened)
         {
             Console.Error.WriteLine("Emberwright could not open its window (no usable OpenGL display).");
@@ -109,7 +111,9 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
             return ExitUsage;
         }
         if (bench != null) Console.WriteLine($"frames: {renderer.Method}");
+        StartupTimer.Mark("renderer ready");
         audio = new RaylibAudioBackend();
+        StartupTimer.Mark("audio ready");
         RuntimeServices? services = null;
         if (problem == null)
         {
@@ -127,7 +131,9 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
             window.Restore(dataFolder);
         }
         // The player who started from a launcher sees no terminal: the window says it too, until read.
+        StartupTimer.Mark("services ready");
         StartRun(services ?? GameSetup.NoticeServices(options, clock, heldClocks, audio, window));
+        StartupTimer.Mark("loading scene built");
 
         Loop();
 
@@ -193,7 +199,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
             rt.Frame(draw);
             Present();
             bench?.AfterFrame(clock.Seconds, renderer!.LastDrawnShare);
-            if (stats != null && startup.AfterFrame(rt) is { } started) Console.WriteLine(started);
+            if (stats != null && startup.AfterFrame() is { } started) Console.WriteLine(started);
             // The icon once the workshop is on screen: drawing it stays off the way to the first frame.
             if (!iconShown && (problem != null || rt.Scenes.Active.Name == Emberwright.Game.EmberwrightGame.MainSceneName))
             {
@@ -247,6 +253,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
     private void DrawFrame()
     {
         stats?.BeginHostWork();
+        startup.Drawing(runtime!);
         renderer!.Draw(GetScreenWidth(), GetScreenHeight());
         stats?.EndHostWork();
         script?.AfterDraw(this);
