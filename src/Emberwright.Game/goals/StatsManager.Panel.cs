@@ -112,8 +112,8 @@ public sealed partial class StatsManager
             shownCounters[i] = v;
             SetField(field, Count(v));
         }
-        if (shownNetWorth.Begin().Amount(mostNetWorth).Changed()) SetField("NetWorth", NumbersTools.Format(mostNetWorth));
-        if (shownGold.Begin().Amount(overallGold).Changed()) SetField("OverallGold", NumbersTools.Format(overallGold));
+        if (shownNetWorth.Begin().Amount(mostNetWorth).Changed()) ShowAmount("NetWorth", mostNetWorth);
+        if (shownGold.Begin().Amount(overallGold).Changed()) ShowAmount("OverallGold", overallGold);
         if (shownSpeed != jumperMaxSpeed) SetField("JumperSpeed", Speed(shownSpeed = jumperMaxSpeed, LocalizationText.GetLanguage()));
         if (shownDistances.Begin().Whole(jumperDistanceCovered).Whole(runnerDistanceCovered).Changed())
         {
@@ -121,6 +121,14 @@ public sealed partial class StatsManager
             SetField("RunnerDistance", Count(runnerDistanceCovered) + "m");
         }
         if (shownTime != totalTimeSpent) ShowTimeSpent();
+    }
+
+    // The gold figures change as the workshop earns: written into the text's own buffer, not a new string.
+    private void ShowAmount(string name, double amount)
+    {
+        if (!fields.TryGetValue(name, out var text)) return;
+        Span<char> chars = stackalloc char[NumbersTools.MaxLength];
+        text.SetContent(chars[..NumbersTools.Format(amount, chars)]);
     }
 
     // It changes every second the panel is open: written into the text's own buffer, not a new string.
