@@ -39,6 +39,8 @@ internal sealed class Renderer : IDisposable
     private const double WholeShowSeconds = 2.0;
     private RlColor background;
     private int width, height;
+    private int frames;
+    private const int SettleAfterFrames = 30;
 
     public Renderer(FontFiles fontFiles, RedrawMode mode, bool checkRedraw = false)
     {
@@ -74,6 +76,9 @@ internal sealed class Renderer : IDisposable
 
     public void Draw(int width, int height)
     {
+        // The pictures not shown yet go into the atlas a few a frame, after the start's own frames.
+        if (frames < SettleAfterFrames) frames++;
+        else sprites.Settle(2);
         this.width = width;
         this.height = height;
         background = SceneRenderer.Background() ?? Background;
