@@ -85,6 +85,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
         problem = GameSetup.TakeDataFolder(options.DataDir, out string folder, out folderLock);
         if (problem != null) Console.Error.WriteLine(problem.Said);
         var fontFiles = Task.Run(() => FontLocator.Locate(options.FontFile));
+        if (problem == null) SpriteTextures.BeginEarly();
         bool opened;
         try { opened = WindowSetup.Open(options.Msaa, vsync: bench == null); }
         catch (DllNotFoundException e)

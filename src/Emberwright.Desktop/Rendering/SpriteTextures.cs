@@ -31,22 +31,22 @@ internal sealed class SpriteTextures : IDisposable
     private readonly TextureAtlas atlas;
     private readonly Dictionary<Sprite, SpritePicture?> pictures = new();
     private readonly Dictionary<string, SpritePicture?> byName = new(StringComparer.Ordinal);
-    private readonly ConcurrentDictionary<string, byte[]> ready = new();
-    private readonly ConcurrentQueue<string> finished = new();
-    private readonly CancellationTokenSource stop = new();
-    private readonly Task rasterising;
+    private readonly SpriteWork work;
+    private ConcurrentDictionary<string, byte[]> ready => work.Ready;
+    private ConcurrentQueue<string> finished => work.Finished;
+
+    /// <summary>
+    /// Rasterising begins before the window opens, on the workers, while the GL driver starts on
+    /// this thread; the sprite textures made later take what is done by then.
+    /// </summary>
+    private static SpriteWork? early;
+
+    public static void BeginEarly() => early ??= new SpriteWork();
 
     public SpriteTextures(TextureAtlas atlas)
     {
         this.atlas = atlas;
-        var all = Sprites.All;
-        var token = stop.Token;
-        rasterising = Task.Run(() => Parallel.ForEach(all, new ParallelOptions { CancellationToken = token, MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) },
-            recipe =>
-            {
-                if (ready.TryAdd(recipe.Name, MipChain.Build(SpriteRasterizer.Rasterize(recipe, Size), Size))) finished.Enqueue(recipe.Name);
-            }), token)
-            .ContinueWith(static t => _ = t.Exception, TaskContinuationOptions.OnlyOnFaulted);
+        work = Interlocked.Exchange(ref early, null) ?? new SpriteWork();
     }
 
     public SpritePicture? Get(Sprite sprite)
@@ -72,7 +72,7 @@ internal sealed class SpriteTextures : IDisposable
             Picture(name);
             count--;
         }
-        if (!rasterising.IsCompleted || !finished.IsEmpty) return;
+        if (!work.Rasterising.IsCompleted || !finished.IsEmpty) return;
         settled = true;
         Log.Debug($"Sprites: all {byName.Count} pictures are in the atlas.");
     }
@@ -108,5 +108,26 @@ internal sealed class SpriteTextures : IDisposable
         return new SpritePicture(levels);
     }
 
-    public void Dispose() => stop.Cancel();
+    public void Dispose() => work.Stop.Cancel();
+}
+
+/// <summary>Every recipe rasterised with its smaller sizes on worker threads, each picture kept until it is uploaded.</summary>
+internal sealed class SpriteWork
+{
+    public readonly ConcurrentDictionary<string, byte[]> Ready = new();
+    /// <summary>The names in the order they were done, for uploading those nothing has asked for.</summary>
+    public readonly ConcurrentQueue<string> Finished = new();
+    public readonly CancellationTokenSource Stop = new();
+    public readonly Task Rasterising;
+
+    public SpriteWork()
+    {
+        var token = Stop.Token;
+        Rasterising = Task.Run(() => Parallel.ForEach(Sprites.All, new ParallelOptions { CancellationToken = token, MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) },
+            recipe =>
+            {
+                if (Ready.TryAdd(recipe.Name, MipChain.Build(SpriteRasterizer.Rasterize(recipe, SpriteTextures.Size), SpriteTextures.Size))) Finished.Enqueue(recipe.Name);
+            }), token)
+            .ContinueWith(static t => _ = t.Exception, TaskContinuationOptions.OnlyOnFaulted);
+    }
 }
