@@ -84,7 +84,12 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
         // Before anything is read from the folder: a second copy must not load, nor later save, its game.
         problem = GameSetup.TakeDataFolder(options.DataDir, out string folder, out folderLock);
         if (problem != null) Console.Error.WriteLine(problem.Said);
-        var fontFiles = Task.Run(() => FontLocator.Locate(options.FontFile));
+        var fontFiles = Task.Run(() =>
+        {
+            var found = FontLocator.Locate(options.FontFile);
+            FontPreload.Begin(found);
+            return found;
+        });
         if (problem == null) SpriteTextures.BeginEarly();
         bool opened;
         try { opened = WindowSetup.Open(options.Msaa, vsync: bench == null); }

@@ -46,7 +46,22 @@ internal sealed unsafe class FontFace : IGlyphSource
     public string Source { get; private init; } = "";
 
     /// <summary>Reads a TTF or OTF file's metrics; null when it is not a font the library can read.</summary>
-    public static FontFace? Load(byte[] data, string source, TextureAtlas atlas)
+    public static FontFace? Load(byte[] data, string source, TextureAtlas atlas) => Load(data, source, atlas, Measure(data));
+
+    /// <summary>A face from metrics measured before (<see cref="Measure"/>, on any thread); null when there are none or the library cannot draw it.</summary>
+    public static FontFace? Load(byte[] data, string source, TextureAtlas atlas, FontMetrics? metrics)
+    {
+        if (metrics == null) return null;
+        var face = new FontFace(data, atlas, metrics.Advances, metrics.Codepoints, null) { Source = source };
+        // The first size proves the library can draw it, not only measure it.
+        return face.Pick(16) == null ? null : face;
+    }
+
+    /// <summary>
+    /// The advances of every codepoint the game draws, from one large reference size; null when
+    /// the data is not a font the library can read. Touches no GL, so it can run while the window opens.
+    /// </summary>
+    public static FontMetrics? Measure(byte[] data)
     {
         if (!FontFileCheck.LooksLikeFont(data)) return null;
         var cps = Codepoints.All;
@@ -65,9 +80,7 @@ internal sealed unsafe class FontFace : IGlyphSource
             values[i] = g.Value;
         }
         UnloadFontData(glyphs, cps.Length);
-        var face = new FontFace(data, atlas, advances, values, null) { Source = source };
-        // The first size proves the library can draw it, not only measure it.
-        return face.Pick(16) == null ? null : face;
+        return new FontMetrics(advances, values);
     }
 
     /// <summary>The library's built-in pixel font: ASCII only, the last resort.</summary>
@@ -112,3 +125,6 @@ internal sealed unsafe class FontFace : IGlyphSource
         return f;
     }
 }
+
+/// <summary>A font file's advances (in units of the font size) and the codepoints they belong to, in the game's codepoint order.</summary>
+internal sealed record FontMetrics(float[] Advances, int[] Codepoints);

@@ -48,6 +48,7 @@ internal sealed class Renderer : IDisposable
         glyphs = TextureAtlas.ForGlyphs();
         try { fonts = new FontLibrary(fontFiles, glyphs); }
         catch { atlas.Dispose(); glyphs.Dispose(); throw; }
+        finally { FontPreload.Forget(); }
         shapes = new Shapes(atlas, list);
         sprites = new SpriteTextures(atlas);
         texts = new TextRenderer(fonts, list);
