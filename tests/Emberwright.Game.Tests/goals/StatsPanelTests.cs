@@ -74,7 +74,7 @@ public class StatsPanelTests
     }
 
     [Fact]
-    public void The_open_panel_allocates_nothing_a_frame_while_its_clock_and_the_workshop_run()
+    public void The_open_panel_allocates_nothing_a_frame_while_its_clock_its_chart_and_the_workshop_run()
     {
         using var host = Workshop.Start();
         var game = Workshop.Game;
@@ -90,12 +90,17 @@ public class StatsPanelTests
         host.Step(2);
         var field = host.Find("StatsPanel/ScrollRect/ScrollPanel")!.FindDeep("TimeSpent")!.GetComponent<Text>()!;
         int version = field.Version;
+        var chart = StatsManager.Instance!.Chart!;
+        int samples = chart.SampleCount;
+        // A minute's income sample falls in the frames measured: the chart and its axes are made again.
+        StatsManager.incomeSecond = 57;
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         host.Frames(300);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(field.Version >= version + 4, "the play time was shown anew every second");
+        Assert.Equal(samples + 1, chart.SampleCount);
         Assert.Equal(0, allocated);
     }
 }
