@@ -73,6 +73,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
         }
         Log.Sink = Log.ToStandardError;
         Log.ShowDebug = this.options.Verbose;
+        StartupTimer.Mark("main");
         signals = new QuitSignals();
         var options = this.options;
         if (options.BenchmarkSeconds is { } benchSeconds)
@@ -83,7 +84,13 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
         // Before anything is read from the folder: a second copy must not load, nor later save, its game.
         problem = GameSetup.TakeDataFolder(options.DataDir, out string folder, out folderLock);
         if (problem != null) Console.Error.WriteLine(problem.Said);
-        var fontFiles = Task.Run(() => FontLocator.Locate(options.FontFile));
+        var fontFiles = Task.Run(() =>
+        {
+            var found = FontLocator.Locate(options.FontFile);
+            FontPreload.Begin(found);
+            return found;
+        });
+        if (problem == null) SpriteTextures.BeginEarly();
         bool opened;
         try { opened = WindowSetup.Open(options.Msaa, vsync: bench == null); }
         catch (DllNotFoundException e)
@@ -94,6 +101,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
             return ExitNoDisplay;
         }
         windowOpened = opened;
+        StartupTimer.Mark("window open");
         if (!opened)
         {
             Console.Error.WriteLine("Emberwright could not open its window (no usable OpenGL display).");
@@ -109,7 +117,9 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
             return ExitUsage;
         }
         if (bench != null) Console.WriteLine($"frames: {renderer.Method}");
+        StartupTimer.Mark("renderer ready");
         audio = new RaylibAudioBackend();
+        StartupTimer.Mark("audio ready");
         RuntimeServices? services = null;
         if (problem == null)
         {
@@ -127,7 +137,9 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
             window.Restore(dataFolder);
         }
         // The player who started from a launcher sees no terminal: the window says it too, until read.
+        StartupTimer.Mark("services ready");
         StartRun(services ?? GameSetup.NoticeServices(options, clock, heldClocks, audio, window));
+        StartupTimer.Mark("loading scene built");
 
         Loop();
 
@@ -193,7 +205,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
             rt.Frame(draw);
             Present();
             bench?.AfterFrame(clock.Seconds, renderer!.LastDrawnShare);
-            if (stats != null && startup.AfterFrame(rt) is { } started) Console.WriteLine(started);
+            if (stats != null && startup.AfterFrame() is { } started) Console.WriteLine(started);
             // The icon once the workshop is on screen: drawing it stays off the way to the first frame.
             if (!iconShown && (problem != null || rt.Scenes.Active.Name == Emberwright.Game.EmberwrightGame.MainSceneName))
             {
@@ -247,6 +259,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
     private void DrawFrame()
     {
         stats?.BeginHostWork();
+        startup.Drawing(runtime!);
         renderer!.Draw(GetScreenWidth(), GetScreenHeight());
         stats?.EndHostWork();
         script?.AfterDraw(this);

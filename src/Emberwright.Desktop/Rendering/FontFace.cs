@@ -4,12 +4,12 @@ using static Raylib_cs.Raylib;
 namespace Emberwright.Desktop;
 
 /// <summary>
-/// One typeface, rasterised when a size is first drawn. Small text gets an atlas of exactly
+/// One typeface, each glyph of a size rasterised when it is first drawn. Small text gets an atlas of exactly
 /// the pixel size drawn (crisp glyphs on whole pixels); larger text is drawn from the smallest
 /// atlas of a short ladder at least as large, scaled down a little. No atlas is mipmapped.
 /// All sizes share the glyph order of the codepoint list, and advances come from one large
 /// reference size, so layout does not depend on which atlas draws it. Every size is packed
-/// into the UI's one texture atlas.
+/// into the glyph pages.
 /// </summary>
 internal sealed unsafe class FontFace : IGlyphSource
 {
@@ -46,20 +46,22 @@ internal sealed unsafe class FontFace : IGlyphSource
     public string Source { get; private init; } = "";
 
     /// <summary>Reads a TTF or OTF file's metrics; null when it is not a font the library can read.</summary>
-    public static FontFace? Load(byte[] data, string source, TextureAtlas atlas)
+    public static FontFace? Load(byte[] data, string source, TextureAtlas atlas) => Load(data, source, atlas, Measure(data));
+
+    /// <summary>A face from metrics measured before (<see cref="Measure"/>, on any thread); null when there are none or the library cannot draw it.</summary>
+    public static FontFace? Load(byte[] data, string source, TextureAtlas atlas, FontMetrics? metrics)
     {
-        var face = Metrics(data, source, atlas);
+        if (metrics == null) return null;
+        var face = new FontFace(data, atlas, metrics.Advances, metrics.Codepoints, null) { Source = source };
         // The first size proves the library can draw it, not only measure it.
-        return face == null || face.Pick(16) == null ? null : face;
+        return face.Pick(16) == null ? null : face;
     }
 
     /// <summary>
-    /// A face that only measures: the advances that lay text out, without a window or an atlas to
-    /// draw from (for checking layouts headless). Null when the file is not a font the library can read.
+    /// The advances of every codepoint the game draws, from one large reference size; null when
+    /// the data is not a font the library can read. Touches no GL, so it can run while the window opens.
     /// </summary>
-    public static FontFace? MeasureOnly(byte[] data, string source) => Metrics(data, source, null);
-
-    private static FontFace? Metrics(byte[] data, string source, TextureAtlas? atlas)
+    public static FontMetrics? Measure(byte[] data)
     {
         if (!FontFileCheck.LooksLikeFont(data)) return null;
         var cps = Codepoints.All;
@@ -78,8 +80,15 @@ internal sealed unsafe class FontFace : IGlyphSource
             values[i] = g.Value;
         }
         UnloadFontData(glyphs, cps.Length);
-        return new FontFace(data, atlas, advances, values, null) { Source = source };
+        return new FontMetrics(advances, values);
     }
+
+    /// <summary>
+    /// A face that only measures: the advances that lay text out, without a window or an atlas to
+    /// draw from (for checking layouts headless). Null when the file is not a font the library can read.
+    /// </summary>
+    public static FontFace? MeasureOnly(byte[] data, string source)
+        => Measure(data) is { } m ? new FontFace(data, null, m.Advances, m.Codepoints, null) { Source = source } : null;
 
     /// <summary>The library's built-in pixel font: ASCII only, the last resort.</summary>
     public static FontFace BuiltIn()
@@ -118,8 +127,11 @@ internal sealed unsafe class FontFace : IGlyphSource
         if (builtIn != null) return builtIn;
         int size = AtlasSize(pixelSize);
         if (atlases.TryGetValue(size, out var f)) return f;
-        f = GlyphAtlas.Rasterise(data!, size, Codepoints.All, atlas!);
+        f = GlyphAtlas.Open(data!, size, Codepoints.All, atlas!, IndexOf('A'));
         atlases[size] = f;
         return f;
     }
 }
+
+/// <summary>A font file's advances (in units of the font size) and the codepoints they belong to, in the game's codepoint order.</summary>
+internal sealed record FontMetrics(float[] Advances, int[] Codepoints);

@@ -70,8 +70,8 @@ internal sealed class FontLibrary : IDisposable
         FontFace? face = null;
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            face = FontFace.Load(bytes, path, atlas);
+            var (bytes, metrics) = FontPreload.Take(path);
+            face = FontFace.Load(bytes, path, atlas, metrics);
             if (face == null && !quiet) Log.Write($"Warning: cannot read the font {path}.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -4,116 +4,116 @@ using static Raylib_cs.Raylib;
 
 namespace Emberwright.Desktop;
 
-/// <summary>One size of a typeface: where each glyph sits in a texture (the UI's atlas) and how it is placed.</summary>
+/// <summary>
+/// One size of a typeface: where each glyph sits in the glyph pages and how it is placed. A glyph
+/// is rasterised the first time a text draws it, not with the whole size: a size serves a few
+/// dozen of the letters the six languages carry, and the start draws only what it shows.
+/// </summary>
 internal sealed unsafe class GlyphAtlas
 {
-    /// <summary>Clear pixels around each glyph, so scaled glyphs keep their soft edge.</summary>
+    /// <summary>Clear pixels around each glyph (the atlas's border), so scaled glyphs keep their soft edge.</summary>
     public const int Padding = 2;
 
-    private GlyphAtlas(Texture2D texture, int baseSize, int padding, Rectangle[] recs, Vector2[] offsets)
+    private readonly byte[]? data;
+    private readonly int[] codepoints;
+    private readonly TextureAtlas? atlas;
+    private readonly bool[] ready;
+    private readonly Texture2D[] textures;
+    private byte[] pixels = [];
+
+    private GlyphAtlas(byte[]? data, int[] codepoints, TextureAtlas? atlas, int baseSize, int padding, Rectangle[] recs, Vector2[] offsets, bool[] ready, Texture2D[] textures)
     {
-        Texture = texture;
+        this.data = data;
+        this.codepoints = codepoints;
+        this.atlas = atlas;
+        this.ready = ready;
+        this.textures = textures;
         BaseSize = baseSize;
         GlyphPadding = padding;
         Recs = recs;
         Offsets = offsets;
     }
 
-    public Texture2D Texture { get; }
     public int BaseSize { get; }
     public int GlyphPadding { get; }
     public Rectangle[] Recs { get; }
     public Vector2[] Offsets { get; }
     public int GlyphCount => Recs.Length;
 
-    /// <summary>Rasterises the codepoints at <paramref name="size"/> pixels into the atlas; null when the library cannot.</summary>
-    public static GlyphAtlas? Rasterise(byte[] data, int size, int[] codepoints, TextureAtlas atlas)
+    /// <summary>The page a glyph is drawn from (after <see cref="Ensure"/>).</summary>
+    public Texture2D TextureOf(int glyph) => textures[glyph];
+
+    /// <summary>
+    /// The codepoints at <paramref name="size"/> pixels, rasterised into the atlas glyph by glyph as
+    /// they are first drawn; null when the library cannot draw the font (its first letter fails).
+    /// </summary>
+    public static GlyphAtlas? Open(byte[] data, int size, int[] codepoints, TextureAtlas atlas, int proof)
     {
         int n = codepoints.Length;
-        GlyphInfo* glyphs;
-        fixed (byte* d = data)
-        fixed (int* c = codepoints)
-            glyphs = LoadFontData(d, data.Length, size, c, n, FontType.Default);
-        if (glyphs == null) return null;
-        Rectangle* rects = null;
-        var image = GenImageFontAtlas(glyphs, &rects, n, size, Padding, 0);
-        try
-        {
-            if (image.Data == null || rects == null || image.Format != PixelFormat.UncompressedGrayAlpha) return null;
-            int w = image.Width, h = image.Height;
-            // The largest sizes of a typeface with every letter we carry outgrow one atlas page as one
-            // picture: then each glyph goes in on its own (the atlas keeps a clear border round each).
-            if (!TextureAtlas.Fits(w, h)) return EachGlyph(glyphs, n, size, atlas);
-            // White glyphs whose alpha is the coverage, as the library draws its own font atlases.
-            var rgba = new byte[w * h * 4];
-            var src = (byte*)image.Data;
-            for (int i = 0; i < w * h; i++)
-            {
-                rgba[i * 4] = rgba[i * 4 + 1] = rgba[i * 4 + 2] = 255;
-                rgba[i * 4 + 3] = src[i * 2 + 1];
-            }
-            var item = atlas.Add(w, h, rgba);
-            var recs = new Rectangle[n];
-            var offsets = new Vector2[n];
-            for (int i = 0; i < n; i++)
-            {
-                var r = rects[i];
-                recs[i] = new Rectangle(r.X + item.Rect.X, r.Y + item.Rect.Y, r.Width, r.Height);
-                offsets[i] = new Vector2(glyphs[i].OffsetX, glyphs[i].OffsetY);
-            }
-            return new GlyphAtlas(item.Texture, size, Padding, recs, offsets);
-        }
-        finally
-        {
-            UnloadFontData(glyphs, n);
-            if (rects != null) MemFree(rects);
-            if (image.Data != null) UnloadImage(image);
-        }
+        var a = new GlyphAtlas(data, codepoints, atlas, size, Padding, new Rectangle[n], new Vector2[n], new bool[n], new Texture2D[n]);
+        return a.Ensure(proof) ? a : null;
     }
 
-    /// <summary>Packs each glyph's own picture (one byte of coverage a pixel); null when they do not share one page.</summary>
-    private static GlyphAtlas? EachGlyph(GlyphInfo* glyphs, int n, int size, TextureAtlas atlas)
+    /// <summary>Rasterises the glyph unless it is already in the atlas; false when the library could not.</summary>
+    public bool Ensure(int glyph)
     {
-        var recs = new Rectangle[n];
-        var offsets = new Vector2[n];
-        Texture2D? page = null;
-        byte[] rgba = [];
-        long pixels = 0;
-        for (int i = 0; i < n; i++)
-            pixels += (long)(glyphs[i].Image.Width + 4) * (glyphs[i].Image.Height + 4);
-        atlas.Reserve(pixels);
-        for (int i = 0; i < n; i++)
+        if (ready[glyph]) return true;
+        ready[glyph] = true;
+        int cp = codepoints[glyph];
+        GlyphInfo* info;
+        fixed (byte* d = data)
+            info = LoadFontData(d, data!.Length, BaseSize, &cp, 1, FontType.Default);
+        if (info == null) return false;
+        try
         {
-            var img = glyphs[i].Image;
+            var img = info->Image;
             int w = img.Data == null ? 0 : img.Width, h = img.Data == null ? 0 : img.Height;
-            if (img.Format != PixelFormat.UncompressedGrayscale && w * h > 0) return null;
-            if (rgba.Length < w * h * 4) rgba = new byte[w * h * 4];
+            if (img.Format != PixelFormat.UncompressedGrayscale && w * h > 0) return false;
+            Offsets[glyph] = new Vector2(info->OffsetX, info->OffsetY);
+            if (w * h == 0) return true;
+            int bpp = atlas!.BytesPerPixel;
+            if (pixels.Length < w * h * bpp) pixels = new byte[w * h * bpp];
             var src = (byte*)img.Data;
-            for (int p = 0; p < w * h; p++)
-            {
-                rgba[p * 4] = rgba[p * 4 + 1] = rgba[p * 4 + 2] = 255;
-                rgba[p * 4 + 3] = src[p];
-            }
-            var item = atlas.Add(w, h, rgba.AsSpan(0, w * h * 4));
-            // A text draws from one texture: glyphs spread over two pages cannot serve it.
-            if (page is { } t && t.Id != item.Texture.Id) return null;
-            page = item.Texture;
-            recs[i] = item.Rect;
-            offsets[i] = new Vector2(glyphs[i].OffsetX, glyphs[i].OffsetY);
+            for (int p = 0; p < w * h; p++) Coverage(pixels, p, bpp, src[p]);
+            var item = atlas.Add(w, h, pixels.AsSpan(0, w * h * bpp));
+            Recs[glyph] = item.Rect;
+            textures[glyph] = item.Texture;
+            return true;
         }
-        return page is { } texture ? new GlyphAtlas(texture, size, Padding, recs, offsets) : null;
+        finally { UnloadFontData(info, 1); }
+    }
+
+    /// <summary>
+    /// One pixel of coverage: the byte itself in a coverage atlas, else a white RGBA pixel with it
+    /// as alpha, as the library draws its own font atlases.
+    /// </summary>
+    private static void Coverage(byte[] into, int pixel, int bpp, byte alpha)
+    {
+        if (bpp == 1)
+        {
+            into[pixel] = alpha;
+            return;
+        }
+        int i = pixel * 4;
+        into[i] = into[i + 1] = into[i + 2] = 255;
+        into[i + 3] = alpha;
     }
 
     /// <summary>The library's built-in font, drawn from its own texture.</summary>
     public static GlyphAtlas BuiltIn(Raylib_cs.Font f)
     {
-        var recs = new Rectangle[f.GlyphCount];
-        var offsets = new Vector2[f.GlyphCount];
-        for (int i = 0; i < f.GlyphCount; i++)
+        int n = f.GlyphCount;
+        var recs = new Rectangle[n];
+        var offsets = new Vector2[n];
+        var ready = new bool[n];
+        var textures = new Texture2D[n];
+        for (int i = 0; i < n; i++)
         {
             recs[i] = f.Recs[i];
             offsets[i] = new Vector2(f.Glyphs[i].OffsetX, f.Glyphs[i].OffsetY);
+            ready[i] = true;
+            textures[i] = f.Texture;
         }
-        return new GlyphAtlas(f.Texture, f.BaseSize, f.GlyphPadding, recs, offsets);
+        return new GlyphAtlas(null, [], null, f.BaseSize, f.GlyphPadding, recs, offsets, ready, textures);
     }
 }

@@ -17,7 +17,7 @@ internal sealed class Renderer : IDisposable
 {
     private static readonly RlColor Background = new(34, 24, 20, 255);
 
-    private readonly TextureAtlas atlas;
+    private readonly TextureAtlas atlas, glyphs;
     private readonly FontLibrary fonts;
     private readonly Shapes shapes;
     private readonly SpriteTextures sprites;
@@ -39,12 +39,16 @@ internal sealed class Renderer : IDisposable
     private const double WholeShowSeconds = 2.0;
     private RlColor background;
     private int width, height;
+    private int frames;
+    private const int SettleAfterFrames = 30;
 
     public Renderer(FontFiles fontFiles, RedrawMode mode, bool checkRedraw = false)
     {
         atlas = new TextureAtlas();
-        try { fonts = new FontLibrary(fontFiles, atlas); }
-        catch { atlas.Dispose(); throw; }
+        glyphs = TextureAtlas.ForGlyphs();
+        try { fonts = new FontLibrary(fontFiles, glyphs); }
+        catch { atlas.Dispose(); glyphs.Dispose(); throw; }
+        finally { FontPreload.Forget(); }
         shapes = new Shapes(atlas, list);
         sprites = new SpriteTextures(atlas);
         texts = new TextRenderer(fonts, list);
@@ -73,6 +77,9 @@ internal sealed class Renderer : IDisposable
 
     public void Draw(int width, int height)
     {
+        // The pictures not shown yet go into the atlas a few a frame, after the start's own frames.
+        if (frames < SettleAfterFrames) frames++;
+        else sprites.Settle(2);
         this.width = width;
         this.height = height;
         background = SceneRenderer.Background() ?? Background;
@@ -243,5 +250,6 @@ internal sealed class Renderer : IDisposable
         sprites.Dispose();
         fonts.Dispose();
         atlas.Dispose();
+        glyphs.Dispose();
     }
 }

@@ -39,7 +39,7 @@ internal sealed class TextLayout
         }
     }
 
-    public void Build(string text, IGlyphSource font, float width, float height, float size, bool wrap, bool bestFit, float minSize)
+    public void Build(ReadOnlySpan<char> text, IGlyphSource font, float width, float height, float size, bool wrap, bool bestFit, float minSize)
     {
         Decode(text, font);
         size = MathF.Max(0.5f, size);
@@ -58,7 +58,7 @@ internal sealed class TextLayout
     private bool Fits(float width, float height)
         => Height <= height + 0.01f && MaxWidthEm * Size <= width + 0.01f;
 
-    private void Decode(string text, IGlyphSource font)
+    private void Decode(ReadOnlySpan<char> text, IGlyphSource font)
     {
         if (codepoints.Length < text.Length)
         {

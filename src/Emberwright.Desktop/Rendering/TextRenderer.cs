@@ -53,7 +53,7 @@ internal sealed unsafe class TextRenderer
     /// </summary>
     public void Draw(Text text, Vector2 localSize, Rectangle px, float pixelsPerUnit, RlColor color)
     {
-        if (text.Content.Length == 0 || color.A == 0) return;
+        if (text.Chars.IsEmpty || color.A == 0) return;
         var e = Layout(text, localSize);
         var layout = e.Layout;
         if (layout.LineCount == 0) return;
@@ -116,16 +116,19 @@ internal sealed unsafe class TextRenderer
         {
             int g = glyphs[i];
             if (g < 0 || g >= atlas.GlyphCount) continue;
+            // Rasterised the first time it is drawn; a glyph the library cannot draw still takes its room.
+            bool drawn = atlas.Ensure(g);
             var rec = atlas.Recs[g];
             var offset = atlas.Offsets[g];
-            if (rec.Width > 0 && rec.Height > 0)
+            if (drawn && rec.Width > 0 && rec.Height > 0)
             {
                 var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
                 float gx = MathF.Round(pen + (offset.X - pad) * scale);
                 float gy = baseY + MathF.Round((offset.Y - pad) * scale);
                 var dst = new Rectangle(gx, gy, src.Width * scale, src.Height * scale);
-                list.Quad(atlas.Texture, src, dst, Vector2.Zero, 0, color);
-                if (bold > 0) list.Quad(atlas.Texture, src, dst with { X = gx + bold }, Vector2.Zero, 0, color);
+                var texture = atlas.TextureOf(g);
+                list.Quad(texture, src, dst, Vector2.Zero, 0, color);
+                if (bold > 0) list.Quad(texture, src, dst with { X = gx + bold }, Vector2.Zero, 0, color);
             }
             pen += face.AdvanceEm(g) * size;
         }
@@ -147,7 +150,7 @@ internal sealed unsafe class TextRenderer
             && ReferenceEquals(e.Font, text.Font))
             return e;
         (e.Face, e.FauxBold) = fonts.Face(text.Font, text.Bold);
-        e.Layout.Build(text.Content, e.Face, size.X, size.Y, fontSize, text.Wrap, fits, minSize);
+        e.Layout.Build(text.Chars, e.Face, size.X, size.Y, fontSize, text.Wrap, fits, minSize);
         e.Version = text.Version;
         e.Width = size.X; e.Height = size.Y;
         e.FontSize = fontSize; e.MinSize = minSize;

@@ -12,10 +12,13 @@ internal readonly record struct AtlasItem(Texture2D Texture, Rectangle Rect)
 }
 
 /// <summary>
-/// One big texture for the UI's pictures: the shapes, every sprite and every font size are packed
-/// into it on shelves as they are first needed, so the UI draws from one texture and batches
-/// without switching (each switch costs a flush, dear under software GL). A full page opens
-/// another. Each item is uploaded with a clear border, so bilinear sampling never bleeds.
+/// Big textures for the UI's pictures, packed on shelves as they are first needed, so the UI
+/// draws from few textures and batches without switching (each switch costs a draw call, dear
+/// under software GL). There are two kinds: colour pages (RGBA) for the shapes and sprites, and
+/// coverage pages for the glyphs, one byte a pixel, which the GPU reads as white with that
+/// byte as alpha (the texture's swizzle), so text draws with the same shader and looks the
+/// same at a quarter of the memory. A full page opens another. Each item is uploaded with a
+/// clear border, so bilinear sampling never bleeds.
 /// </summary>
 internal sealed unsafe class TextureAtlas : IDisposable
 {
@@ -23,26 +26,42 @@ internal sealed unsafe class TextureAtlas : IDisposable
     private const int Border = 2;
 
     private readonly List<Texture2D> pages = new();
+    private readonly PixelFormat format;
     private int shelfX, shelfY, shelfH;
-    private const int MaxScratch = (SpriteTextures.Size + 2 * Border) * (SpriteTextures.Size + 2 * Border) * 4;
-    private byte[] scratch = new byte[64 * 64 * 4];
+    private readonly int maxScratch;
+    private byte[] scratch;
+
+    /// <summary>A colour atlas (RGBA).</summary>
+    public TextureAtlas() : this(PixelFormat.UncompressedR8G8B8A8) { }
+
+    private TextureAtlas(PixelFormat format)
+    {
+        this.format = format;
+        BytesPerPixel = format == PixelFormat.UncompressedGrayscale ? 1 : 4;
+        maxScratch = (SpriteTextures.Size + 2 * Border) * (SpriteTextures.Size + 2 * Border) * BytesPerPixel;
+        scratch = new byte[64 * 64 * BytesPerPixel];
+    }
+
+    /// <summary>
+    /// An atlas of coverage for the glyphs, one byte a pixel; a colour atlas where the GL cannot
+    /// read one channel as alpha (the glyphs then go in as white RGBA, as before).
+    /// </summary>
+    public static TextureAtlas ForGlyphs() => GlSwizzle.Available ? new TextureAtlas(PixelFormat.UncompressedGrayscale) : new TextureAtlas();
+
+    /// <summary>1 for a coverage atlas (one byte a pixel), 4 for RGBA.</summary>
+    public int BytesPerPixel { get; }
+
+    /// <summary>The pages opened so far.</summary>
+    public int PageCount => pages.Count;
+
+    /// <summary>The bytes the pages take, in video memory (system memory, under software GL).</summary>
+    public long Bytes => (long)pages.Count * PageSize * PageSize * BytesPerPixel;
 
     /// <summary>True when a picture of this size fits a page, with its border.</summary>
     public static bool Fits(int width, int height) => width + 2 * Border <= PageSize && height + 2 * Border <= PageSize;
 
-    /// <summary>
-    /// Opens a new page unless the one being filled has room for about <paramref name="pixels"/> more,
-    /// so that many small pictures that are drawn together land on one page.
-    /// </summary>
-    public void Reserve(long pixels)
-    {
-        long free = pages.Count == 0 ? 0 : (long)(PageSize - shelfY - shelfH) * PageSize;
-        // Shelves waste room beside their shorter pictures: ask for a third more.
-        if (free < pixels + pixels / 3) NewPage();
-    }
-
-    /// <summary>Packs a <paramref name="width"/> × <paramref name="height"/> RGBA picture; returns where it went.</summary>
-    public AtlasItem Add(int width, int height, ReadOnlySpan<byte> rgba)
+    /// <summary>Packs a <paramref name="width"/> × <paramref name="height"/> picture in the atlas's own format; returns where it went.</summary>
+    public AtlasItem Add(int width, int height, ReadOnlySpan<byte> pixels)
     {
         int w = width + 2 * Border, h = height + 2 * Border;
         if (!Fits(width, height)) throw new ArgumentException($"A picture of {width} × {height} does not fit an atlas page.");
@@ -53,14 +72,15 @@ internal sealed unsafe class TextureAtlas : IDisposable
         shelfX += w;
         shelfH = Math.Max(shelfH, h);
 
-        int bytes = w * h * 4;
+        int bpp = BytesPerPixel;
+        int bytes = w * h * bpp;
         // Small pictures (sprites, glyphs one by one) share one buffer; a large one (a whole font
         // size) gets one of its own for the upload, so the buffer never keeps the largest picture's size.
-        var buffer = bytes <= scratch.Length ? scratch : bytes <= MaxScratch ? scratch = new byte[MaxScratch] : new byte[bytes];
+        var buffer = bytes <= scratch.Length ? scratch : bytes <= maxScratch ? scratch = new byte[maxScratch] : new byte[bytes];
         var dst = buffer.AsSpan(0, bytes);
         dst.Clear();
         for (int row = 0; row < height; row++)
-            rgba.Slice(row * width * 4, width * 4).CopyTo(dst[((((row + Border) * w) + Border) * 4)..]);
+            pixels.Slice(row * width * bpp, width * bpp).CopyTo(dst[((((row + Border) * w) + Border) * bpp)..]);
         var page = pages[^1];
         fixed (byte* p = buffer)
             UpdateTextureRec(page, new Rectangle(x, y, w, h), p);
@@ -71,17 +91,18 @@ internal sealed unsafe class TextureAtlas : IDisposable
     {
         var tex = new Texture2D
         {
-            Id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1),
+            Id = Rlgl.LoadTexture(null, PageSize, PageSize, format, 1),
             Width = PageSize,
             Height = PageSize,
             Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8A8,
+            Format = format,
         };
+        if (BytesPerPixel == 1) GlSwizzle.WhiteWithAlpha(tex.Id);
         SetTextureFilter(tex, TextureFilter.Bilinear);
         SetTextureWrap(tex, TextureWrap.Clamp);
         pages.Add(tex);
         shelfX = shelfY = shelfH = 0;
-        Log.Debug($"Texture atlas: page {pages.Count} opened ({PageSize} × {PageSize}).");
+        Log.Debug($"Texture atlas: {(BytesPerPixel == 1 ? "glyph" : "colour")} page {pages.Count} opened ({PageSize} × {PageSize}).");
     }
 
     public void Dispose()

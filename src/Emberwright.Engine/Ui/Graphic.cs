@@ -66,20 +66,41 @@ public enum TextAlign { TopLeft, Top, TopRight, Left, Center, Right, BottomLeft,
 /// <summary>A text. Sizes are canvas units; the host scales them with the window.</summary>
 public sealed class Text : Graphic
 {
-    private string content = "";
+    // The text is a string, or (after SetContent with characters) the start of a buffer the
+    // text owns, made into a string only when someone asks for Content.
+    private string? content = "";
+    private char[] buffer = [];
+    private int bufferLength;
 
     public Text() => RaycastTarget = false;
 
     public string Content
     {
-        get => content;
+        get => content ??= new string(buffer, 0, bufferLength);
         set
         {
             value ??= "";
-            if (ReferenceEquals(content, value) || content == value) return;
+            if (ReferenceEquals(content, value) || Chars.SequenceEqual(value)) return;
             content = value;
             Version++;
         }
+    }
+
+    /// <summary>The characters shown, without making a string of them.</summary>
+    public ReadOnlySpan<char> Chars => content != null ? content.AsSpan() : buffer.AsSpan(0, bufferLength);
+
+    /// <summary>
+    /// Shows these characters, copied into the text's own buffer: a figure that changes every
+    /// second is written without a new string each time (Content makes one only when read).
+    /// </summary>
+    public void SetContent(ReadOnlySpan<char> value)
+    {
+        if (Chars.SequenceEqual(value)) return;
+        if (buffer.Length < value.Length) buffer = new char[Math.Max(16, value.Length * 2)];
+        value.CopyTo(buffer);
+        bufferLength = value.Length;
+        content = null;
+        Version++;
     }
 
     public Font Font { get; set; } = Font.Default;

@@ -187,7 +187,16 @@ public sealed class SaveManager : SingleInstance<SaveManager>
     // ---- conventions shared by every writer ----
 
     /// <summary>A double as text: 15 significant digits, invariant culture, so it reads back alike everywhere.</summary>
-    public static void SetDouble(string key, double value) => SetString(key, FormatDouble(value));
+    public static void SetDouble(string key, double value)
+    {
+        // Most doubles read the same at every autosave: the text kept is left as it is, and only a
+        // changed value makes a new one.
+        Span<char> text = stackalloc char[32];
+        if (Clean(value).TryFormat(text, out int n, "G15", CultureInfo.InvariantCulture)
+            && _saveData.Strings.TryGetValue(key, out var kept) && text[..n].SequenceEqual(kept))
+            return;
+        SetString(key, FormatDouble(value));
+    }
 
     /// <summary>The stored double; absent or unreadable text reads as <paramref name="defaultValue"/>.</summary>
     public static double GetDouble(string key, double defaultValue = 0)
@@ -207,10 +216,10 @@ public sealed class SaveManager : SingleInstance<SaveManager>
     {
         // An amount that has outgrown a double is kept at the largest storable one rather than
         // saved as "Infinity", which would make the whole save unreadable next time.
-        if (double.IsNaN(value)) value = 0;
-        else value = Math.Clamp(value, -MaxStorable, MaxStorable);
-        return value.ToString("G15", CultureInfo.InvariantCulture);
+        return Clean(value).ToString("G15", CultureInfo.InvariantCulture);
     }
+
+    private static double Clean(double value) => double.IsNaN(value) ? 0 : Math.Clamp(value, -MaxStorable, MaxStorable);
 
     internal static double ParseDouble(string text, double fallback = 0)
         => double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && double.IsFinite(v) ? v : fallback;

@@ -127,6 +127,8 @@ public sealed partial class StatsManager
         if (chart == null) return;
         double bottom = Math.Log10(chart.Bottom), top = Math.Log10(chart.Top);
         int lines = chart.GridLines;
+        // A new sample each minute labels the axes again: written into the labels' own buffers.
+        Span<char> chars = stackalloc char[NumbersTools.MaxLength];
         for (int i = 0; i < Y_LABELS; i++)
         {
             var label = yLabels[i];
@@ -134,18 +136,18 @@ public sealed partial class StatsManager
             label.Enabled = i < lines;
             if (i >= lines) continue;
             float f = (float)i / (lines - 1);
-            label.Content = NumbersTools.Format(Math.Pow(10, Math.Round(bottom + (top - bottom) * f)));
+            label.SetContent(chars[..NumbersTools.Format(Math.Pow(10, Math.Round(bottom + (top - bottom) * f)), chars)]);
             var rt = label.RectTransform;
             rt.AnchorMin = rt.AnchorMax = new System.Numerics.Vector2(0, f);
         }
-        var (far, half) = range switch
+        var (key, far, half) = range switch
         {
-            ChartRange.Hour => (GameText.Format("ChartAgoMinutes", 60), GameText.Format("ChartAgoMinutes", 30)),
-            ChartRange.Day => (GameText.Format("ChartAgoHours", 24), GameText.Format("ChartAgoHours", 12)),
-            _ => (GameText.Format("ChartAgoDays", 30), GameText.Format("ChartAgoDays", 15)),
+            ChartRange.Hour => ("ChartAgoMinutes", "60", "30"),
+            ChartRange.Day => ("ChartAgoHours", "24", "12"),
+            _ => ("ChartAgoDays", "30", "15"),
         };
-        if (xLabels[0] != null) xLabels[0]!.Content = far;
-        if (xLabels[1] != null) xLabels[1]!.Content = half;
+        if (xLabels[0] != null) GameText.Show(xLabels[0]!, key, far);
+        if (xLabels[1] != null) GameText.Show(xLabels[1]!, key, half);
         if (xLabels[2] != null) xLabels[2]!.Content = GameText.Get("ChartNow");
     }
 }

@@ -53,7 +53,7 @@ public sealed partial class StatsManager
             if (totalTimeSpent % 10 == 0) AchievementsManager.OnTimeSpent(totalTimeSpent);
             OnPlaySecond(GameManager.Instance?.goldPerSec ?? 0);
             // A closed panel is filled when it opens: no text is made for nobody to read.
-            if (IsPanelActive() && shownTime != totalTimeSpent) SetField("TimeSpent", ClockText.Of(shownTime = totalTimeSpent));
+            if (IsPanelActive() && shownTime != totalTimeSpent) ShowTimeSpent();
         }
     }
 
@@ -112,15 +112,30 @@ public sealed partial class StatsManager
             shownCounters[i] = v;
             SetField(field, Count(v));
         }
-        if (shownNetWorth.Begin().Amount(mostNetWorth).Changed()) SetField("NetWorth", NumbersTools.Format(mostNetWorth));
-        if (shownGold.Begin().Amount(overallGold).Changed()) SetField("OverallGold", NumbersTools.Format(overallGold));
+        if (shownNetWorth.Begin().Amount(mostNetWorth).Changed()) ShowAmount("NetWorth", mostNetWorth);
+        if (shownGold.Begin().Amount(overallGold).Changed()) ShowAmount("OverallGold", overallGold);
         if (shownSpeed != jumperMaxSpeed) SetField("JumperSpeed", Speed(shownSpeed = jumperMaxSpeed, LocalizationText.GetLanguage()));
         if (shownDistances.Begin().Whole(jumperDistanceCovered).Whole(runnerDistanceCovered).Changed())
         {
             SetField("JumperDistance", Count(jumperDistanceCovered) + "m");
             SetField("RunnerDistance", Count(runnerDistanceCovered) + "m");
         }
-        if (shownTime != totalTimeSpent) SetField("TimeSpent", ClockText.Of(shownTime = totalTimeSpent));
+        if (shownTime != totalTimeSpent) ShowTimeSpent();
+    }
+
+    // The gold figures change as the workshop earns: written into the text's own buffer, not a new string.
+    private void ShowAmount(string name, double amount)
+    {
+        if (!fields.TryGetValue(name, out var text)) return;
+        Span<char> chars = stackalloc char[NumbersTools.MaxLength];
+        text.SetContent(chars[..NumbersTools.Format(amount, chars)]);
+    }
+
+    // It changes every second the panel is open: written into the text's own buffer, not a new string.
+    private void ShowTimeSpent()
+    {
+        shownTime = totalTimeSpent;
+        if (fields.TryGetValue("TimeSpent", out var text)) ClockText.Show(text, shownTime);
     }
 
     // What the fields were last made from.

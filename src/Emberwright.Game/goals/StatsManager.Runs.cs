@@ -33,11 +33,14 @@ public sealed partial class StatsManager
     {
         var now = Application.WallClock.Now;
         var current = CurrentRun(now);
-        if (shownRunNow.Begin().Whole(DurationText.Shown(current.LastedSeconds)).Changed())
-            SetLine(0, GameText.Format("RunCurrent", DurationText.Of(current.LastedSeconds)));
-        if (shownRunFigures.Begin().Amount(current.Gold).Amount(current.BestIncome).Whole(DurationText.Shown(current.PlayedSeconds)).Changed())
-            SetLine(1, GameText.Format("RunCurrentFigures", NumbersTools.Format(current.Gold), NumbersTools.Format(current.BestIncome),
-                DurationText.Of(current.PlayedSeconds)));
+        // The current run's lines change while the panel is open: written into their texts' own buffers.
+        Span<char> a = stackalloc char[NumbersTools.MaxLength], b = stackalloc char[NumbersTools.MaxLength], c = stackalloc char[NumbersTools.MaxLength];
+        if (shownRunNow.Begin().Whole(DurationText.Shown(current.LastedSeconds)).Changed() && runLines[0] is { } now0)
+            GameText.Show(now0, "RunCurrent", a[..DurationText.Write(current.LastedSeconds, a)]);
+        if (shownRunFigures.Begin().Amount(current.Gold).Amount(current.BestIncome).Whole(DurationText.Shown(current.PlayedSeconds)).Changed()
+            && runLines[1] is { } now1)
+            GameText.Show(now1, "RunCurrentFigures", a[..NumbersTools.Format(current.Gold, a)], b[..NumbersTools.Format(current.BestIncome, b)],
+                c[..DurationText.Write(current.PlayedSeconds, c)]);
         string language = LocalizationText.GetLanguage();
         if (runsShownVersion == historyVersion && runsLanguage == language) return;
         runsShownVersion = historyVersion;

@@ -86,7 +86,7 @@ public sealed class Perk
 
     private static void Show(Text? text, float seconds)
     {
-        if (text != null) text.Content = ClockText.Of(seconds);
+        if (text != null) ClockText.Show(text, seconds);
     }
 
     /// <summary>The forging skill, every assistant entry and the income, after a perk changed.</summary>

@@ -276,7 +276,7 @@ public sealed class ForgeNotify : SingleInstance<ForgeNotify>
         var time = button.Find("Time")?.GetComponent<Text>();
         for (int i = 0; i < 3; i++)
         {
-            if (time != null) time.Content = TimeLeft(GameManager.Instance?.doubleProfitTime ?? 0f);
+            if (time != null) ClockText.Show(time, MathF.Round(GameManager.Instance?.doubleProfitTime ?? 0f));
             yield return oneSecond;
         }
     }

@@ -19,7 +19,7 @@ public sealed partial class SmithManager
     {
         var s = Instance;
         if (s == null || s.IsDestroyed) return;
-        s.StopAllRoutines();
+        s.StopWork();
         s.hasRequest = false;
         if (!userControl) s.StartRoutine(s.Move(0f, RandomAction()));
     }
@@ -57,7 +57,7 @@ public sealed partial class SmithManager
     private bool Steer(Touch touch)
     {
         if (!Hit(touch, out var hit)) return false;
-        StopAllRoutines();
+        StopWork();
         var local = ToLocal(hit.Point);
         switch (hit.GameObject.Tag)
         {
@@ -100,7 +100,7 @@ public sealed partial class SmithManager
     {
         while (true)
         {
-            if (delay > 0) yield return new WaitSeconds(delay);
+            if (delay > 0) yield return WaitFor(delay);
             delay = ArriveAt(action);
         }
     }
@@ -129,7 +129,7 @@ public sealed partial class SmithManager
         var t = Transform;
         if (!cancelledAnimator)
         {
-            StopAllRoutines();
+            StopWork();
             // In the air he walks nowhere.
             move = false;
             Fire("Idle");

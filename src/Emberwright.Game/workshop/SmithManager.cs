@@ -79,6 +79,7 @@ public sealed partial class SmithManager : SingleInstance<SmithManager>
 
     protected override void Update()
     {
+        Beat(Time.Delta);
         HandleTouch();
         if (!move) return;
         var t = Transform;
@@ -107,7 +108,7 @@ public sealed partial class SmithManager : SingleInstance<SmithManager>
     {
         while (true)
         {
-            if (delay > 0) yield return new WaitSeconds(delay);
+            if (delay > 0) yield return WaitFor(delay);
             smokeParticle?.Stop();
             currentAction = action;
             currentTarget = action == Action.Idle ? randomMovePoints[Rng.Range(0, randomMovePoints.Length)] : actionPoints[(int)action];
@@ -132,13 +133,15 @@ public sealed partial class SmithManager : SingleInstance<SmithManager>
             case Action.Forging:
                 Face(action);
                 Fire("Forging");
-                StartRoutine(IdleInterruption());
-                StartRoutine(SparkSeries());
+                interruptionIn = INTERRUPTION_START;
+                StartSparks();
                 return FORGING_TIME;
             case Action.Cooling:
                 Face(action);
                 Fire("Cooling");
-                StartRoutine(SteamSeries());
+                Steam();
+                steamsLeft = STEAMS - 1;
+                steamIn = STEAM_GAP;
                 return COOLING_TIME;
             case Action.Heating:
                 Face(action);
@@ -156,41 +159,78 @@ public sealed partial class SmithManager : SingleInstance<SmithManager>
 
     private void Face(Action station) => Transform.LocalRotation = stationRotations[(int)station];
 
-    private static readonly WaitSeconds interruptionStart = new(8.665f);
-    private static readonly WaitSeconds interruptionRest = new(IDLE_TIME);
-    private static readonly WaitSeconds firstSpark = new(0.75f);
-    private static readonly WaitSeconds sparkGap = new(1.75f);
-    private static readonly WaitSeconds steamGap = new(3f);
+    private static readonly WaitSeconds forgingWait = new(FORGING_TIME), coolingWait = new(COOLING_TIME),
+        heatingWait = new(HEATING_TIME), idleWait = new(IDLE_TIME);
 
-    private IEnumerator IdleInterruption()
+    /// <summary>The wait for a stay at a station: one made once for each of the stays he takes.</summary>
+    private static WaitSeconds WaitFor(float seconds) => seconds switch
     {
-        yield return interruptionStart;
-        Fire("Idle");
-        yield return interruptionRest;
-        Fire("Forging");
-        StartRoutine(SparkSeries());
-    }
+        FORGING_TIME => forgingWait,
+        COOLING_TIME => coolingWait,
+        HEATING_TIME => heatingWait,
+        IDLE_TIME => idleWait,
+        _ => new WaitSeconds(seconds),
+    };
+
+    // ---- the beats of his work ----
+    // Sparks at the anvil, steam at the bucket and the pause in the middle of forging are
+    // counted down in Update rather than started as routines at every station, so his day's
+    // work makes no garbage. A negative countdown is one that is not running.
+
+    private const float INTERRUPTION_START = 8.665f;
+    private const float FIRST_SPARK = 0.75f, SPARK_GAP = 1.75f, STEAM_GAP = 3f;
+    private const int SPARKS = 5, STEAMS = 3;
+    private float interruptionIn = -1, resumeIn = -1, sparkIn = -1, steamIn = -1;
+    private int sparksLeft, steamsLeft;
 
     /// <summary>Five bursts of sparks, at 0.75 s and then every 1.75 s.</summary>
-    private IEnumerator SparkSeries()
+    private void StartSparks()
     {
-        yield return firstSpark;
-        for (int i = 0; i < 5; i++)
+        sparksLeft = SPARKS;
+        sparkIn = FIRST_SPARK;
+    }
+
+    private void Steam()
+    {
+        Stillness.Burst(smokeParticle, 4);
+        PlaySizzleSound();
+    }
+
+    /// <summary>Stops what he is doing: the routines of his walk and the beats of his work.</summary>
+    private void StopWork()
+    {
+        StopAllRoutines();
+        interruptionIn = resumeIn = sparkIn = steamIn = -1;
+        sparksLeft = steamsLeft = 0;
+    }
+
+    /// <summary>Counts the beats down by one frame of game time and plays those that are due.</summary>
+    private void Beat(float dt)
+    {
+        if (dt <= 0) return;
+        if (interruptionIn >= 0 && (interruptionIn -= dt) <= 0)
+        {
+            interruptionIn = -1;
+            Fire("Idle");
+            resumeIn = IDLE_TIME;
+        }
+        else if (resumeIn >= 0 && (resumeIn -= dt) <= 0)
+        {
+            resumeIn = -1;
+            Fire("Forging");
+            StartSparks();
+        }
+        if (sparkIn >= 0 && (sparkIn -= dt) <= 0)
         {
             // The sparks fly where the hammer lands.
             PlaySparksParticle();
             PlayForgingSound();
-            if (i < 4) yield return sparkGap;
+            sparkIn = --sparksLeft > 0 ? SPARK_GAP : -1;
         }
-    }
-
-    private IEnumerator SteamSeries()
-    {
-        for (int i = 0; i < 3; i++)
+        if (steamIn >= 0 && (steamIn -= dt) <= 0)
         {
-            Stillness.Burst(smokeParticle, 4);
-            PlaySizzleSound();
-            if (i < 2) yield return steamGap;
+            Steam();
+            steamIn = --steamsLeft > 0 ? STEAM_GAP : -1;
         }
     }
 

@@ -72,4 +72,35 @@ public class StatsPanelTests
         host.Step(4);
         Assert.InRange(StatsManager.totalTimeSpent, 3720 + 9, 3720 + 11);
     }
+
+    [Fact]
+    public void The_open_panel_allocates_nothing_a_frame_while_its_clock_its_chart_and_the_workshop_run()
+    {
+        using var host = Workshop.Start();
+        var game = Workshop.Game;
+        for (int i = 0; i < GameManager.LEVELS; i++)
+        {
+            game.itemsToForge[i].Unlock();
+            game.ownedAssistants[i].Hire();
+            game.ownedSellers[i] = true;
+        }
+        game.CountGoldPerSec();
+        host.Click("StatsButton");
+        // Past the opening and its first fill; short of the half-minute autosave and the first minute's sample.
+        host.Step(2);
+        var field = host.Find("StatsPanel/ScrollRect/ScrollPanel")!.FindDeep("TimeSpent")!.GetComponent<Text>()!;
+        int version = field.Version;
+        var chart = StatsManager.Instance!.Chart!;
+        int samples = chart.SampleCount;
+        // A minute's income sample falls in the frames measured: the chart and its axes are made again.
+        StatsManager.incomeSecond = 57;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Frames(300);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(field.Version >= version + 4, "the play time was shown anew every second");
+        Assert.Equal(samples + 1, chart.SampleCount);
+        Assert.Equal(0, allocated);
+    }
 }
