@@ -22,9 +22,17 @@ public class OfferPlacesTests
     [InlineData(450, 600)]
     [InlineData(2560, 1440)]
     [InlineData(320, 900)]
+    [InlineData(1280, 720)]
+    [InlineData(1280, 800)]
     public void Three_offers_cover_no_control_or_label_of_the_workshop_or_its_pages(int width, int height)
     {
-        using var host = Workshop.Start(options: new HeadlessOptions { ScreenSize = new Vector2(width, height) });
+        foreach (var language in new[] { "English", "Polish", "Ukrainian", "Russian", "German", "French" })
+            OffersClearOfControls(width, height, language);
+    }
+
+    private static void OffersClearOfControls(int width, int height, string language)
+    {
+        using var host = Workshop.Start(options: new HeadlessOptions { ScreenSize = new Vector2(width, height), Language = language });
         Workshop.NoRegularGift();
         var gm = Workshop.Game;
         gm.AddGold(1e9, false, false, false);
@@ -50,7 +58,7 @@ public class OfferPlacesTests
                 var r = thing.Rect.WorldRect;
                 if (r.Width * r.Height > 40_000) continue;
                 foreach (var offer in offers)
-                    Assert.False(Overlap(offer.Rect!.WorldRect, r), $"{width}x{height} {where}: an offer at {offer.Rect!.WorldRect} covers {thing.Name} at {r}");
+                    Assert.False(Overlap(offer.Rect!.WorldRect, r), $"{width}x{height} {language} {where}: an offer at {offer.Rect!.WorldRect} covers {thing.Name} at {r}");
             }
         }
         Check("workshop");
