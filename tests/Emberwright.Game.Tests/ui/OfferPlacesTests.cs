@@ -70,6 +70,52 @@ public class OfferPlacesTests
         }
     }
 
+    [Theory]
+    [InlineData(450, 800)]
+    [InlineData(1920, 1080)]
+    public void An_arriving_offer_passes_over_no_control_of_the_open_page_on_its_way_in(int width, int height)
+    {
+        using var host = Workshop.Start(options: new HeadlessOptions { ScreenSize = new Vector2(width, height) });
+        Workshop.NoRegularGift();
+        Workshop.Game.AddGold(1e6, false, false, false);
+        host.Click("Canvas/ActionsPanel/Buttons/AssistantsButton");
+        host.Step(1.2);
+        var offers = InGameNotify.Instance!.buttons.Select(b => b.GameObject).ToArray();
+        // The page's buttons and every other control; large layers (the forge's tap area) lie under everything.
+        var controls = host.Runtime.Scenes.Active.FindAll<Button>(includeInactive: false)
+            .Select(b => b.GameObject)
+            .Where(c => !offers.Contains(c) && c.Rect!.WorldRect.Width * c.Rect.WorldRect.Height < 40_000).ToArray();
+
+        var screen = host.Find("Canvas")!.Rect!.WorldRect;
+        // What of a control shows: inside the window and the lists that clip it.
+        RectF Shown(GameObject c)
+        {
+            var r = c.Rect!.WorldRect.Intersect(screen);
+            for (var p = c.Parent; p != null; p = p.Parent)
+                if (p.GetComponent<Mask>() != null && p.Rect != null) r = r.Intersect(p.Rect.WorldRect);
+            return r;
+        }
+
+        InGameNotify.SwipeIn(NotificationType.PremiumAd);
+        var offer = InGameNotify.Instance!.buttons[0].GameObject;
+        for (int frame = 0; frame < 150; frame++)
+        {
+            host.Frames(1);
+            var r = offer.Rect!.WorldRect.Intersect(screen);
+            if (r.Width * r.Height == 0) continue;
+            foreach (var c in controls)
+            {
+                var shown = Shown(c);
+                if (shown.Width * shown.Height > 0)
+                    Assert.False(Overlap(r, shown), $"frame {frame}: the offer at {r} passes over {c.Name} at {shown}");
+            }
+        }
+        Assert.Equal(0f, offer.Rect!.AnchoredPosition.X);
+        // The column it stands in holds the page's buy buttons further down.
+        var column = offer.Rect.WorldRect;
+        Assert.Contains(controls, c => c.Rect!.WorldRect.X < column.XMax && c.Rect.WorldRect.XMax > column.X && c.Rect.WorldRect.YMax < column.Y);
+    }
+
     [Fact]
     public void An_offer_tapped_while_the_others_still_arrive_leaves_them_on_whole_slots()
     {
