@@ -91,9 +91,10 @@ public sealed partial class SmithManager
         smokeParticle?.Stop();
         currentTarget = requestTarget;
         currentAction = requestAction;
-        StartRoutine(TouchArrival(requestAction));
+        // Walking first: where he already stands, the arrival follows at once and sets him to work.
         move = true;
         Fire("Moving");
+        StartRoutine(TouchArrival(requestAction));
     }
 
     private IEnumerator TouchArrival(Action action)
