@@ -68,6 +68,9 @@ public abstract class MiniGameBase : Component
         if (outcome != null) outcome.Content = GameText.Get(outcomeKey);
         var gold = gameOverPanel.Find("Gold/Text")?.GetComponent<Text>();
         if (gold != null) gold.Content = WinningsText(wonGold);
+        // With nothing won, the coins only stand faintly beside the words.
+        var coins = gameOverPanel.Find("Gold/Coins")?.GetComponent<Image>();
+        if (coins != null) coins.Color = Color.White.WithAlpha(wonGold > 0 ? 1f : 0.35f);
         // With nothing to take, the button only leads home.
         gameOverPanel.Find("TakeGold/Text")?.GetComponent<LocalizedLabel>()?.SetKey(wonGold > 0 ? "TakeGoldButton" : "BackToWorkshopButton");
         ShowScores(CurrentScore, BestBefore);

@@ -92,6 +92,7 @@ public class GameOverScoresTests
         host.Step(0.5); // the panel grows in
         Assert.Equal(gold, host.Find<Text>("Canvas/GameOverPanel/Gold/Text")!.Content);
         Assert.Equal(button, host.Find<Text>("Canvas/GameOverPanel/TakeGold/Text")!.Content);
+        Assert.True(host.Find<Image>("Canvas/GameOverPanel/Gold/Coins")!.Color.A < 0.5f, "the coins stand faintly beside no gold");
 
         host.Click("Canvas/GameOverPanel/TakeGold");
         host.RunUntilScene(EmberwrightGame.MainSceneName);
@@ -103,5 +104,6 @@ public class GameOverScoresTests
         host.Step(0.5);
         Assert.NotEqual(gold, host.Find<Text>("Canvas/GameOverPanel/Gold/Text")!.Content);
         Assert.NotEqual(button, host.Find<Text>("Canvas/GameOverPanel/TakeGold/Text")!.Content);
+        Assert.Equal(1f, host.Find<Image>("Canvas/GameOverPanel/Gold/Coins")!.Color.A);
     }
 }
