@@ -127,6 +127,7 @@ public sealed class RectTransform : Component
                 chain[n++] = t;
             }
             RectF parentLocal = default, parentWorld = default;
+            Vector2 parentScale = Vector2.One;
             for (int i = n - 1; i >= 0; i--)
             {
                 var t = chain[i];
@@ -134,12 +135,14 @@ public sealed class RectTransform : Component
                 var r = canvas != null ? new RectF(0, 0, canvas.Size.X, canvas.Size.Y)
                     : t.Layout(i == n - 1 ? new RectF(0, 0, 0, 0) : parentLocal with { X = 0, Y = 0 });
                 var local = new Vector2(r.X + r.Width * t.Pivot.X, r.Y + r.Height * t.Pivot.Y);
+                // The parent's layout space maps to the canvas by the parent's own scale: a group of
+                // no size still moves its children by their offsets.
                 var pivot = i == n - 1 || canvas != null ? local
-                    : new Vector2(parentWorld.X + local.X * (parentWorld.Width / MathF.Max(1e-6f, parentLocal.Width)),
-                                  parentWorld.Y + local.Y * (parentWorld.Height / MathF.Max(1e-6f, parentLocal.Height)));
+                    : new Vector2(parentWorld.X + local.X * parentScale.X, parentWorld.Y + local.Y * parentScale.Y);
                 var s = t.WorldScale;
                 parentWorld = new RectF(pivot.X - r.Width * t.Pivot.X * s.X, pivot.Y - r.Height * t.Pivot.Y * s.Y, r.Width * s.X, r.Height * s.Y);
                 parentLocal = r;
+                parentScale = s;
             }
             Array.Clear(chain, 0, n);
             return parentWorld;
@@ -161,8 +164,8 @@ public sealed class RectTransform : Component
         var parent = ParentRect;
         if (parent == null || GameObject.GetComponent<Canvas>() != null) return local;
         var pr = parent.WorldRect;
-        return new Vector2(pr.X + local.X * (pr.Width / MathF.Max(1e-6f, parent.Size.X)),
-                           pr.Y + local.Y * (pr.Height / MathF.Max(1e-6f, parent.Size.Y)));
+        var s = parent.WorldScale;
+        return new Vector2(pr.X + local.X * s.X, pr.Y + local.Y * s.Y);
     }
 
     /// <summary>The world position of the pivot, in canvas units (what a tween of "position" moves).</summary>

@@ -100,12 +100,17 @@ public sealed class AdEvent : SingleInstance<AdEvent>
                 break;
         }
         var text = adEventPanel?.Find("Text")?.GetComponent<Text>();
-        if (text != null) text.Content = OfferText(rewardKey, gods[Rng.Range(0, gods.Length)], adRewardAmount);
+        if (text != null) text.Content = OfferText(rewardKey, SmithName(Rng.Range(0, gods.Length)), adRewardAmount);
         SfxManager.PlayMagicItemSound();
     }
 
     /// <summary>Seconds of the income, counted at no less than 20 gold a second.</summary>
     public static double GoldOffer(double goldPerSecond, int seconds) => (goldPerSecond > 20 ? goldPerSecond : 20) * seconds;
+
+    /// <summary>The legendary smith's name as the language writes it (Cyrillic in Russian and Ukrainian).</summary>
+    public static string SmithName(int index) => GameText.GetOr(SmithNameKeys[index], gods[index]);
+
+    private static readonly string[] SmithNameKeys = ["LegendarySmith0", "LegendarySmith1", "LegendarySmith2", "LegendarySmith3", "LegendarySmith4", "LegendarySmith5"];
 
     /// <summary>One format from three fragments: {0} the smith, {1} the amount.</summary>
     public static string OfferText(string rewardKey, string god, double amount)

@@ -7,7 +7,14 @@ public sealed class LocalizedLabel : Component
 {
     public LocalizedLabel(string key) => Key = key;
 
-    public string Key { get; }
+    public string Key { get; private set; }
+
+    /// <summary>Shows another key's text from now on (at once when the label has been shown before).</summary>
+    public void SetKey(string key)
+    {
+        Key = key;
+        if (applied) Apply();
+    }
 
     private bool applied;
 

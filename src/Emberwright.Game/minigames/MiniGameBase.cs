@@ -67,10 +67,19 @@ public abstract class MiniGameBase : Component
         var outcome = gameOverPanel.Find("Outcome")?.GetComponent<Text>();
         if (outcome != null) outcome.Content = GameText.Get(outcomeKey);
         var gold = gameOverPanel.Find("Gold/Text")?.GetComponent<Text>();
-        if (gold != null) gold.Content = GameText.Format("Gold", NumbersTools.Format(wonGold));
+        if (gold != null) gold.Content = WinningsText(wonGold);
+        // With nothing won, the coins only stand faintly beside the words.
+        var coins = gameOverPanel.Find("Gold/Coins")?.GetComponent<Image>();
+        if (coins != null) coins.Color = Color.White.WithAlpha(wonGold > 0 ? 1f : 0.35f);
+        // With nothing to take, the button only leads home.
+        gameOverPanel.Find("TakeGold/Text")?.GetComponent<LocalizedLabel>()?.SetKey(wonGold > 0 ? "TakeGoldButton" : "BackToWorkshopButton");
         ShowScores(CurrentScore, BestBefore);
         gameOverPanel.Rect?.TweenScale(1f, Stillness.Seconds(PANEL_TWEEN_TIME)).SetEase(Ease.OutBack);
     }
+
+    /// <summary>What a round has won, as the panels say it: an amount of gold, or that there is none.</summary>
+    public static string WinningsText(double gold)
+        => gold > 0 ? GameText.Format("Gold", NumbersTools.Format(gold)) : GameText.Get("NoGoldThisTime");
 
     /// <summary>The round's score and the best one beside it; a round that beats the best says so in gold.</summary>
     private void ShowScores(int score, int bestBefore)

@@ -49,7 +49,7 @@ public sealed class MiniGamePause : Component
         Paused = true;
         scaleBefore = Time.Scale;
         Time.Scale = 0f;
-        if (goldText != null) goldText.Content = GameText.Format("Gold", NumbersTools.Format(game.EarnedSoFar));
+        if (goldText != null) goldText.Content = MiniGameBase.WinningsText(game.EarnedSoFar);
         if (dialog == null) return;
         dialog.SetActive(true);
         var rect = dialog.Rect;

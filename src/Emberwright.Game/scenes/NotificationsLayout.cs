@@ -13,9 +13,8 @@ public static class NotificationsLayout
     /// <summary>The centre of the first slot, from the top of the canvas.</summary>
     public const float FIRST_SLOT_FROM_TOP = 200f;
     /// <summary>
-    /// The first slot's height in the bar. The bar's origin sits a slot below it, so that every
-    /// slot of three buttons (50, 0, -50) counts as arrived (at or above -75) and the parked
-    /// height lies well below the screen.
+    /// The first slot's height in the bar. The bar's origin sits a slot below it, so that the
+    /// slots of three buttons are 50, 0 and -50 and the parked height lies well below the screen.
     /// </summary>
     public const float FIRST_SLOT_HEIGHT = 50f;
     public const float RIGHT_MARGIN = 8f;

@@ -73,11 +73,13 @@ public static class WorkshopSmith
         return manager;
     }
 
-    /// <summary>Invisible volumes for the rays: the floor and the three stations.</summary>
+    /// <summary>Invisible volumes for the rays: the floor and the three stations (the anvil with its horn).</summary>
     private static void Volumes(GameObject root)
     {
         Volume(root, "FloorVolume", "ForgeFloor", new(0, -0.05f, 1), new(9, 0.1f, 9));
         Volume(root, "AnvilVolume", "ForgeAnvil", new(0, 0.65f, 0.6f), new(1.4f, 1.3f, 0.9f));
+        // The horn reaches past the anvil's body: a tap on it is a tap on the anvil.
+        Volume(root, "AnvilHornVolume", "ForgeAnvil", new(0.8f, 1.1f, 0.6f), new(0.3f, 0.3f, 0.3f));
         Volume(root, "BucketVolume", "ForgeBucket", new(-2.1f, 0.4f, 0.5f), new(0.8f, 0.8f, 0.8f));
         Volume(root, "FurnaceVolume", "ForgeFurnace", new(-1.95f, 1.1f, 3.3f), new(2, 2.2f, 1.6f));
     }

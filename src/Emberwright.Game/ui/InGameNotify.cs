@@ -5,9 +5,9 @@ using Emberwright.Engine;
 namespace Emberwright.Game;
 
 /// <summary>
-/// The notification bar: a column of offer buttons at the right edge. A button slides up from
-/// its parking place below the screen into the next free slot; a tap opens its offer and slides
-/// it out to the right, and the buttons below move up into the gap. Heights are the buttons'
+/// The notification bar: a column of offer buttons at the right edge. A button waits in its
+/// parking place below the screen and slides in from the right edge into the next free slot; a
+/// tap opens its offer and slides it out to the right, and the buttons below move up into the gap. Heights are the buttons'
 /// anchored positions in the bar, whose origin lies near the first slot.
 /// </summary>
 public sealed class InGameNotify : SingleInstance<InGameNotify>
@@ -16,20 +16,16 @@ public sealed class InGameNotify : SingleInstance<InGameNotify>
     public const float FREE_HEIGHT = -600f;
     /// <summary>Where a button waits, out of sight below the screen.</summary>
     public const float PARKED_HEIGHT = -675f;
-    /// <summary>A button below this height has not arrived yet.</summary>
-    public const float ARRIVED_HEIGHT = -75f;
     public const float SLOT_SPACING = 50f;
     public const float SWIPE_IN_SECONDS = 2f;
     public const float SWIPE_OUT_SECONDS = 1f;
     /// <summary>How far to the right a leaving button goes (out of the window).</summary>
     public const float SWIPE_OUT_X = 60f;
     public const float GAP_CLOSE_SECONDS = 1f;
-    public const float ARRIVAL_CHECK_SECONDS = 0.2f;
     /// <summary>Real seconds from a tap until the button is parked and free again.</summary>
     public const float PARK_DELAY = 1.5f;
 
     private static readonly WaitRealSeconds parkWait = new(PARK_DELAY);
-    private static readonly WaitSeconds arrivalCheck = new(ARRIVAL_CHECK_SECONDS);
 
     // ---- scene references (set by the layout builder) ----
 
@@ -105,6 +101,9 @@ public sealed class InGameNotify : SingleInstance<InGameNotify>
 
         var button = buttons[index];
         float target = (targetPositionObject?.AnchoredPosition.Y ?? 0f) - SLOT_SPACING * buttonsVisible;
+        // It comes in from the right edge at its own slot's height: rising from below, it would
+        // pass over the tiles, the labels and the open page's buttons on its way.
+        RectOf(index).AnchoredPosition = new Vector2(SWIPE_OUT_X, target);
         MoveTo(index, new Vector2(0, target), SWIPE_IN_SECONDS);
         onScreenButtons[index] = true;
 
@@ -165,7 +164,7 @@ public sealed class InGameNotify : SingleInstance<InGameNotify>
         onScreenButtons[index] = false;
 
         for (int i = 0; i < buttons.Count; i++)
-            if (i != index && onScreenButtons[i] && Height(i) < height) StartRoutine(CloseGap(i));
+            if (i != index && onScreenButtons[i] && Height(i) < height) CloseGap(i);
 
         buttonsVisible--;
         StartRoutine(Park(index));
@@ -182,19 +181,13 @@ public sealed class InGameNotify : SingleInstance<InGameNotify>
         return -1;
     }
 
-    /// <summary>Waits for a button that is still arriving, then moves it up one slot.</summary>
-    private IEnumerator CloseGap(int index)
+    /// <summary>Moves a shown button up one slot; one still coming in from the side finishes its way in as it rises.</summary>
+    private void CloseGap(int index)
     {
-        while (Height(index) < ARRIVED_HEIGHT)
-        {
-            yield return arrivalCheck;
-            // Tapped while we waited: it is leaving, not closing a gap.
-            if (!onScreenButtons[index]) yield break;
-        }
         var rect = RectOf(index);
         rect.KillTweens();
         slotHeights[index] += SLOT_SPACING;
-        rect.TweenAnchorPosY(slotHeights[index], Stillness.Seconds(GAP_CLOSE_SECONDS));
+        rect.TweenAnchorPos(new Vector2(0, slotHeights[index]), Stillness.Seconds(GAP_CLOSE_SECONDS));
     }
 
     private IEnumerator Park(int index)

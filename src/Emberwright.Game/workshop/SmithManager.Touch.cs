@@ -9,6 +9,8 @@ public sealed partial class SmithManager
 {
     public const float LIFTED_Y = FLOOR_Y + LIFT;
     public const float PICKED_UP_YAW = 30f;
+    /// <summary>How far from the room's middle he may stand sideways (as far as the camera can follow him and keep the anvil), and how far back (the back wall less his girth).</summary>
+    public const float ROOM_HALF_WIDTH = 3.5f, ROOM_BACK = 3.9f;
 
     private bool hasRequest;
     private Vector3 requestTarget;
@@ -61,13 +63,20 @@ public sealed partial class SmithManager
         var local = ToLocal(hit.Point);
         switch (hit.GameObject.Tag)
         {
-            case "ForgeFloor": Request(new Vector3(local.X, FLOOR_Y, local.Z), Action.Idle); return true;
+            case "ForgeFloor": Request(OnTheFloor(local, FLOOR_Y), Action.Idle); return true;
             case "ForgeAnvil": Request(actionPoints[(int)Action.Forging], Action.Forging); return true;
             case "ForgeBucket": Request(actionPoints[(int)Action.Cooling], Action.Cooling); return true;
             case "ForgeFurnace": Request(actionPoints[(int)Action.Heating], Action.Heating); return true;
             default: return false;
         }
     }
+
+    /// <summary>
+    /// A point of the floor he can stand on: the floor's volume reaches under the walls, and a
+    /// tap that passes over a prop can land there, where he would vanish into the stone.
+    /// </summary>
+    private static Vector3 OnTheFloor(Vector3 local, float height)
+        => new(Math.Clamp(local.X, -ROOM_HALF_WIDTH, ROOM_HALF_WIDTH), height, Math.Min(local.Z, ROOM_BACK));
 
     private void Request(Vector3 target, Action action)
     {
@@ -82,9 +91,10 @@ public sealed partial class SmithManager
         smokeParticle?.Stop();
         currentTarget = requestTarget;
         currentAction = requestAction;
-        StartRoutine(TouchArrival(requestAction));
+        // Walking first: where he already stands, the arrival follows at once and sets him to work.
         move = true;
         Fire("Moving");
+        StartRoutine(TouchArrival(requestAction));
     }
 
     private IEnumerator TouchArrival(Action action)
@@ -138,7 +148,7 @@ public sealed partial class SmithManager
             t.LocalRotation = MathX.FromEuler(new Vector3(0, PICKED_UP_YAW, 0));
         }
         var local = ToLocal(hit.Point);
-        var to = new Vector3(local.X, LIFTED_Y, local.Z);
+        var to = OnTheFloor(local, LIFTED_Y);
         t.LocalPosition = Vector3.Lerp(t.LocalPosition, to, Math.Min(Time.Delta, 1f));
     }
 

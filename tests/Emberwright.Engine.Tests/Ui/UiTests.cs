@@ -29,6 +29,28 @@ public class UiTests
     }
 
     [Fact]
+    public void A_group_of_no_size_still_places_its_children_by_their_offsets_and_its_scale()
+    {
+        _ = new TestRuntime();
+        var canvas = Engine.Ui.Canvas("Canvas");
+        var point = Engine.Ui.Empty(canvas, "Point").Place(Anchor.Center, 0, 0, 0, 0);
+        var line = Engine.Ui.Empty(canvas, "Line").TopBand(100, 0, 20, 20);   // full width, no height
+        var a = Engine.Ui.Panel(point, "A").Place(Anchor.Center, 60, -30, 20, 10);
+        var b = Engine.Ui.Panel(line, "B").Place(Anchor.Left, 5, 40, 10, 10);
+        var deep = Engine.Ui.Panel(a, "Deep").Place(Anchor.BottomLeft, 2, 3, 4, 4);
+
+        Assert.Equal(new RectF(275, 365, 20, 10), a.Rect.WorldRect);
+        Assert.Equal(new RectF(25, 735, 10, 10), b.Rect.WorldRect);
+        Assert.Equal(new RectF(277, 368, 4, 4), deep.Rect.WorldRect);
+        Assert.Equal(new Vector2(285, 370), a.Rect.WorldPivot);
+
+        // A group's scale carries to its children's offsets as well.
+        point.Rect.Scale = new Vector2(0.5f, 0.5f);
+        Assert.Equal(new RectF(250, 382.5f, 10, 5), a.Rect.WorldRect);
+        Assert.Equal(new Vector2(255, 385), a.Rect.WorldPivot);
+    }
+
+    [Fact]
     public void Canvas_scales_with_window_height()
     {
         var t = new TestRuntime();

@@ -44,6 +44,30 @@ public class AdEventTests
         Assert.Contains(NumbersTools.Format(AdEvent.adRewardAmount), text);
     }
 
+    [Theory]
+    [InlineData("Russian", new[] { "Гефест", "Ильмаринен", "Крейдне", "Веланд", "Вулкан", "Сварог" })]
+    [InlineData("Ukrainian", new[] { "Гефест", "Ільмарінен", "Крейдне", "Веланд", "Вулкан", "Сварог" })]
+    public void The_legendary_smith_is_named_in_the_letters_of_the_language(string language, string[] names)
+    {
+        using var host = Workshop.Start(options: new HeadlessOptions { Language = language });
+        Workshop.NoRegularGift();
+        var seen = new HashSet<string>();
+        for (int round = 0; round < 40 && seen.Count < names.Length; round++)
+        {
+            AdEvent.adAvailable = true;
+            InGameNotify.SwipeIn(NotificationType.PremiumAd);
+            host.Step(2.2);
+            host.Click("NotificationBar/NotificationButton1");
+            var text = Panel(host).Find("Text")!.GetComponent<Text>()!.Content;
+            var name = names.SingleOrDefault(n => text.StartsWith(n + ",", StringComparison.Ordinal));
+            Assert.True(name != null, text);
+            seen.Add(name);
+            host.Key("Escape");
+            host.Step(2);
+        }
+        Assert.Equal(names.Length, seen.Count);
+    }
+
     [Fact]
     public void An_offer_with_no_free_place_in_the_bar_is_dropped_and_comes_back_after_the_next_start()
     {

@@ -8,7 +8,7 @@ public class GameOverScoresTests
     private static string PanelText(HeadlessHost host, string name) => host.Find($"Canvas/GameOverPanel/Scores/{name}")!.GetComponent<Text>()!.Content;
 
     /// <summary>Plays the entry's game from the hub until its game-over panel shows, with <paramref name="score"/> on the counter; returns the final score.</summary>
-    private static int PlayToTheEnd(HeadlessHost host, string entry, int score)
+    private static int PlayToTheEnd(HeadlessHost host, string entry, int score, bool holdScore = false)
     {
         host.StartFromHub(entry);
         switch (entry)
@@ -35,7 +35,9 @@ public class GameOverScoresTests
                 break;
         }
         var game = Emberwright.Engine.Scenes.Active.FindAll<MiniGameBase>().Single();
-        host.PlayUntilOver(() => game.GameOverShown, 120);
+        // The courier picks up coins on its way; held, the score stays what the test set.
+        Action? hold = holdScore && game is RunnerManager runner ? () => runner.score = score : null;
+        host.PlayUntilOver(() => game.GameOverShown, 120, hold);
         Assert.True(game.GameOverShown);
         return game switch
         {
@@ -75,5 +77,33 @@ public class GameOverScoresTests
         PlayToTheEnd(host, "SmitherPanel", 1);
         Assert.Equal("Score: 1", PanelText(host, "Score"));
         Assert.Equal("Best: 3", PanelText(host, "Best"));
+    }
+
+    [Theory]
+    [InlineData("SmitherPanel", "English", "No gold this time", "Back to the workshop")]
+    [InlineData("JumperPanel", "Russian", "В этот раз без золота", "Назад в мастерскую")]
+    [InlineData("RunnerPanel", "German", "Diesmal kein Gold", "Zurück in die Werkstatt")]
+    public void A_round_that_won_nothing_says_so_instead_of_offering_zero_gold(string entry, string language, string gold, string button)
+    {
+        using var host = MiniGameRig.Workshop();
+        LocalizationText.SetLanguage(language);
+        double goldBefore = Core.Workshop.Game.gold;
+        PlayToTheEnd(host, entry, 0, holdScore: true);
+        host.Step(0.5); // the panel grows in
+        Assert.Equal(gold, host.Find<Text>("Canvas/GameOverPanel/Gold/Text")!.Content);
+        Assert.Equal(button, host.Find<Text>("Canvas/GameOverPanel/TakeGold/Text")!.Content);
+        Assert.True(host.Find<Image>("Canvas/GameOverPanel/Gold/Coins")!.Color.A < 0.5f, "the coins stand faintly beside no gold");
+
+        host.Click("Canvas/GameOverPanel/TakeGold");
+        host.RunUntilScene(EmberwrightGame.MainSceneName);
+        host.Step(1);
+        Assert.Equal(goldBefore, Core.Workshop.Game.gold, 6);
+
+        // A round that wins something offers its gold again on the same panel.
+        PlayToTheEnd(host, entry, 3);
+        host.Step(0.5);
+        Assert.NotEqual(gold, host.Find<Text>("Canvas/GameOverPanel/Gold/Text")!.Content);
+        Assert.NotEqual(button, host.Find<Text>("Canvas/GameOverPanel/TakeGold/Text")!.Content);
+        Assert.Equal(1f, host.Find<Image>("Canvas/GameOverPanel/Gold/Coins")!.Color.A);
     }
 }

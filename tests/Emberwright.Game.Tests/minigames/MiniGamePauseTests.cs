@@ -58,7 +58,8 @@ public class MiniGamePauseTests
         Assert.Equal(gameTime, Time.Now);
         Assert.Equal(before, Moved(host));
         Assert.False(Manager(host).GameOverShown);
-        Assert.Equal(NumbersTools.Format(Manager(host).EarnedSoFar) + " gold", host.Find<Text>(Dialog + "/Gold/Text")!.Content);
+        Assert.Equal(Manager(host).EarnedSoFar > 0 ? NumbersTools.Format(Manager(host).EarnedSoFar) + " gold" : "No gold this time",
+            host.Find<Text>(Dialog + "/Gold/Text")!.Content);
 
         host.Key("Escape");
         Assert.False(dialog.ActiveSelf);

@@ -102,12 +102,13 @@ public class InGameNotifyTests
         InGameNotify.SwipeIn(NotificationType.Rate);
         InGameNotify.SwipeIn(NotificationType.GamePromo);
         rig.Run(0.3);
-        Assert.True(rig.Pos(2).Y < InGameNotify.ARRIVED_HEIGHT);
+        Assert.True(rig.Pos(2).X > 0, "still coming in from the side");
 
         rig.Tap(rig.Notify.buttons[0]);
         rig.Run(3);
 
         Assert.Equal(new[] { InGameNotify.PARKED_HEIGHT, 50f, 0f }, rig.Heights());
+        Assert.Equal(new[] { 0f, 0f }, new[] { rig.Pos(1).X, rig.Pos(2).X });
         Assert.Equal(2, rig.Notify.buttonsVisible);
     }
 
@@ -153,8 +154,6 @@ public class InGameNotifyTests
         Assert.Equal(800f - 200f, rects[0].Center.Y, 2);
         Assert.Equal(new[] { 600f, 550f, 500f }, rects.Select(r => MathF.Round(r.Center.Y, 2)));
         Assert.All(rects, r => Assert.InRange(r.XMax, 430f, 450f));
-        // Every slot in use counts as arrived, so closing a gap never waits on a shown button.
-        Assert.All(rig.Heights(), h => Assert.True(h >= InGameNotify.ARRIVED_HEIGHT));
 
         var parked = rig.Notify.buttons[0].GameObject.Rect!;
         parked.AnchoredPosition = new Vector2(0, InGameNotify.FREE_HEIGHT);

@@ -22,9 +22,17 @@ public class OfferPlacesTests
     [InlineData(450, 600)]
     [InlineData(2560, 1440)]
     [InlineData(320, 900)]
+    [InlineData(1280, 720)]
+    [InlineData(1280, 800)]
     public void Three_offers_cover_no_control_or_label_of_the_workshop_or_its_pages(int width, int height)
     {
-        using var host = Workshop.Start(options: new HeadlessOptions { ScreenSize = new Vector2(width, height) });
+        foreach (var language in new[] { "English", "Polish", "Ukrainian", "Russian", "German", "French" })
+            OffersClearOfControls(width, height, language);
+    }
+
+    private static void OffersClearOfControls(int width, int height, string language)
+    {
+        using var host = Workshop.Start(options: new HeadlessOptions { ScreenSize = new Vector2(width, height), Language = language });
         Workshop.NoRegularGift();
         var gm = Workshop.Game;
         gm.AddGold(1e9, false, false, false);
@@ -50,7 +58,7 @@ public class OfferPlacesTests
                 var r = thing.Rect.WorldRect;
                 if (r.Width * r.Height > 40_000) continue;
                 foreach (var offer in offers)
-                    Assert.False(Overlap(offer.Rect!.WorldRect, r), $"{width}x{height} {where}: an offer at {offer.Rect!.WorldRect} covers {thing.Name} at {r}");
+                    Assert.False(Overlap(offer.Rect!.WorldRect, r), $"{width}x{height} {language} {where}: an offer at {offer.Rect!.WorldRect} covers {thing.Name} at {r}");
             }
         }
         Check("workshop");
@@ -60,6 +68,52 @@ public class OfferPlacesTests
             host.Step(1.2);
             Check(page);
         }
+    }
+
+    [Theory]
+    [InlineData(450, 800)]
+    [InlineData(1920, 1080)]
+    public void An_arriving_offer_passes_over_no_control_of_the_open_page_on_its_way_in(int width, int height)
+    {
+        using var host = Workshop.Start(options: new HeadlessOptions { ScreenSize = new Vector2(width, height) });
+        Workshop.NoRegularGift();
+        Workshop.Game.AddGold(1e6, false, false, false);
+        host.Click("Canvas/ActionsPanel/Buttons/AssistantsButton");
+        host.Step(1.2);
+        var offers = InGameNotify.Instance!.buttons.Select(b => b.GameObject).ToArray();
+        // The page's buttons and every other control; large layers (the forge's tap area) lie under everything.
+        var controls = host.Runtime.Scenes.Active.FindAll<Button>(includeInactive: false)
+            .Select(b => b.GameObject)
+            .Where(c => !offers.Contains(c) && c.Rect!.WorldRect.Width * c.Rect.WorldRect.Height < 40_000).ToArray();
+
+        var screen = host.Find("Canvas")!.Rect!.WorldRect;
+        // What of a control shows: inside the window and the lists that clip it.
+        RectF Shown(GameObject c)
+        {
+            var r = c.Rect!.WorldRect.Intersect(screen);
+            for (var p = c.Parent; p != null; p = p.Parent)
+                if (p.GetComponent<Mask>() != null && p.Rect != null) r = r.Intersect(p.Rect.WorldRect);
+            return r;
+        }
+
+        InGameNotify.SwipeIn(NotificationType.PremiumAd);
+        var offer = InGameNotify.Instance!.buttons[0].GameObject;
+        for (int frame = 0; frame < 150; frame++)
+        {
+            host.Frames(1);
+            var r = offer.Rect!.WorldRect.Intersect(screen);
+            if (r.Width * r.Height == 0) continue;
+            foreach (var c in controls)
+            {
+                var shown = Shown(c);
+                if (shown.Width * shown.Height > 0)
+                    Assert.False(Overlap(r, shown), $"frame {frame}: the offer at {r} passes over {c.Name} at {shown}");
+            }
+        }
+        Assert.Equal(0f, offer.Rect!.AnchoredPosition.X);
+        // The column it stands in holds the page's buy buttons further down.
+        var column = offer.Rect.WorldRect;
+        Assert.Contains(controls, c => c.Rect!.WorldRect.X < column.XMax && c.Rect.WorldRect.XMax > column.X && c.Rect.WorldRect.YMax < column.Y);
     }
 
     [Fact]

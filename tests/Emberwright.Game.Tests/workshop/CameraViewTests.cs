@@ -51,4 +51,42 @@ public class CameraViewTests
         var kept = Smith.Transform.Position + follow._offset;
         Assert.True(Vector3.Distance(kept, camera.Position) < 0.01f, $"camera at {camera.Position}, not {kept}");
     }
+
+    [Theory]
+    [InlineData(450, 800)]
+    [InlineData(900, 700)]
+    [InlineData(1920, 1080)]
+    public void A_tap_on_the_anvils_horn_sends_him_to_the_anvil_and_no_tap_sends_him_into_the_walls(int width, int height)
+    {
+        using var host = Workshop.Start(options: new HeadlessOptions { ScreenSize = new Vector2(width, height) });
+        host.Step(0.5);
+        var camera = Camera.Main!.Transform;
+        var follow = host.Runtime.Scenes.Active.FindAll<CameraFollowSmith>().Single();
+        host.Click("Canvas/MenuIcons/SettingsButton");
+        host.Step(0.6);
+        host.Click("Canvas/MenuPanel/MainPanel/Settings/ControlBSPanel");
+        host.Key("Escape");
+        host.Step(0.6);
+
+        // First away to the bucket, so the camera looks at the horn from the side, as it does after a walk.
+        foreach (var tap in new[] { new Vector3(-2.1f, 0.6f, 0.5f), new Vector3(0.9f, 1.15f, 0.6f) })
+        {
+            host.TapAt(tap);
+            host.Step(8);
+        }
+        Assert.Equal(SmithManager.Action.Forging, Smith.currentAction);
+        Assert.Equal(Smith.actionPoints[(int)SmithManager.Action.Forging], Smith.Transform.LocalPosition);
+        var kept = Smith.Transform.Position + follow._offset;
+        Assert.True(Vector3.Distance(kept, camera.Position) < 0.05f, $"camera at {camera.Position}, not {kept}");
+
+        // The floor seen past the props reaches under the back and side walls: he stops in front of them.
+        foreach (var floor in new[] { new Vector3(1f, 0, 5.2f), new Vector3(4.4f, 0, 1f), new Vector3(-4.4f, 0, 3f) })
+        {
+            host.TapAt(floor);
+            host.Step(8);
+            var at = Smith.Transform.Position;
+            Assert.True(at.Z <= SmithManager.ROOM_BACK && Math.Abs(at.X) <= SmithManager.ROOM_HALF_WIDTH, $"sent to {floor}, he stands at {at}");
+            AssertInView(at + new Vector3(0, 1.1f, 0), $"his body after a tap at {floor}");
+        }
+    }
 }

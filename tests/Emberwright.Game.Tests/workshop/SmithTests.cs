@@ -69,6 +69,34 @@ public class SmithTests
     }
 
     [Fact]
+    public void Steered_a_tap_on_the_station_he_stands_at_sets_him_to_work_there_and_not_walking_on_the_spot()
+    {
+        using var host = Workshop.Start();
+        TakeControl(host);
+        host.TapAt(new Vector3(0, 1.2f, 0.6f));
+        host.Step(8);
+        Assert.Equal(Smith.actionPoints[0], Smith.Transform.LocalPosition);
+
+        // Tapped again where he stands.
+        host.TapAt(new Vector3(0, 1.2f, 0.6f));
+        host.Step(0.5);
+        Assert.False(Smith.move);
+        Assert.Equal("Forging", State);
+
+        // A whole blow: the hammer goes up behind his head and comes down on the face.
+        var pose = Smith.GetComponent<SmithPose>()!;
+        float highest = 0, lowest = 180;
+        for (int i = 0; i < 2 * 60; i++)
+        {
+            host.Frames(1);
+            highest = MathF.Max(highest, pose.HammerArm.Shoulder);
+            lowest = MathF.Min(lowest, pose.HammerArm.Shoulder);
+        }
+        Assert.Equal(SmithPose.WoundUp.Shoulder, highest, 1);
+        Assert.True(lowest <= SmithPose.Ready.Shoulder + 1, $"lowest {lowest}");
+    }
+
+    [Fact]
     public void Steered_a_floor_tap_sends_him_there_to_idle_and_an_untagged_hit_only_stops_his_routines()
     {
         using var host = Workshop.Start();
