@@ -62,6 +62,18 @@ public sealed class TweenRunner
         return killed;
     }
 
+    /// <summary>True while a live tween of <paramref name="target"/> (or tied to it, for a game object) runs.</summary>
+    public bool Runs(object target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        for (int i = 0; i < live.Count; i++)
+        {
+            var t = live[i];
+            if (t.IsActive && t.parent == null && Belongs(t, target)) return true;
+        }
+        return false;
+    }
+
     internal static bool Belongs(Tween t, object target)
         => ReferenceEquals(t.target, target) || (target is GameObject go && ReferenceEquals(t.link, go));
 

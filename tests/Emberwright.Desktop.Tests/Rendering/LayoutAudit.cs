@@ -95,8 +95,8 @@ internal sealed class LayoutAudit
             && img.Type == ImageType.Simple && world.Width > 0 && world.Height > 0)
             covers.Add((world.Intersect(clip), order, obj));
         // A button half off the screen is one parked out of play that shows, or one a player cannot fully reach
-        // (a dialog's blocker over the whole window is neither).
-        if (obj.GetComponent<Button>() is { Enabled: true } && world.Width > 1 && world.Height > 1)
+        // (a dialog's blocker over the whole window is neither; one sliding in over the edge is on its way).
+        if (obj.GetComponent<Button>() is { Enabled: true } && world.Width > 1 && world.Height > 1 && !Moving(obj))
         {
             var shown = world.Intersect(clip);
             var inWindow = shown.Intersect(window);
@@ -143,6 +143,9 @@ internal sealed class LayoutAudit
         if (ink.X < world.X - Slack || ink.XMax > world.XMax + Slack || ink.Y < world.Y - Slack || ink.YMax > world.YMax + Slack)
             report.Problems.Add($"{screen}: \"{text.Content}\" ({obj.Path}) runs out of its box {Show(world)}: {Show(ink)} at {size:0.#}");
     }
+
+    private static bool Moving(GameObject obj)
+        => Runtime.Current.Tweens.Runs(obj) || (obj.Rect != null && Runtime.Current.Tweens.Runs(obj.Rect));
 
     private static bool Inside(RectF inner, RectF outer)
         => inner.X >= outer.X && inner.XMax <= outer.XMax && inner.Y >= outer.Y && inner.YMax <= outer.YMax;

@@ -64,7 +64,7 @@ public class CameraViewTests
         var follow = host.Runtime.Scenes.Active.FindAll<CameraFollowSmith>().Single();
         host.Click("Canvas/MenuIcons/SettingsButton");
         host.Step(0.6);
-        host.Click("Canvas/MenuPanel/MainPanel/Settings/ControlBSPanel");
+        host.Click("Canvas/MenuPanel/MainPanel/Settings/Content/ControlBSPanel");
         host.Key("Escape");
         host.Step(0.6);
 
