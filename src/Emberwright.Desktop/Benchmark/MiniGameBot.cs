@@ -25,6 +25,13 @@ internal sealed class MiniGameBot
     private SmithingMinGameManager? smith;
     private double lastStrike = double.NegativeInfinity;
 
+    /// <summary>The round of the game on screen is over (a crash, a fall, the time up) or is about to be.</summary>
+    public bool Lost => runner is { crashed: true } or { gameOver: true } || jumper is { gameOver: true }
+        || (smith != null && SmithingMinGameManager.gameEnded);
+
+    /// <summary>The game-over panel of the game on screen is up.</summary>
+    public bool GameOverShown => (runner ?? (MiniGameBase?)jumper ?? smith)?.GameOverShown == true;
+
     /// <summary>The key to press in this frame of the active scene, or null; <paramref name="now"/> is real seconds.</summary>
     public string? Decide(SceneManager scenes, double now)
     {
