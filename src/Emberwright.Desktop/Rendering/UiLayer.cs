@@ -1,0 +1,132 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace Emberwright.Desktop;
+
+/// <summary>
+/// The UI kept as a picture of its own, a texture of the window's size that is see-through
+/// wherever the UI does not cover the scene. The UI is drawn again into it only where it changed
+/// (its own <see cref="Damage"/>, which knows nothing of the scene), and each frame lays the layer
+/// over the scene in one quad per drawn rect. So a frame where only the scene moves (a camera that
+/// follows the blacksmith, a mini-game's road) costs one textured quad for the UI, not every panel,
+/// glyph and icon over again; and a frame drawn whole costs the scene and that one quad.
+/// The layer holds its colours premultiplied by their cover: laid over the scene with "one, one
+/// minus alpha" it gives what drawing each piece over the scene in turn gives, but for rounding.
+/// </summary>
+internal sealed class UiLayer : IDisposable
+{
+    private const int One = 1, SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, FuncAdd = 0x8006;
+
+    private readonly Damage damage = new();
+    private RenderTexture2D layer;
+    private int width, height;
+
+    /// <summary>The share of the window the last frame drew into the layer: for the benchmark.</summary>
+    public double LastDrawnShare { get; private set; }
+
+    /// <summary>Forgets the picture: the next frame draws the whole layer again.</summary>
+    public void Invalidate() => damage.All();
+
+    /// <summary>
+    /// Brings the layer up to date with this frame's draw list: the pieces that changed, appeared or
+    /// went are drawn again where they were and are, from a clear, see-through start. False when no
+    /// layer can be had (the UI is then drawn straight over the scene).
+    /// </summary>
+    public bool Update(DrawList list, int width, int height, ScissorState scissor)
+    {
+        if (layer.Texture.Width != width || layer.Texture.Height != height)
+        {
+            if (layer.Id != 0) UnloadRenderTexture(layer);
+            layer = width > 0 && height > 0 ? LoadRenderTexture(width, height) : default;
+            damage.All();
+        }
+        if (layer.Id == 0) return false;
+        this.width = width;
+        this.height = height;
+        damage.Begin(width, height);
+        for (int i = 0; i < list.PieceCount; i++)
+        {
+            ref var p = ref list[i];
+            if (p.Count > 0) damage.Track(p.Owner, p.Sub, p.Bounds, p.Hash);
+        }
+        damage.End();
+        var rects = damage.Rects;
+        long drawn = 0;
+        if (rects.Count == 0 || FaultNow()) { LastDrawnShare = 0; return true; }
+        BeginTextureMode(layer);
+        BeginPainting();
+        for (int i = 0; i < rects.Count; i++)
+        {
+            drawn += rects[i].Area;
+            Paint(list, rects[i], scissor);
+        }
+        EndPainting(scissor);
+        EndTextureMode();
+        LastDrawnShare = (double)drawn / ((long)width * height);
+        return true;
+    }
+
+    /// <summary>For the tests of the redraw check: once, after a while, a change is left out of the layer.</summary>
+    private int faultIn = Environment.GetEnvironmentVariable("EMBERWRIGHT_LAYER_FAULT") == "1" ? 120 : -1;
+
+    private bool FaultNow() => faultIn >= 0 && faultIn-- == 0;
+
+    /// <summary>The layer's picture, for the redraw check.</summary>
+    public RenderTexture2D Picture => layer;
+
+    /// <summary>The whole UI painted afresh into the bound target, the way the layer is painted: for the redraw check.</summary>
+    public void PaintWhole(DrawList list, ScissorState scissor)
+    {
+        BeginPainting();
+        Paint(list, new PixelRect(0, 0, width, height), scissor);
+        EndPainting(scissor);
+    }
+
+    private static void BeginPainting()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        // Colour blended as usual, cover added up: the layer keeps premultiplied colour and its cover.
+        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
+        BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    /// <summary>The UI's pieces in <paramref name="r"/>, from a clear, see-through start.</summary>
+    private static void Paint(DrawList list, PixelRect r, ScissorState scissor)
+    {
+        scissor.Set(r);
+        ClearBackground(new RlColor(0, 0, 0, 0));
+        list.Replay(r, scissor);
+    }
+
+    private static void EndPainting(ScissorState scissor)
+    {
+        Rlgl.DrawRenderBatchActive();
+        scissor.Off();
+        EndBlendMode();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Lays the layer's part in <paramref name="area"/> over what is drawn there (the scissor is left set to the area).</summary>
+    public void Compose(PixelRect area, ScissorState scissor)
+    {
+        var a = area.Intersect(new PixelRect(0, 0, width, height));
+        if (a.IsEmpty) return;
+        scissor.Set(area);
+        Rlgl.DisableBackfaceCulling();
+        BeginBlendMode(BlendMode.AlphaPremultiply);
+        // The texture's rows run bottom up: a negative height reads them the other way.
+        var source = new Rectangle(a.X, height - a.Y - a.H, a.W, -a.H);
+        DrawTextureRec(layer.Texture, source, new System.Numerics.Vector2(a.X, a.Y), RlColor.White);
+        Rlgl.DrawRenderBatchActive();
+        EndBlendMode();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose()
+    {
+        if (layer.Id != 0) UnloadRenderTexture(layer);
+        layer = default;
+    }
+}
