@@ -44,14 +44,7 @@ internal sealed class UiLayer : IDisposable
         if (layer.Id == 0) return false;
         this.width = width;
         this.height = height;
-        damage.Begin(width, height);
-        for (int i = 0; i < list.PieceCount; i++)
-        {
-            ref var p = ref list[i];
-            if (p.Count > 0) damage.Track(p.Owner, p.Sub, p.Bounds, p.Hash);
-        }
-        damage.End();
-        var rects = damage.Rects;
+        var rects = Track(list, width, height);
         long drawn = 0;
         if (rects.Count == 0 || FaultNow()) { LastDrawnShare = 0; return true; }
         BeginTextureMode(layer);
@@ -65,6 +58,19 @@ internal sealed class UiLayer : IDisposable
         EndTextureMode();
         LastDrawnShare = (double)drawn / ((long)width * height);
         return true;
+    }
+
+    /// <summary>Where this frame's UI differs from the layer's picture (no drawing: that is <see cref="Update"/>'s).</summary>
+    public IReadOnlyList<PixelRect> Track(DrawList list, int width, int height)
+    {
+        damage.Begin(width, height);
+        for (int i = 0; i < list.PieceCount; i++)
+        {
+            ref var p = ref list[i];
+            if (p.Count > 0) damage.Track(p.Owner, p.Sub, p.Bounds, p.Hash);
+        }
+        damage.End();
+        return damage.Rects;
     }
 
     /// <summary>For the tests of the redraw check: once, after a while, a change is left out of the layer.</summary>
