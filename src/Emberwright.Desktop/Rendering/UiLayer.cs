@@ -8,17 +8,23 @@ namespace Emberwright.Desktop;
 /// The UI kept as a picture of its own, a texture of the window's size that is see-through
 /// wherever the UI does not cover the scene. The UI is drawn again into it only where it changed
 /// (its own <see cref="Damage"/>, which knows nothing of the scene), and each frame lays the layer
-/// over the scene in one quad per drawn rect. So a frame where only the scene moves (a camera that
-/// follows the blacksmith, a mini-game's road) costs one textured quad for the UI, not every panel,
-/// glyph and icon over again; and a frame drawn whole costs the scene and that one quad.
-/// The layer holds its colours premultiplied by their cover: laid over the scene with "one, one
-/// minus alpha" it gives what drawing each piece over the scene in turn gives, but for rounding.
+/// over the scene in one batch of quads per drawn rect, only over the tiles some piece touches. So
+/// a frame where only the scene moves (a camera that follows the blacksmith) costs one textured
+/// batch for the UI, not every panel, glyph and icon over again; and a frame drawn whole costs the
+/// scene and that batch. The layer holds its colours premultiplied by their cover: laid over the
+/// scene with "one, one minus alpha" it gives what drawing each piece over the scene in turn gives,
+/// but for rounding.
 /// </summary>
 internal sealed class UiLayer : IDisposable
 {
     private const int One = 1, SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, FuncAdd = 0x8006;
 
+    /// <summary>The layer is laid over the scene only in the tiles some piece of the UI touches: elsewhere it is see-through.</summary>
+    private const int Tile = 16;
+
     private readonly Damage damage = new();
+    private bool[] covered = [];
+    private int columns;
     private RenderTexture2D layer;
     private int width, height;
 
@@ -70,7 +76,27 @@ internal sealed class UiLayer : IDisposable
             if (p.Count > 0) damage.Track(p.Owner, p.Sub, p.Bounds, p.Hash);
         }
         damage.End();
+        MarkCover(list, width, height);
         return damage.Rects;
+    }
+
+    /// <summary>The tiles the pieces' bounds touch: everything the layer holds lies within them.</summary>
+    private void MarkCover(DrawList list, int width, int height)
+    {
+        columns = (width + Tile - 1) / Tile;
+        int cells = columns * ((height + Tile - 1) / Tile);
+        if (covered.Length < cells) covered = new bool[cells];
+        else Array.Clear(covered, 0, cells);
+        var screen = new PixelRect(0, 0, width, height);
+        for (int i = 0; i < list.PieceCount; i++)
+        {
+            ref var p = ref list[i];
+            if (p.Count == 0) continue;
+            var b = p.Bounds.Intersect(screen);
+            if (b.IsEmpty) continue;
+            for (int ty = b.Y / Tile, ty1 = (b.Bottom - 1) / Tile; ty <= ty1; ty++)
+                Array.Fill(covered, true, ty * columns + b.X / Tile, (b.Right - 1) / Tile - b.X / Tile + 1);
+        }
     }
 
     /// <summary>For the tests of the redraw check: once, after a while, a change is left out of the layer.</summary>
@@ -122,12 +148,31 @@ internal sealed class UiLayer : IDisposable
         scissor.Set(area);
         Rlgl.DisableBackfaceCulling();
         BeginBlendMode(BlendMode.AlphaPremultiply);
-        // The texture's rows run bottom up: a negative height reads them the other way.
-        var source = new Rectangle(a.X, height - a.Y - a.H, a.W, -a.H);
-        DrawTextureRec(layer.Texture, source, new System.Numerics.Vector2(a.X, a.Y), RlColor.White);
+        // Where the layer is see-through, laying it over would change nothing: only the runs of
+        // covered tiles in each row of tiles are drawn, all in one batch.
+        for (int ty = a.Y / Tile, ty1 = (a.Bottom - 1) / Tile; ty <= ty1; ty++)
+        {
+            int y0 = Math.Max(a.Y, ty * Tile), y1 = Math.Min(a.Bottom, (ty + 1) * Tile);
+            int row = ty * columns;
+            for (int tx = a.X / Tile, tx1 = (a.Right - 1) / Tile; tx <= tx1;)
+            {
+                if (!covered[row + tx]) { tx++; continue; }
+                int start = tx;
+                while (tx <= tx1 && covered[row + tx]) tx++;
+                int x0 = Math.Max(a.X, start * Tile), x1 = Math.Min(a.Right, tx * Tile);
+                Lay(new PixelRect(x0, y0, x1 - x0, y1 - y0));
+            }
+        }
         Rlgl.DrawRenderBatchActive();
         EndBlendMode();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    private void Lay(PixelRect r)
+    {
+        // The texture's rows run bottom up: a negative height reads them the other way.
+        var source = new Rectangle(r.X, height - r.Y - r.H, r.W, -r.H);
+        DrawTextureRec(layer.Texture, source, new System.Numerics.Vector2(r.X, r.Y), RlColor.White);
     }
 
     public void Dispose()
