@@ -12,8 +12,8 @@ namespace Emberwright.Desktop;
 /// temporary folder of its own, the workshop, each page of the actions panel, active play (taps
 /// ten a second, a panel opened and closed), each of the three mini-games played by a small bot
 /// of its own (<see cref="MiniGameBot"/>), the workshop again after the return from them, the
-/// workshop drawn whole every frame, all uncapped and timed from one frame's end to the next; then the workshop left alone at 60 frames a
-/// second and the window minimised, where what counts is the processor time the process takes
+/// workshop drawn whole every frame, all uncapped and timed from one frame's end to the next;
+/// then the workshop left alone at 60 frames a second and the window minimised, where what counts is the processor time the process takes
 /// (every thread, the GL driver's included). Each phase settles for a moment, then measures for
 /// the given seconds. One line per phase, and last the summary line.
 /// </summary>

@@ -12,9 +12,9 @@ namespace Emberwright.Desktop;
 /// stands still): kept in the window's back buffer where only those rects can be shown
 /// (<see cref="PartialPresent"/>), else in a texture of the window's size that is copied to the
 /// window each frame. With multisampling every frame is drawn whole, straight into the window.
-/// Either way the UI is kept in a layer of its own (<see cref="UiLayer"/>), drawn again only where
-/// it changed and laid over the scene in one quad, so a frame where only the scene moves does not
-/// draw the whole UI again.
+/// Either way a UI of more than a few pieces is kept in a layer of its own (<see cref="UiLayer"/>),
+/// drawn again only where it changed and laid over the scene in one batch, so a frame where only
+/// the scene moves does not draw the whole UI again.
 /// </summary>
 internal sealed class Renderer : IDisposable
 {
@@ -81,9 +81,6 @@ internal sealed class Renderer : IDisposable
 
     /// <summary>The window's buffers were swapped behind the renderer's back: the next frame is drawn whole.</summary>
     public void Invalidate() => damage?.All();
-
-    /// <summary>The share of the window the last frame drew into the UI layer: for the benchmark.</summary>
-    public double LastLayerShare => layered ? layer.LastDrawnShare : 1;
 
     /// <summary>With --check-redraw: the frames compared and how many of them differed.</summary>
     public (int Frames, int Differing)? CheckResult => check == null ? null : (check.Frames, check.Differing);

@@ -28,9 +28,6 @@ internal sealed class UiLayer : IDisposable
     private RenderTexture2D layer;
     private int width, height;
 
-    /// <summary>The share of the window the last frame drew into the layer: for the benchmark.</summary>
-    public double LastDrawnShare { get; private set; }
-
     /// <summary>Forgets the picture: the next frame draws the whole layer again.</summary>
     public void Invalidate() => damage.All();
 
@@ -51,18 +48,12 @@ internal sealed class UiLayer : IDisposable
         this.width = width;
         this.height = height;
         var rects = Track(list, width, height);
-        long drawn = 0;
-        if (rects.Count == 0 || FaultNow()) { LastDrawnShare = 0; return true; }
+        if (rects.Count == 0 || FaultNow()) return true;
         BeginTextureMode(layer);
         BeginPainting();
-        for (int i = 0; i < rects.Count; i++)
-        {
-            drawn += rects[i].Area;
-            Paint(list, rects[i], scissor);
-        }
+        for (int i = 0; i < rects.Count; i++) Paint(list, rects[i], scissor);
         EndPainting(scissor);
         EndTextureMode();
-        LastDrawnShare = (double)drawn / ((long)width * height);
         return true;
     }
 
