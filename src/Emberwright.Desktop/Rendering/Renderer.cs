@@ -34,12 +34,13 @@ internal sealed class Renderer : IDisposable
     /// <summary>This frame's UI comes from the layer (else it is drawn straight over the scene).</summary>
     private bool layered;
     /// <summary>
-    /// A UI of a few pieces (a mini-game's score and buttons) is drawn straight over the scene:
-    /// laying a window-sized layer over the scene costs more than those few. The choice holds until
+    /// A UI of a few dozen pieces (a mini-game's score, buttons and bar) is drawn straight over the
+    /// scene: there a layer costs more than it saves, as most frames change the UI itself and would
+    /// pay for it twice, into the layer and over the scene. The choice holds until
     /// the UI grows or shrinks well past it, and each change of it draws the whole window again,
     /// so that no picture is ever pieced together from both ways.
     /// </summary>
-    private const int LayerFromPieces = 40, DirectBelowPieces = 24;
+    private const int LayerFromPieces = 60, DirectBelowPieces = 40;
     private bool wantLayer;
     private readonly Damage? damage;
     private readonly RedrawCheck? check;

@@ -91,7 +91,7 @@ internal sealed class UiLayer : IDisposable
     }
 
     /// <summary>For the tests of the redraw check: once, after a while, a change is left out of the layer.</summary>
-    private int faultIn = Environment.GetEnvironmentVariable("EMBERWRIGHT_LAYER_FAULT") == "1" ? 120 : -1;
+    private int faultIn = Environment.GetEnvironmentVariable("EMBERWRIGHT_LAYER_FAULT") == "1" ? 30 : -1;
 
     private bool FaultNow() => faultIn >= 0 && faultIn-- == 0;
 

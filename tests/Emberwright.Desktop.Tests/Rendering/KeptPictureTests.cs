@@ -83,7 +83,7 @@ public class KeptPictureTests
         using var tmp = new TempFolder();
         // The first screens of a new game: the tutorial's hand and the texts change all the time.
         var script = tmp.File("script.txt");
-        File.WriteAllText(script, "wait 6\nquit\n");
+        File.WriteAllText(script, "wait 8\nquit\n");
         using var run = GameRun.StartRaw(tmp.Path, [GameRun.GameDll, "--data-dir", tmp.File("data"), "--script", script, "--check-redraw"], window: true,
             environment: new Dictionary<string, string> { ["EMBERWRIGHT_LAYER_FAULT"] = "1" });
         Assert.True(run.WaitForExit(Limit) == 0, $"exit {run.ExitCode}\n{run.Stderr}");
