@@ -10,9 +10,10 @@ namespace Emberwright.Desktop;
 /// The window's benchmark (--benchmark SECONDS). First the floor (the bare window: clear and
 /// present), uncapped and then at 60 frames a second; then, in a late-game save kept in a
 /// temporary folder of its own, the workshop, each page of the actions panel, active play (taps
-/// ten a second, a panel opened and closed), the workshop drawn whole every frame, all uncapped
-/// and timed from one frame's end to the next; then the workshop left alone at 60 frames a
-/// second and the window minimised, where what counts is the processor time the process takes
+/// ten a second, a panel opened and closed), each of the three mini-games played by a small bot
+/// of its own (<see cref="MiniGameBot"/>), the workshop again after the return from them, the
+/// workshop drawn whole every frame, all uncapped and timed from one frame's end to the next;
+/// then the workshop left alone at 60 frames a second and the window minimised, where what counts is the processor time the process takes
 /// (every thread, the GL driver's included). Each phase settles for a moment, then measures for
 /// the given seconds. One line per phase, and last the summary line.
 /// </summary>
@@ -21,12 +22,20 @@ internal sealed class BenchmarkRun : IDisposable
     private const double Settle = 1.0;
     private const double TapEvery = 0.1, PanelEvery = 1.0;
 
-    private enum Phase { WaitingForWorkshop, Workshop, Assistants, Recipes, PowerUps, Shop, Active, Whole, Idle, Minimised, Done }
+    /// <summary>The way from one phase to the next (a mini-game bought in the hub, a round left) takes at most this long.</summary>
+    private const double ErrandLimit = 30.0;
+    private const string HubButton = "Canvas/MenuIcons/MiniGamesButton";
+
+    private enum Phase { WaitingForWorkshop, Workshop, Assistants, Recipes, PowerUps, Shop, Active, Runner, Jumper, Smith, Returned, Whole, Idle, Minimised, Done }
 
     private readonly double seconds;
     private readonly FrameSamples samples = new();
     private readonly TextWriter output;
     private double floor = double.NaN, floorCpu, workshopMedian, workshopP99, pagesMax, activeP99, whole, idleCpu, minimisedCpu;
+    private double miniGamesMax = double.NaN, returnedP99 = double.NaN;
+    private readonly Errand errand = new();
+    private readonly MiniGameBot bot = new();
+    private double errandStart;
     private Phase phase;
     private double phaseStart = double.NaN, lastFrame = double.NaN, measureStart, nextTap, nextPanel;
     private bool measuring, releaseTap;
@@ -110,7 +119,19 @@ internal sealed class BenchmarkRun : IDisposable
             Begin(Phase.Workshop, now);
             return;
         }
+        if (!errand.Done)
+        {
+            // The settling starts once the phase's screen is there.
+            phaseStart = now;
+            errand.Run(runtime, now, input, windowHeight);
+            if (!errand.Done && now - errandStart > ErrandLimit) GiveUp(runtime, now);
+            return;
+        }
         if (phase == Phase.Active) Play(runtime, now, input, windowHeight);
+        else if (IsMiniGame(phase))
+        {
+            if (bot.Decide(runtime.Scenes, now) is { } key) input.ScriptKey(key);
+        }
         // After active play the panel goes down before anything is measured (a slide under way ignores the ask: asked again next frame).
         else if (phase > Phase.Active && !measuring && MenuButtons.Instance is { menusPanelDown: false }) MenuButtons.Slide();
         if (!measuring && now - phaseStart >= Settle) { measuring = true; samples.Clear(); drawnSum = 0; stillFrames = 0; StartCpu(now); }
@@ -130,9 +151,52 @@ internal sealed class BenchmarkRun : IDisposable
             case Phase.Active:
                 if (releaseTap) input.Script(new PointerSample(tapAt, Pressed: false, Released: true, Held: false));
                 releaseTap = false;
+                ToGame("RunnerPanel", RunnerManager.SceneName, now);
+                break;
+            case Phase.Runner:
+                Leave(now);
+                ToGame("JumperPanel", JumperManager.SceneName, now);
+                break;
+            case Phase.Jumper:
+                Leave(now);
+                ToGame("SmitherPanel", SmithingMinGameManager.SceneName, now);
+                break;
+            case Phase.Smith:
+                Leave(now);
                 break;
         }
         Begin(phase + 1, now);
+    }
+
+    private static bool IsMiniGame(Phase p) => p is Phase.Runner or Phase.Jumper or Phase.Smith;
+
+    /// <summary>The hub opened from its button, and the game's Play pressed (the late-game save has the rubies).</summary>
+    private void ToGame(string entry, string scene, double now)
+    {
+        if (errand.Done) { errand.Clear(); errandStart = now; }
+        errand.Click(HubButton).Wait(0.6).Click("Canvas/MiniGamesPanel/" + entry + "/Play").Scene(scene);
+    }
+
+    /// <summary>
+    /// The round left: on the game-over panel the back key takes the gold; else the back key
+    /// pauses and the pause's Leave goes home. Then the workshop is waited for.
+    /// </summary>
+    private void Leave(double now)
+    {
+        errand.Clear();
+        errandStart = now;
+        if (bot.GameOverShown) errand.Key("Escape");
+        else errand.Key("Escape").Wait(0.6).Click("PauseDialog/LeaveButton");
+        errand.Scene(EmberwrightGame.MainSceneName).Wait(0.3);
+    }
+
+    /// <summary>The way to the next phase did not open (a button that never came): the run ends with what it has.</summary>
+    private void GiveUp(Runtime runtime, double now)
+    {
+        output.WriteLine($"benchmark: could not get to the {phase} phase within {ErrandLimit:0} s (scene '{runtime.Scenes.Active.Name}', waiting on: {errand.Waiting}); the run ends here");
+        errand.Clear();
+        Begin(Phase.Done, now);
+        Summary();
     }
 
     /// <summary>The minimised loop's turn: the frames are not stepped, so the phase ends here.</summary>
@@ -213,6 +277,19 @@ internal sealed class BenchmarkRun : IDisposable
                 activeP99 = samples.P99 / floor;
                 Report("active play", Format(" ({0:0.0}× floor, p99 {1:0.0}×)", samples.Median / floor, activeP99));
                 break;
+            case Phase.Runner or Phase.Jumper or Phase.Smith:
+            {
+                double median = samples.Median / floor, p99 = samples.P99 / floor;
+                // The p99 is never below the median: the worst p99 is the figure that counts.
+                miniGamesMax = double.IsNaN(miniGamesMax) ? p99 : Math.Max(miniGamesMax, p99);
+                string how = bot.Lost ? "; the bot lost the round before the end" : "; the round went on to the end";
+                Report(PhaseName(phase), Format(" ({0:0.0}× floor, p99 {1:0.0}×)", median, p99), how);
+                break;
+            }
+            case Phase.Returned:
+                returnedP99 = samples.P99;
+                Report("workshop after the mini-games", Format(" ({0:0.0}× floor, p99 {1:0.0}×)", samples.Median / floor, samples.P99 / floor));
+                break;
             case Phase.Whole:
                 whole = samples.Median / floor;
                 Report("drawn whole", Format(" ({0:0.0}× floor, p99 {1:0.0}×)", whole, samples.P99 / floor));
@@ -242,13 +319,20 @@ internal sealed class BenchmarkRun : IDisposable
     /// <summary>The process's processor time (user and system, every thread) since <see cref="StartCpu"/>, in per cent of one core.</summary>
     private double CpuPercent(double now) => 100 * (Cpu() - cpuAtStart).TotalSeconds / Math.Max(1e-6, now - measureStart);
 
-    private void Report(string name, string ratio)
+    private static string PhaseName(Phase p) => p switch
+    {
+        Phase.Runner => "mini-game runner",
+        Phase.Jumper => "mini-game jumper",
+        _ => "mini-game smithing",
+    };
+
+    private void Report(string name, string ratio, string after = "")
     {
         double cpu = samples.Count == 0 ? 0 : (Cpu() - cpuAtStart).TotalMilliseconds / samples.Count;
         string drawn = phase is Phase.WaitingForWorkshop or Phase.Done || samples.Count == 0 ? ""
             : Format("; {0:0}% of the window drawn a frame, {1:0}% of the frames drew nothing", 100 * drawnSum / samples.Count, 100.0 * stillFrames / samples.Count);
-        output.WriteLine(Format("{0}: median {1:0.00} ms p99 {2:0.00} ms over {3} frames{4}; processor {5:0.00} ms a frame{6}",
-            name, samples.Median, samples.P99, samples.Count, ratio, cpu, drawn));
+        output.WriteLine(Format("{0}: median {1:0.00} ms p99 {2:0.00} ms over {3} frames{4}; processor {5:0.00} ms a frame{6}{7}",
+            name, samples.Median, samples.P99, samples.Count, ratio, cpu, drawn, after));
     }
 
     private double rssMb, floorRssMb;
@@ -266,10 +350,13 @@ internal sealed class BenchmarkRun : IDisposable
 
     private void Summary()
     {
+        // The workshop's p99 is the worse of the two workshop phases, before the mini-games and after the return from them.
+        double p99 = double.IsNaN(returnedP99) ? workshopP99 : Math.Max(workshopP99, returnedP99);
+        string mini = double.IsNaN(miniGamesMax) ? "n/a" : Format("{0:0.0}× floor", miniGamesMax);
         output.WriteLine(Format(
             "floor {0:0.00} ms; workshop median {1:0.00} ms p99 {2:0.00} ms ({3:0.0}× floor); pages max {4:0.0}× floor; "
-            + "active p99 {5:0.0}× floor; mini-games max n/a; whole {6:0.0}× floor; cpu idle {7:0.0}% (floor {8:0.0}%), minimised {9:0.00}%; rss {10:0} MB",
-            floor, workshopMedian, workshopP99, workshopMedian / floor, pagesMax, activeP99, whole, idleCpu, floorCpu, minimisedCpu, rssMb));
+            + "active p99 {5:0.0}× floor; mini-games max {11}; whole {6:0.0}× floor; cpu idle {7:0.0}% (floor {8:0.0}%), minimised {9:0.00}%; rss {10:0} MB",
+            floor, workshopMedian, p99, workshopMedian / floor, pagesMax, activeP99, whole, idleCpu, floorCpu, minimisedCpu, rssMb, mini));
         output.Flush();
     }
 

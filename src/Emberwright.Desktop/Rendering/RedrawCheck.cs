@@ -10,7 +10,7 @@ namespace Emberwright.Desktop;
 /// </summary>
 internal sealed unsafe class RedrawCheck : IDisposable
 {
-    private RenderTexture2D whole;
+    private RenderTexture2D whole, wholeLayer;
     private int frames, differing;
 
     public int Frames => frames;
@@ -48,11 +48,29 @@ internal sealed unsafe class RedrawCheck : IDisposable
         Count(a, b, width, height, bottomUp: false);
     }
 
-    private void Count(Image a, Image b, int width, int height, bool bottomUp)
+    /// <summary>
+    /// Compares the UI layer kept in <paramref name="layer"/> with the UI painted afresh by
+    /// <paramref name="paintWhole"/> into a texture of the same kind, cover included.
+    /// </summary>
+    public void CompareLayer(RenderTexture2D layer, int width, int height, Action paintWhole)
+    {
+        if (wholeLayer.Texture.Width != width || wholeLayer.Texture.Height != height)
+        {
+            if (wholeLayer.Id != 0) UnloadRenderTexture(wholeLayer);
+            wholeLayer = LoadRenderTexture(width, height);
+        }
+        BeginTextureMode(wholeLayer);
+        paintWhole();
+        EndTextureMode();
+        Count(LoadImageFromTexture(layer.Texture), LoadImageFromTexture(wholeLayer.Texture), width, height, bottomUp: true, withCover: true);
+    }
+
+    private void Count(Image a, Image b, int width, int height, bool bottomUp, bool withCover = false)
     {
         try
         {
-            frames++;
+            // A frame counts once, its UI layer's check with it.
+            if (!withCover) frames++;
             var pa = (byte*)a.Data;
             var pb = (byte*)b.Data;
             int count = 0, x0 = width, y0 = height, x1 = -1, y1 = -1;
@@ -61,7 +79,7 @@ internal sealed unsafe class RedrawCheck : IDisposable
             {
                 int i = (y * width + x) * 4;
                 // Only the colour shows; the alpha is never seen.
-                if (pa[i] == pb[i] && pa[i + 1] == pb[i + 1] && pa[i + 2] == pb[i + 2]) continue;
+                if (pa[i] == pb[i] && pa[i + 1] == pb[i + 1] && pa[i + 2] == pb[i + 2] && (!withCover || pa[i + 3] == pb[i + 3])) continue;
                 count++;
                 int row = bottomUp ? height - 1 - y : y;
                 x0 = Math.Min(x0, x); x1 = Math.Max(x1, x);
@@ -70,7 +88,7 @@ internal sealed unsafe class RedrawCheck : IDisposable
             if (count == 0) return;
             differing++;
             if (differing <= 20)
-                Console.WriteLine($"redraw check: frame {frames}: {count} pixels differ within x {x0}–{x1}, y {y0}–{y1}");
+                Console.WriteLine($"redraw check: frame {frames}: {count} pixels {(withCover ? "of the UI layer " : "")}differ within x {x0}–{x1}, y {y0}–{y1}");
         }
         finally
         {
@@ -83,5 +101,7 @@ internal sealed unsafe class RedrawCheck : IDisposable
     {
         if (whole.Id != 0) UnloadRenderTexture(whole);
         whole = default;
+        if (wholeLayer.Id != 0) UnloadRenderTexture(wholeLayer);
+        wholeLayer = default;
     }
 }

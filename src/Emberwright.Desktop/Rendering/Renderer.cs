@@ -12,6 +12,9 @@ namespace Emberwright.Desktop;
 /// stands still): kept in the window's back buffer where only those rects can be shown
 /// (<see cref="PartialPresent"/>), else in a texture of the window's size that is copied to the
 /// window each frame. With multisampling every frame is drawn whole, straight into the window.
+/// Either way a UI of more than a few pieces is kept in a layer of its own (<see cref="UiLayer"/>),
+/// drawn again only where it changed and laid over the scene in one batch, so a frame where only
+/// the scene moves does not draw the whole UI again.
 /// </summary>
 internal sealed class Renderer : IDisposable
 {
@@ -27,6 +30,18 @@ internal sealed class Renderer : IDisposable
     private readonly OpaqueBands bands = new();
     private readonly DrawList list = new();
     private readonly ScissorState scissor = new();
+    private readonly UiLayer layer = new();
+    /// <summary>This frame's UI comes from the layer (else it is drawn straight over the scene).</summary>
+    private bool layered;
+    /// <summary>
+    /// A UI of a few dozen pieces (a mini-game's score, buttons and bar) is drawn straight over the
+    /// scene: there a layer costs more than it saves, as most frames change the UI itself and would
+    /// pay for it twice, into the layer and over the scene. The choice holds until
+    /// the UI grows or shrinks well past it, and each change of it draws the whole window again,
+    /// so that no picture is ever pieced together from both ways.
+    /// </summary>
+    private const int LayerFromPieces = 60, DirectBelowPieces = 40;
+    private bool wantLayer;
     private readonly Damage? damage;
     private readonly RedrawCheck? check;
     private PartialPresent? partial;
@@ -88,6 +103,16 @@ internal sealed class Renderer : IDisposable
         damage?.Begin(width, height);
         scene.Prepare(width, height, top, bottom, damage);
         ui.Record(width, height, bands);
+        // Before any pass into the window or the kept picture: the layer is a target of its own.
+        bool want = wantLayer ? list.PieceCount >= DirectBelowPieces : list.PieceCount >= LayerFromPieces;
+        if (want != wantLayer)
+        {
+            wantLayer = want;
+            damage?.All();
+            layer.Invalidate();
+        }
+        layered = wantLayer && layer.Update(list, width, height, scissor);
+        if (layered) check?.CompareLayer(layer.Picture, width, height, () => layer.PaintWhole(list, scissor));
         if (damage == null)
         {
             DrawWhole();
@@ -209,7 +234,8 @@ internal sealed class Renderer : IDisposable
         }
         // The UI is flat and drawn in any winding; culling is for the 3-D pass only.
         Rlgl.DisableBackfaceCulling();
-        list.Replay(area, scissor);
+        if (layered) layer.Compose(area, scissor);
+        else list.Replay(area, scissor);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
@@ -245,6 +271,7 @@ internal sealed class Renderer : IDisposable
     public void Dispose()
     {
         check?.Dispose();
+        layer.Dispose();
         if (kept.Id != 0) UnloadRenderTexture(kept);
         scene.Dispose();
         sprites.Dispose();

@@ -24,6 +24,18 @@ public sealed class SpawnPool
     public float Lifetime => lifetime;
     public int LiveCount => live.Count;
 
+    /// <summary>Writes where the placed copies stand now, oldest first, as far as <paramref name="into"/> has room; returns how many.</summary>
+    public int LivePositions(Span<Vector3> into)
+    {
+        int n = 0;
+        foreach (var (piece, _) in live)
+        {
+            if (n == into.Length) break;
+            if (!piece.IsDestroyed && piece.ActiveSelf) into[n++] = piece.Transform.Position;
+        }
+        return n;
+    }
+
     /// <summary>Places a copy at <paramref name="position"/> with no rotation; its rewards come back.</summary>
     public GameObject Place(Vector3 position)
     {

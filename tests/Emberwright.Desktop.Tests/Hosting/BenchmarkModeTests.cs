@@ -14,10 +14,11 @@ public class BenchmarkModeTests
         Assert.Equal(0, run.WaitForExit(TimeSpan.FromSeconds(120)));
         var lines = run.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         foreach (var phase in new[] { "floor:", "floor at 60 fps:", "workshop:", "page Assistants:", "page Recipes:", "page PowerUps:", "page Shop:",
-                     "active play:", "drawn whole:", "workshop at 60 fps:", "minimised:", "memory:" })
+                     "active play:",
+                     "mini-game runner:", "mini-game jumper:", "mini-game smithing:", "workshop after the mini-games:", "drawn whole:", "workshop at 60 fps:", "minimised:", "memory:" })
             Assert.Contains(lines, l => l.StartsWith(phase, StringComparison.Ordinal));
         Assert.Matches(new Regex(@"^floor \d+\.\d\d ms; workshop median \d+\.\d\d ms p99 \d+\.\d\d ms \(\d+\.\d× floor\); pages max \d+\.\d× floor; "
-            + @"active p99 \d+\.\d× floor; mini-games max n/a; whole \d+\.\d× floor; cpu idle \d+\.\d% \(floor \d+\.\d%\), minimised \d+\.\d\d%; rss \d+ MB$"), lines[^1]);
+            + @"active p99 \d+\.\d× floor; mini-games max \d+\.\d× floor; whole \d+\.\d× floor; cpu idle \d+\.\d% \(floor \d+\.\d%\), minimised \d+\.\d\d%; rss \d+ MB$"), lines[^1]);
         // The late-game save lives in a folder of its own: the player's is never touched.
         Assert.False(Directory.Exists(data) && Directory.EnumerateFileSystemEntries(data).Any());
     }

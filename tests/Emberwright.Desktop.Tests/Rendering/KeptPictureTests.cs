@@ -75,4 +75,21 @@ public class KeptPictureTests
         Assert.True(line.Success, run.Stdout);
         Assert.True(line.Groups[2].Value == "0", run.Stdout);
     }
+
+    [SkippableFact]
+    public void A_change_left_out_of_the_kept_ui_layer_shows_as_a_difference()
+    {
+        Skip.If(GameRun.NoWindowReason != null, GameRun.NoWindowReason);
+        using var tmp = new TempFolder();
+        // The first screens of a new game: the tutorial's hand and the texts change all the time.
+        var script = tmp.File("script.txt");
+        File.WriteAllText(script, "wait 8\nquit\n");
+        using var run = GameRun.StartRaw(tmp.Path, [GameRun.GameDll, "--data-dir", tmp.File("data"), "--script", script, "--check-redraw"], window: true,
+            environment: new Dictionary<string, string> { ["EMBERWRIGHT_LAYER_FAULT"] = "1" });
+        Assert.True(run.WaitForExit(Limit) == 0, $"exit {run.ExitCode}\n{run.Stderr}");
+        var line = Regex.Match(run.Stdout, @"redraw check: (\d+) frames compared, (\d+) differed");
+        Assert.True(line.Success, run.Stdout);
+        Assert.NotEqual("0", line.Groups[2].Value);
+        Assert.Contains("pixels of the UI layer differ", run.Stdout);
+    }
 }
