@@ -12,15 +12,6 @@ public class HotkeysWindowTests
         return doc.RootElement.GetProperty("texts").EnumerateArray().Select(t => t.GetString() ?? "").ToArray();
     }
 
-    private static SaveData SavedRecord(string data)
-    {
-        var store = File.ReadAllText(Path.Combine(data, "store.json"));
-        var blob = JsonDocument.Parse(store).RootElement.GetProperty("text").GetProperty(SaveManager.SaveKey).GetString()!;
-        return SaveManager.FromBytes(Convert.FromBase64String(blob));
-    }
-
-    private static int SavedTaps(string data) => SavedRecord(data).Ints.GetValue("StatsTaps");
-
     [SkippableFact]
     public void Keys_typed_into_the_window_forge_open_pages_switch_music_show_the_list_and_go_full_screen()
     {
@@ -31,11 +22,8 @@ public class HotkeysWindowTests
         var typed = tmp.File("typed.json");
         using var display = ManagedDisplay.Start();
         // A new game locks the pages until its tutorial is done: play it through first.
-        var tutorial = Path.Combine(tmp.Path, "tutorial.txt");
-        File.WriteAllText(tutorial, TutorialScript.PlayThrough + "\nquit\n");
-        using (var first = GameRun.StartRaw(tmp.Path, [GameRun.GameDll, "--data-dir", data, "--script", tutorial], window: true, display: display.Display))
-            Assert.Equal(0, first.WaitForExit(TimeSpan.FromSeconds(120)));
-        int tapsBefore = SavedTaps(data);
+        TutorialScript.PlayIn(tmp, data, display);
+        int tapsBefore = TutorialScript.SavedTaps(data);
         var script = Path.Combine(tmp.Path, "script.txt");
         File.WriteAllText(script, $"wait 4\ndump {ready}\nwait 9\ndump {typed}\nscreenshot {tmp.File("typed.png")}\nquit\n");
         using var run = GameRun.StartRaw(tmp.Path, [GameRun.GameDll, "--data-dir", data, "--script", script], window: true, display: display.Display);
@@ -53,7 +41,7 @@ public class HotkeysWindowTests
         Assert.Contains("Recipes", texts);           // the recipes page is open
         Assert.Contains("Full screen.", run.Stderr);
 
-        var record = SavedRecord(data);
+        var record = TutorialScript.SavedRecord(data);
         Assert.Equal(tapsBefore + 4, record.Ints.GetValue("StatsTaps"));
         Assert.False(record.Strings.ContainsKey("MusicSet"));
         Assert.False(record.Strings.ContainsKey("SoundSet"));

@@ -10,13 +10,6 @@ public class PadWindowTests
 
     private static string[] Texts(string path) => Dumped(path).GetProperty("texts").EnumerateArray().Select(t => t.GetString() ?? "").ToArray();
 
-    private static int SavedTaps(string data)
-    {
-        var store = File.ReadAllText(Path.Combine(data, "store.json"));
-        var blob = JsonDocument.Parse(store).RootElement.GetProperty("text").GetProperty(SaveManager.SaveKey).GetString()!;
-        return SaveManager.FromBytes(Convert.FromBase64String(blob)).Ints.GetValue("StatsTaps");
-    }
-
     [SkippableFact]
     public void A_pad_alone_forges_turns_the_pages_opens_the_settings_goes_back_and_quits()
     {
@@ -26,11 +19,8 @@ public class PadWindowTests
         string D(string name) => tmp.File(name + ".json");
         using var display = ManagedDisplay.Start();
         // A new game locks the pages until its tutorial is done: play it through first.
-        var tutorial = Path.Combine(tmp.Path, "tutorial.txt");
-        File.WriteAllText(tutorial, TutorialScript.PlayThrough + "\nquit\n");
-        using (var first = GameRun.StartRaw(tmp.Path, [GameRun.GameDll, "--data-dir", data, "--script", tutorial], window: true, display: display.Display))
-            Assert.Equal(0, first.WaitForExit(TimeSpan.FromSeconds(120)));
-        int tapsBefore = SavedTaps(data);
+        TutorialScript.PlayIn(tmp, data, display);
+        int tapsBefore = TutorialScript.SavedTaps(data);
 
         string[] lines =
         [
@@ -58,6 +48,6 @@ public class PadWindowTests
         Assert.DoesNotContain("Settings", Texts(D("closed")));
         Assert.Contains("Press B again to quit", Texts(D("quit")));
         // Three presses of X (the hold setting is off: a held X is one tap), saved as the pad quit.
-        Assert.Equal(tapsBefore + 3, SavedTaps(data));
+        Assert.Equal(tapsBefore + 3, TutorialScript.SavedTaps(data));
     }
 }
