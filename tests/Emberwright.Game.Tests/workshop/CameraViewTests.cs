@@ -17,21 +17,27 @@ public class CameraViewTests
         Assert.True(v.X is >= 0 and <= 1 && v.Y is >= 0 and <= 1, $"{what} at viewport ({v.X:0.###}, {v.Y:0.###})");
     }
 
-    [Theory]
-    [MemberData(nameof(Sizes))]
-    public void The_anvil_stays_in_view_while_he_works_at_the_furnace_or_walks_to_the_far_corners(int width, int height)
+    /// <summary>A workshop at the given window size with the steering switched on in the settings, as a player would.</summary>
+    private static HeadlessHost Steered(int width, int height, out Transform camera, out CameraFollowSmith follow)
     {
-        using var host = Workshop.Start(options: new HeadlessOptions { ScreenSize = new Vector2(width, height) });
+        var host = Workshop.Start(options: new HeadlessOptions { ScreenSize = new Vector2(width, height) });
         host.Step(0.5);
-        var camera = Camera.Main!.Transform;
-        var follow = host.Runtime.Scenes.Active.FindAll<CameraFollowSmith>().Single();
-
+        camera = Camera.Main!.Transform;
+        follow = host.Runtime.Scenes.Active.FindAll<CameraFollowSmith>().Single();
         host.Click("Canvas/MenuIcons/SettingsButton");
         host.Step(0.6);
         host.Click("Canvas/MenuPanel/MainPanel/Settings/Content/ControlBSPanel");
         host.Key("Escape");
         host.Step(0.6);
         Assert.True(SettingsMenu.bsControl);
+        return host;
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void The_anvil_stays_in_view_while_he_works_at_the_furnace_or_walks_to_the_far_corners(int width, int height)
+    {
+        using var host = Steered(width, height, out var camera, out var follow);
 
         // The furnace, then the far left and far right of the floor.
         foreach (var (tap, where) in new[] { (new Vector3(-1.95f, 1.1f, 2.6f), "furnace"), (new Vector3(-3.5f, 0, 2), "left"), (new Vector3(3.5f, 0, 1f), "right") })
@@ -58,15 +64,7 @@ public class CameraViewTests
     [InlineData(1920, 1080)]
     public void A_tap_on_the_anvils_horn_sends_him_to_the_anvil_and_no_tap_sends_him_into_the_walls(int width, int height)
     {
-        using var host = Workshop.Start(options: new HeadlessOptions { ScreenSize = new Vector2(width, height) });
-        host.Step(0.5);
-        var camera = Camera.Main!.Transform;
-        var follow = host.Runtime.Scenes.Active.FindAll<CameraFollowSmith>().Single();
-        host.Click("Canvas/MenuIcons/SettingsButton");
-        host.Step(0.6);
-        host.Click("Canvas/MenuPanel/MainPanel/Settings/Content/ControlBSPanel");
-        host.Key("Escape");
-        host.Step(0.6);
+        using var host = Steered(width, height, out var camera, out var follow);
 
         // First away to the bucket, so the camera looks at the horn from the side, as it does after a walk.
         foreach (var tap in new[] { new Vector3(-2.1f, 0.6f, 0.5f), new Vector3(0.9f, 1.15f, 0.6f) })
