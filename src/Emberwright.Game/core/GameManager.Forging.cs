@@ -7,13 +7,15 @@ public sealed partial class GameManager
 {
     /// <summary>A bar at this value counts as a finished item (float steps never land exactly on 1).</summary>
     private const float FINISHED = 0.999f;
-    private static readonly WaitRealSeconds FadeDelay = new(1.5f);
-    private static readonly WaitRealSeconds FadeStep = new(1f / 32f);
+    /// <summary>The bar stays lit this long after the last tap, then fades a step every <see cref="FadeStep"/> (real seconds).</summary>
+    private const float FadeDelay = 1.5f, FadeStep = 1f / 32f;
     // The marker goes 0.5 s after it starts shrinking for 0.35 s.
     private static readonly WaitRealSeconds NotifHideRest = new(0.15f);
 
     private readonly List<Image> forgeBarImages = new();
-    private RoutineHandle? forgeBarFade;
+    // Real seconds until the bar's next fading step; below 0 while it is not fading. A countdown rather
+    // than a routine, so that a tap (eight a second when held) makes no garbage.
+    private float forgeBarFadeIn = -1f;
 
     /// <summary>Work one tap adds: the player's skill, tripled while the tap perk runs.</summary>
     public double TapPower => playerForgeSkillValue * (IsPerkActive(0) ? 3 : 1);
@@ -56,8 +58,7 @@ public sealed partial class GameManager
         else SfxManager.PlayHammerHit();
 
         if (c < durability) SetForgeBarAlpha(1f);
-        forgeBarFade?.Cancel();
-        forgeBarFade = StartRoutine(FadeForgeBar());
+        forgeBarFadeIn = FadeDelay;
     }
 
     private void FinishTappedItem(int level)
@@ -95,15 +96,17 @@ public sealed partial class GameManager
 
     private void PlayExplosion() => Stillness.Burst(explosionParticle, 15);
 
-    /// <summary>Fades the forging bar out once the taps stop.</summary>
-    private IEnumerator FadeForgeBar()
+    /// <summary>Fades the forging bar out once the taps stop; called every frame with the real time step.</summary>
+    private void FadeForgeBar(float realDelta)
     {
-        yield return FadeDelay;
-        while (forgeBarImages.Count > 0 && forgeBarImages[0].Color.A >= 0.001f)
+        if (forgeBarFadeIn < 0f || (forgeBarFadeIn -= realDelta) > 0f) return;
+        if (forgeBarImages.Count == 0 || forgeBarImages[0].Color.A < 0.001f)
         {
-            foreach (var image in forgeBarImages) image.Color = image.Color.WithAlpha(Math.Max(0f, image.Color.A - 0.15f));
-            yield return FadeStep;
+            forgeBarFadeIn = -1f;
+            return;
         }
+        foreach (var image in forgeBarImages) image.Color = image.Color.WithAlpha(Math.Max(0f, image.Color.A - 0.15f));
+        forgeBarFadeIn = FadeStep;
     }
 
     /// <summary>Selects the level forged by tapping, by its number 1..10.</summary>

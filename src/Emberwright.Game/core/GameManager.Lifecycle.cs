@@ -112,6 +112,7 @@ public sealed partial class GameManager
         if (!gameInitialized) return;
 
         ProduceAssistants(Time.Delta);
+        FadeForgeBar(Time.RealDelta);
 
         // While the speed-up skill runs, the double profit was already charged for it up front.
         if (doubleProfitTime > 0 && !SpeedUpRunning) doubleProfitTime -= Time.Delta;

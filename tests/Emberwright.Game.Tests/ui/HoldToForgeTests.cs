@@ -137,4 +137,25 @@ public class HoldToForgeTests
         host.Key("Up");
         Assert.Equal(1 + 8, HoldX(1));
     }
+
+    [Fact]
+    public void A_held_forge_makes_no_garbage_between_the_items_it_finishes()
+    {
+        using var host = Start();
+        TurnOn(host);
+        // Taps too light to finish an item, so nothing new is sold or shown; the sound is off, as the
+        // test's silent backend keeps a record of what it plays.
+        GameManager.Instance!.playerForgeSkillValueField = 1e-9;
+        AudioManager.MuteSound(true);
+        host.Runtime.Input.KeyDown("Space");
+        host.Step(2);
+        int taps = StatsManager.taps;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Frames(240);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(StatsManager.taps - taps >= 30, $"{StatsManager.taps - taps} taps");
+        Assert.Equal(0, allocated);
+    }
 }
