@@ -20,18 +20,21 @@ public static class AffordTime
         return GameText.Format("AffordIn", Duration(seconds));
     }
 
-    /// <summary>The two largest units of a wait: "13 s", "2 m 13 s", "1 h 5 m", "3 d 4 h".</summary>
+    /// <summary>
+    /// The two largest units of a wait: "13 s", "2 m 13 s", "1 h 5 m", "3 d 4 h". A number and its unit are
+    /// joined by a no-break space, so that a line never breaks between them ("12 | h").
+    /// </summary>
     public static string Duration(double seconds)
     {
         string d = GameText.Get("UnitDay"), h = GameText.Get("UnitHour"),
             m = GameText.Get("UnitMinute"), s = GameText.Get("UnitSecond");
-        if (!(seconds < (MaxDays + 1) * 86_400.0)) return $"> {MaxDays} {d}";
+        if (!(seconds < (MaxDays + 1) * 86_400.0)) return $"> {MaxDays}\u00A0{d}";
         long total = (long)Math.Max(0, Math.Ceiling(seconds));
         long days = total / 86_400, hours = total / 3600 % 24, minutes = total / 60 % 60, secs = total % 60;
         var c = CultureInfo.InvariantCulture;
-        if (days > 0) return string.Format(c, "{0} {1} {2} {3}", days, d, hours, h);
-        if (hours > 0) return string.Format(c, "{0} {1} {2} {3}", hours, h, minutes, m);
-        if (minutes > 0) return string.Format(c, "{0} {1} {2} {3}", minutes, m, secs, s);
-        return string.Format(c, "{0} {1}", secs, s);
+        if (days > 0) return string.Format(c, "{0}\u00A0{1} {2}\u00A0{3}", days, d, hours, h);
+        if (hours > 0) return string.Format(c, "{0}\u00A0{1} {2}\u00A0{3}", hours, h, minutes, m);
+        if (minutes > 0) return string.Format(c, "{0}\u00A0{1} {2}\u00A0{3}", minutes, m, secs, s);
+        return string.Format(c, "{0}\u00A0{1}", secs, s);
     }
 }

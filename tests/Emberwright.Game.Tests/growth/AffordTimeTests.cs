@@ -13,12 +13,12 @@ public class AffordTimeTests
         { 100, 0, double.NaN, "" },
         { 100, 100, 5, "" },                  // already paid for
         { 100, 500, 0, "" },
-        { 100, 0, 50, "in 2 s" },
-        { 100, 0.5, 1, "in 1 m 40 s" },        // 99.5 s, counted up
-        { 7_990, 10, 1, "in 2 h 13 m" },
-        { 1e6, 0, 1, "in 11 d 13 h" },          // beyond a day
-        { 1e300, 0, 1, "in > 999 d" },
-        { double.PositiveInfinity, 0, 1, "in > 999 d" },
+        { 100, 0, 50, "in 2\u00A0s" },
+        { 100, 0.5, 1, "in 1\u00A0m 40\u00A0s" },        // 99.5 s, counted up
+        { 7_990, 10, 1, "in 2\u00A0h 13\u00A0m" },
+        { 1e6, 0, 1, "in 11\u00A0d 13\u00A0h" },          // beyond a day
+        { 1e300, 0, 1, "in > 999\u00A0d" },
+        { double.PositiveInfinity, 0, 1, "in > 999\u00A0d" },
     };
 
     [Theory]
