@@ -144,6 +144,8 @@ public sealed class UiFocus
     internal void ProcessKeys(InputState input)
     {
         if (!Visible && FocusLayer.live.Count == 0) return;
+        Page(input, "PageDown", +1);
+        Page(input, "PageUp", -1);
         if (input.GetKeyDown("Tab")) { Eat(input, "Tab"); Move(input.GetKey("LeftShift") || input.GetKey("RightShift") ? FocusMove.Previous : FocusMove.Next); }
         Arrow(input, "Up", FocusMove.Up);
         Arrow(input, "Down", FocusMove.Down);
@@ -165,6 +167,27 @@ public sealed class UiFocus
             break;
         }
     }
+
+    /// <summary>
+    /// Page Down and Page Up scroll the top layer's longest list by most of its height: a page of text
+    /// (the help) holds nothing to focus that the ring could carry down it.
+    /// </summary>
+    private void Page(InputState input, string key, int direction)
+    {
+        if (!input.GetKeyDown(key)) return;
+        Refresh();
+        if (layer == null) return;
+        views.Clear();
+        layer.GameObject.GetComponentsInChildren(views, includeInactive: false);
+        ScrollView? longest = null;
+        foreach (var view in views)
+            if (view.IsActiveAndEnabled && view.MaxOffset > 0 && (longest == null || view.MaxOffset > longest.MaxOffset)) longest = view;
+        if (longest?.GameObject.Rect is not { } rect) return;
+        longest.ScrollOffset += direction * rect.Size.Y * 0.8f;
+        Eat(input, key);
+    }
+
+    private readonly List<ScrollView> views = new();
 
     private void Arrow(InputState input, string key, FocusMove move)
     {

@@ -111,4 +111,28 @@ public class SettingsListScrollTests
         Assert.InRange(list.ScrollOffset, 150, 201);
         Assert.Equal(musicOn, SettingsMenu.music);
     }
+
+    [Fact]
+    public void Page_Down_and_Page_Up_scroll_the_help_page_grown_past_the_window()
+    {
+        using var host = Workshop.Start();
+        host.Click("Canvas/MenuIcons/SettingsButton");
+        host.Step(0.6);
+        for (int i = 0; i < 3; i++) host.Click("Canvas/MenuPanel/MainPanel/Settings/Content/InterfaceSizePanel");   // 200 %
+        host.Click("HelpButton");
+        host.Step(0.6);
+        var body = host.Find<ScrollView>("Canvas/MenuPanel/HelpPanel/Body")!;
+        Assert.True(body.MaxOffset > 0, "the help page fits the window at 200 %");
+
+        host.Key("PageDown");
+        host.Frames(1);
+        float down = body.ScrollOffset;
+        host.Key("PageDown");
+        host.Frames(1);
+        Assert.True(down > 0 && body.ScrollOffset > down || body.ScrollOffset == body.MaxOffset, $"{down} then {body.ScrollOffset} of {body.MaxOffset}");
+
+        for (int i = 0; i < 10; i++) host.Key("PageUp");
+        host.Frames(1);
+        Assert.Equal(0, body.ScrollOffset);
+    }
 }
