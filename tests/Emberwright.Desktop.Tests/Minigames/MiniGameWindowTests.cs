@@ -59,12 +59,13 @@ public class MiniGameWindowTests
         var over = ReadDump(tmp.File("over.json"));
         var texts = over.GetProperty("texts").EnumerateArray().Select(t => t.GetString()).ToList();
         Assert.Contains("Time's up!", texts);
-        var won = texts.Single(t => t != null && t.EndsWith(" gold", StringComparison.Ordinal) && char.IsDigit(t[0]))!;
         var back = ReadDump(tmp.File("back.json"));
         Assert.Equal("main", back.GetProperty("scene").GetString());
         Assert.Equal(0, back.GetProperty("rubies").GetInt32());
+        // The window's rounds are not seeded and the strikes are not aimed: a round of misses only
+        // wins nothing, and then the panel must say so and the workshop must have gained nothing.
         double gold = back.GetProperty("gold").GetDouble();
-        Assert.Equal(won, NumbersTools.Format(gold) + " gold");
+        Assert.Contains(gold > 0 ? NumbersTools.Format(gold) + " gold" : "No gold this time", texts);
         Assert.Equal((450, 800), (Png.Read(tmp.File("over.png")).Width, Png.Read(tmp.File("over.png")).Height));
     }
 
@@ -96,12 +97,13 @@ public class MiniGameWindowTests
         Assert.Equal("runner", paused.GetProperty("scene").GetString());
         Assert.Contains("Paused", texts);
         Assert.Contains("Resume", texts);
-        var won = texts.Single(t => t != null && t.EndsWith(" gold", StringComparison.Ordinal) && char.IsDigit(t[0]))!;
         var still = ReadDump(tmp.File("still.json")).GetProperty("texts").EnumerateArray().Select(t => t.GetString()).ToList();
         Assert.Equal(texts, still); // the round stands still under the dialog
         var back = ReadDump(tmp.File("back.json"));
         Assert.Equal("main", back.GetProperty("scene").GetString());
-        Assert.Equal(won, NumbersTools.Format(back.GetProperty("gold").GetDouble()) + " gold");
+        // Three seconds of running may have met no coin: the dialog then says it wins nothing.
+        double gold = back.GetProperty("gold").GetDouble();
+        Assert.Contains(gold > 0 ? NumbersTools.Format(gold) + " gold" : "No gold this time", texts);
         Assert.Equal(0, back.GetProperty("rubies").GetInt32());
     }
 
