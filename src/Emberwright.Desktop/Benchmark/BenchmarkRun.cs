@@ -75,7 +75,10 @@ internal sealed class BenchmarkRun : IDisposable
     /// <summary>The floor: the same window only cleared and presented, uncapped and then paced at 60 frames a second.</summary>
     public void RunFloor(IClock clock, bool msaa)
     {
-        output.WriteLine($"renderer: {GlRenderer.Name() ?? "unknown"}; multisampling {(msaa ? "on" : "off")}; {GetScreenWidth()} × {GetScreenHeight()}");
+        var name = GlRenderer.Name();
+        var threads = name != null && name.StartsWith("llvmpipe", StringComparison.Ordinal) && Environment.GetEnvironmentVariable(SoftwareThreads.Variable) is { } n
+            ? $"; {n} rasteriser threads" : "";
+        output.WriteLine($"renderer: {name ?? "unknown"}{threads}; multisampling {(msaa ? "on" : "off")}; {GetScreenWidth()} × {GetScreenHeight()}");
         FloorLoop(clock, null);
         floor = samples.Median;
         Report("floor", "");

@@ -92,6 +92,7 @@ internal sealed class DesktopHost : IScriptHost, IDisposable
         });
         if (problem == null) SpriteTextures.BeginEarly();
         bool opened;
+        SoftwareThreads.Limit();
         try { opened = WindowSetup.Open(options.Msaa, vsync: bench == null); }
         catch (DllNotFoundException e)
         {

@@ -11,8 +11,6 @@ internal static unsafe class GlRenderer
     private const uint GL_RENDERER = 0x1F01;
     private static readonly string[] SoftwareNames = ["llvmpipe", "softpipe", "swrast", "software", "swiftshader", "gdi generic", "basic render"];
 
-    private static nint flush = -1;
-
     /// <summary>The renderer's name, or null when the GL library cannot be asked.</summary>
     public static string? Name()
     {
@@ -20,16 +18,6 @@ internal static unsafe class GlRenderer
         if (fn == 0) return null;
         var text = ((delegate* unmanaged<uint, byte*>)fn)(GL_RENDERER);
         return text == null ? null : Marshal.PtrToStringUTF8((nint)text);
-    }
-
-    /// <summary>
-    /// Hands the commands so far to the driver to start on (glFlush): a software renderer then
-    /// rasterises the 3-D pass on its threads while this one builds the UI.
-    /// </summary>
-    public static void Flush()
-    {
-        if (flush == -1) flush = Export("glFlush");
-        if (flush != 0) ((delegate* unmanaged<void>)flush)();
     }
 
     private static nint blit = -1;

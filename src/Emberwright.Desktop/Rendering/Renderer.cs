@@ -225,12 +225,13 @@ internal sealed class Renderer : IDisposable
     {
         scissor.Set(area);
         ClearBackground(background);
+        // No flush between the scene and the UI: a software renderer wakes all its threads for
+        // each flush, and on a frame that draws a few small rects the waking costs more than the
+        // drawing. The frame's one flush is its showing.
         if (scene.Band.Overlaps(area))
         {
             scene.Draw(area, scissor);
-            // Let the rasteriser start on the scene while the UI is submitted.
             Rlgl.DrawRenderBatchActive();
-            GlRenderer.Flush();
         }
         // The UI is flat and drawn in any winding; culling is for the 3-D pass only.
         Rlgl.DisableBackfaceCulling();
