@@ -29,6 +29,16 @@ internal sealed class BenchmarkRun : IDisposable
     private enum Phase { WaitingForWorkshop, Workshop, Assistants, Recipes, PowerUps, Shop, Active, Runner, Jumper, Smith, Returned, Whole, Idle, Minimised, Done }
 
     private readonly double seconds;
+
+    /// <summary>
+    /// The workshop left alone is measured this many times as long as the other phases (30 s of a
+    /// `--benchmark 5`): the blacksmith works at a station for a while and then walks to the next,
+    /// with the camera after him, and 5 s take in one or the other, which made the figure swing
+    /// from 7 to 40 % of a core between runs.
+    /// </summary>
+    public const int IdleTimes = 6;
+
+    private double PhaseSeconds => phase == Phase.Idle ? seconds * IdleTimes : seconds;
     private readonly FrameSamples samples = new();
     private readonly TextWriter output;
     private double floor = double.NaN, floorCpu, workshopMedian, workshopP99, pagesMax, activeP99, whole, idleCpu, minimisedCpu;
@@ -138,7 +148,7 @@ internal sealed class BenchmarkRun : IDisposable
         // After active play the panel goes down before anything is measured (a slide under way ignores the ask: asked again next frame).
         else if (phase > Phase.Active && !measuring && MenuButtons.Instance is { menusPanelDown: false }) MenuButtons.Slide();
         if (!measuring && now - phaseStart >= Settle) { measuring = true; samples.Clear(); drawnSum = 0; stillFrames = 0; StartCpu(now); }
-        if (!measuring || now - phaseStart < Settle + seconds) return;
+        if (!measuring || now - phaseStart < Settle + PhaseSeconds) return;
         Finish(now);
         switch (phase)
         {
