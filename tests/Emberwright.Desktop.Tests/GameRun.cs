@@ -124,6 +124,9 @@ internal sealed class GameRun : IDisposable
         psi.Environment["HOME"] = home;
         psi.Environment.Remove("EMBERWRIGHT_DATA_DIR");
         psi.Environment.Remove("XDG_DATA_HOME");
+        // The game speaks the system's language: the tests read English, whatever this computer's is.
+        psi.Environment["LANG"] = "C.UTF-8";
+        foreach (var locale in new[] { "LC_ALL", "LC_MESSAGES", "LANGUAGE" }) psi.Environment.Remove(locale);
         if (display != null)
         {
             psi.Environment["DISPLAY"] = display;
