@@ -77,12 +77,19 @@ internal sealed class GameRun : IDisposable
 
     /// <summary>Starts the game with a script (its text, written to a file in <paramref name="work"/>).</summary>
     public static GameRun Start(string work, string dataDir, string scriptText, bool window = true, params string[] extra)
+        => Start(work, dataDir, scriptText, window, null, extra);
+
+    /// <summary>Starts the game with a script, its window's wall clock set by <paramref name="clock"/>.</summary>
+    public static GameRun Start(string work, string dataDir, string scriptText, WindowClock clock, params string[] extra)
+        => Start(work, dataDir, scriptText, true, clock.Environment, extra);
+
+    private static GameRun Start(string work, string dataDir, string scriptText, bool window, IReadOnlyDictionary<string, string>? environment, string[] extra)
     {
         var script = Path.Combine(work, $"script-{Guid.NewGuid():N}.txt");
         File.WriteAllText(script, scriptText);
         var args = new List<string> { GameDll, "--data-dir", dataDir, "--script", script };
         args.AddRange(extra);
-        return StartRaw(work, args, window);
+        return StartRaw(work, args, window, environment: environment);
     }
 
     /// <summary>
@@ -117,6 +124,9 @@ internal sealed class GameRun : IDisposable
         psi.Environment["HOME"] = home;
         psi.Environment.Remove("EMBERWRIGHT_DATA_DIR");
         psi.Environment.Remove("XDG_DATA_HOME");
+        // The game speaks the system's language: the tests read English, whatever this computer's is.
+        psi.Environment["LANG"] = "C.UTF-8";
+        foreach (var locale in new[] { "LC_ALL", "LC_MESSAGES", "LANGUAGE" }) psi.Environment.Remove(locale);
         if (display != null)
         {
             psi.Environment["DISPLAY"] = display;

@@ -17,8 +17,10 @@ public class BenchmarkModeTests
                      "active play:",
                      "mini-game runner:", "mini-game jumper:", "mini-game smithing:", "workshop after the mini-games:", "drawn whole:", "workshop at 60 fps:", "minimised:", "memory:" })
             Assert.Contains(lines, l => l.StartsWith(phase, StringComparison.Ordinal));
-        Assert.Matches(new Regex(@"^floor \d+\.\d\d ms; workshop median \d+\.\d\d ms p99 \d+\.\d\d ms \(\d+\.\d× floor\); pages max \d+\.\d× floor; "
-            + @"active p99 \d+\.\d× floor; mini-games max \d+\.\d× floor; whole \d+\.\d× floor; cpu idle \d+\.\d% \(floor \d+\.\d%\), minimised \d+\.\d\d%; rss \d+ MB$"), lines[^1]);
+        // On a mismatch the whole output shows which phase came out wrong (the line alone is cut short).
+        Assert.True(new Regex(@"^floor \d+\.\d\d ms; workshop median \d+\.\d\d ms p99 \d+\.\d\d ms \(\d+\.\d× floor\); pages max \d+\.\d× floor; "
+            + @"active p99 \d+\.\d× floor; mini-games max \d+\.\d× floor; whole \d+\.\d× floor; cpu idle \d+\.\d% \(floor \d+\.\d%\), minimised \d+\.\d\d%; rss \d+ MB$").IsMatch(lines[^1]),
+            run.Stdout);
         // The late-game save lives in a folder of its own: the player's is never touched.
         Assert.False(Directory.Exists(data) && Directory.EnumerateFileSystemEntries(data).Any());
     }

@@ -40,10 +40,13 @@ public class CommandLineRunTests
             Assert.Contains(word, run.Stdout);
     }
 
-    /// <summary>A display number no X server listens on.</summary>
+    /// <summary>
+    /// A display number no X server listens on. The test servers take the lowest free numbers
+    /// (-displayfd), and many run at once on a busy machine: this one is far above them.
+    /// </summary>
     private static string NoServer()
     {
-        int n = 77;
+        int n = 59_000;
         while (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock")) n++;
         return $":{n}";
     }

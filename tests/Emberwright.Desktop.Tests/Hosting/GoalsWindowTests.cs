@@ -42,7 +42,9 @@ public class GoalsWindowTests
             dump {tmp.File("claimed.json")}
             quit
             """;
-        using (var run = GameRun.Start(tmp.Path, data, script, true, "--lang", "English"))
+        // The gift is one a calendar day: both games read one clock, so no midnight falls between them.
+        var clock = WindowClock.Noon();
+        using (var run = GameRun.Start(tmp.Path, data, script, clock, "--lang", "English"))
             Assert.True(run.WaitForExit(Limit) == 0, $"exit {run.ExitCode}\n{run.Stderr}");
 
         var missions = Texts(ReadDump(tmp.File("missions.json")));
@@ -57,7 +59,7 @@ public class GoalsWindowTests
         Assert.Equal(10, claimed.GetProperty("rubies").GetInt32());
         Assert.Contains("Daily gift: 10 rubies!", Texts(claimed));
 
-        using (var again = GameRun.Start(tmp.Path, data, $"wait 4\ndump {tmp.File("again.json")}\nquit\n", true, "--lang", "English"))
+        using (var again = GameRun.Start(tmp.Path, data, $"wait 4\ndump {tmp.File("again.json")}\nquit\n", clock, "--lang", "English"))
             Assert.True(again.WaitForExit(Limit) == 0, again.Stderr);
         var kept = ReadDump(tmp.File("again.json"));
         Assert.Equal(10, kept.GetProperty("rubies").GetInt32());

@@ -25,7 +25,9 @@ public class HotkeysWindowTests
         TutorialScript.PlayIn(tmp, data, display);
         int tapsBefore = TutorialScript.SavedTaps(data);
         var script = Path.Combine(tmp.Path, "script.txt");
-        File.WriteAllText(script, $"wait 4\ndump {ready}\nwait 9\ndump {typed}\nscreenshot {tmp.File("typed.png")}\nquit\n");
+        // The keys come from outside once the workshop is up: the wait before the second dump leaves
+        // room for a busy machine's window manager and xdotool to be slow about them.
+        File.WriteAllText(script, $"wait 4\ndump {ready}\nwait 15\ndump {typed}\nscreenshot {tmp.File("typed.png")}\nquit\n");
         using var run = GameRun.StartRaw(tmp.Path, [GameRun.GameDll, "--data-dir", data, "--script", script], window: true, display: display.Display);
 
         var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(60);

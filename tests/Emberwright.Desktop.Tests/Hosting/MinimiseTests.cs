@@ -13,7 +13,8 @@ public class MinimiseTests
         var ready = tmp.File("ready.json");
         using var display = ManagedDisplay.Start();
         var script = Path.Combine(tmp.Path, "script.txt");
-        File.WriteAllText(script, $"wait 4\ndump {ready}\nwait 12\nquit\n");
+        // The script stands still while the window is minimised: the wait is the room the test has to minimise it.
+        File.WriteAllText(script, $"wait 4\ndump {ready}\nwait 20\nquit\n");
         using var run = GameRun.StartRaw(tmp.Path, [GameRun.GameDll, "--data-dir", data, "--script", script], window: true, display: display.Display);
 
         var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(60);

@@ -17,7 +17,7 @@ public class SaveFailureWindowTests
         var script = $"""
             wait 4
             dump {ready}
-            wait 5
+            wait 10
             screenshot {shot}
             dump {tmp.File("failed.json")}
             click SaveFailureNotice/Dialog/Panel/QuitAnyway

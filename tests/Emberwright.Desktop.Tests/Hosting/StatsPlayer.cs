@@ -6,16 +6,18 @@ namespace Emberwright.Desktop.Tests;
 /// <summary>
 /// A data folder whose player has been through two prestiges and has then played the workshop
 /// for an hour (headless, fast), hiring as the gold allowed, with a short time away halfway:
-/// its clocks end at this computer's, so the window opens on it with nothing more to pay.
+/// its clocks end at the clock returned (and its boot clock at this computer's), so the window
+/// opened on that clock finds nothing more to pay.
 /// </summary>
 internal static class StatsPlayer
 {
     public const int MinutesPlayed = 60;
 
-    public static void Write(string dataDir)
+    public static WindowClock Write(string dataDir)
     {
         Directory.CreateDirectory(dataDir);
-        var start = DateTime.Now - TimeSpan.FromMinutes(MinutesPlayed + 5);
+        var clock = WindowClock.Noon();
+        var start = clock.Start - TimeSpan.FromMinutes(MinutesPlayed + 5);
         double boot = double.Parse(File.ReadAllText("/proc/uptime").Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
         using var host = EmberwrightGame.StartHeadless(new HeadlessOptions
         {
@@ -39,6 +41,7 @@ internal static class StatsPlayer
             host.Step(60);
         }
         host.Pause();
+        return clock;
     }
 
     private static void Hire(int level)

@@ -21,7 +21,8 @@ public class StatsWindowTests
         using var tmp = new TempFolder();
         var data = tmp.File("data");
         // The game runs here inside the test process, where only one can run at a time.
-        lock (InProcessGame.Gate) StatsPlayer.Write(data);
+        WindowClock clock;
+        lock (InProcessGame.Gate) clock = StatsPlayer.Write(data);
         var script = $"""
             wait 4
             click StatsButton
@@ -37,7 +38,7 @@ public class StatsWindowTests
             wait 0.5
             quit
             """;
-        using (var run = GameRun.Start(tmp.Path, data, script, true, "--lang", "English", "--check-redraw"))
+        using (var run = GameRun.Start(tmp.Path, data, script, clock, "--lang", "English", "--check-redraw"))
         {
             Assert.True(run.WaitForExit(Limit) == 0, $"exit {run.ExitCode}\n{run.Stderr}");
             var line = Regex.Match(run.Stdout, @"redraw check: (\d+) frames compared, (\d+) differed");

@@ -16,12 +16,11 @@ public class MiniGameWindowTests
         return doc.RootElement.Clone();
     }
 
-    /// <summary>A player with three rubies, to buy one round in the hub.</summary>
-    private static string PlayerWithRubies(TempFolder tmp)
+    /// <summary>A player with three rubies, to buy one round in the hub, and the clock to open the window on.</summary>
+    private static (string Data, WindowClock Clock) PlayerWithRubies(TempFolder tmp)
     {
         var data = tmp.File("data");
-        SeededPlayer.Write(data, rubies: 3);
-        return data;
+        return (data, SeededPlayer.Write(data, rubies: 3));
     }
 
     /// <summary>The script's start: the workshop up, the hub opened, one game's Play pressed.</summary>
@@ -37,7 +36,7 @@ public class MiniGameWindowTests
     {
         Skip.If(GameRun.NoWindowReason != null, GameRun.NoWindowReason);
         using var tmp = new TempFolder();
-        var data = PlayerWithRubies(tmp);
+        var (data, clock) = PlayerWithRubies(tmp);
         var strikes = string.Concat(Enumerable.Repeat("key Space\nwait 0.13\n", 40));
         var script = $"""
             {Play("SmitherPanel")}
@@ -52,7 +51,7 @@ public class MiniGameWindowTests
             dump {tmp.File("back.json")}
             quit
             """;
-        using (var run = GameRun.Start(tmp.Path, data, script))
+        using (var run = GameRun.Start(tmp.Path, data, script, clock))
             Assert.True(run.WaitForExit(Limit) == 0, $"exit {run.ExitCode}\n{run.Stderr}");
 
         Assert.Equal("smith", ReadDump(tmp.File("smith.json")).GetProperty("scene").GetString());
@@ -74,7 +73,7 @@ public class MiniGameWindowTests
     {
         Skip.If(GameRun.NoWindowReason != null, GameRun.NoWindowReason);
         using var tmp = new TempFolder();
-        var data = PlayerWithRubies(tmp);
+        var (data, clock) = PlayerWithRubies(tmp);
         var script = $"""
             {Play("RunnerPanel")}
             wait 3
@@ -89,7 +88,7 @@ public class MiniGameWindowTests
             dump {tmp.File("back.json")}
             quit
             """;
-        using (var run = GameRun.Start(tmp.Path, data, script))
+        using (var run = GameRun.Start(tmp.Path, data, script, clock))
             Assert.True(run.WaitForExit(Limit) == 0, $"exit {run.ExitCode}\n{run.Stderr}");
 
         var paused = ReadDump(tmp.File("paused.json"));
@@ -112,7 +111,7 @@ public class MiniGameWindowTests
     {
         Skip.If(GameRun.NoWindowReason != null, GameRun.NoWindowReason);
         using var tmp = new TempFolder();
-        var data = PlayerWithRubies(tmp);
+        var (data, clock) = PlayerWithRubies(tmp);
         var script = $"""
             {Play("RunnerPanel")}
             wait 45
@@ -121,7 +120,7 @@ public class MiniGameWindowTests
             """;
         // The window's rounds are not seeded: a runner left in its lane meets a crate within seconds
         // as a rule, but the wait leaves room for a lucky lane on a busy machine.
-        using var run = GameRun.Start(tmp.Path, data, script);
+        using var run = GameRun.Start(tmp.Path, data, script, clock);
         Assert.True(run.WaitForExit(Limit) == 0, $"exit {run.ExitCode}\n{run.Stderr}");
         var texts = ReadDump(tmp.File("over.json")).GetProperty("texts").EnumerateArray().Select(t => t.GetString()).ToList();
         Assert.Contains("Game over!", texts);

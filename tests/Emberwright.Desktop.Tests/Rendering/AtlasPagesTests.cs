@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Emberwright.Desktop.Tests.Rendering;
 
 public class AtlasPagesTests
@@ -42,10 +44,15 @@ public class AtlasPagesTests
     {
         Skip.If(GameRun.NoWindowReason != null, GameRun.NoWindowReason);
         using var tmp = new TempFolder();
-        using var run = GameRun.Start(tmp.Path, tmp.File("data"), "wait 6\nquit\n", true, "--verbose");
+        using var run = GameRun.Start(tmp.Path, tmp.File("data"), "wait 120\nquit\n", true, "--verbose");
+        // The pictures are drawn on worker threads, which a busy machine starves: wait for the line, then close.
+        var settled = new Regex(@"Sprites: all \d+ pictures are in the atlas\.");
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(60);
+        while (!settled.IsMatch(run.Stdout + run.Stderr) && DateTime.UtcNow < deadline) Thread.Sleep(100);
+        Assert.Matches(settled, run.Stdout + run.Stderr);
+        GameRun.SendSignal(run.GamePid(), 15);
         Assert.True(run.WaitForExit(Limit) == 0, $"exit {run.ExitCode}\n{run.Stderr}");
         var log = run.Stdout + run.Stderr;
-        Assert.Matches(@"Sprites: all \d+ pictures are in the atlas\.", log);
         Assert.Contains("colour page 1 opened", log);
         Assert.DoesNotContain("colour page 2", log);
     }

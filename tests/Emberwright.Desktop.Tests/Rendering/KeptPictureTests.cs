@@ -52,7 +52,7 @@ public class KeptPictureTests
     {
         Skip.If(GameRun.NoWindowReason != null, GameRun.NoWindowReason);
         using var tmp = new TempFolder();
-        SeededPlayer.Write(tmp.File("data"), rubies: 3);
+        var clock = SeededPlayer.Write(tmp.File("data"), rubies: 3);
         const string script = """
             wait 4
             click MiniGamesButton
@@ -69,7 +69,7 @@ public class KeptPictureTests
             wait 3
             quit
             """;
-        using var run = GameRun.Start(tmp.Path, tmp.File("data"), script, true, "--check-redraw");
+        using var run = GameRun.Start(tmp.Path, tmp.File("data"), script, clock, "--check-redraw");
         Assert.True(run.WaitForExit(Limit) == 0, $"exit {run.ExitCode}\n{run.Stderr}");
         var line = Regex.Match(run.Stdout, @"redraw check: (\d+) frames compared, (\d+) differed");
         Assert.True(line.Success, run.Stdout);
