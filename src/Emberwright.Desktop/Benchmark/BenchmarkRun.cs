@@ -148,7 +148,10 @@ internal sealed class BenchmarkRun : IDisposable
         // After active play the panel goes down before anything is measured (a slide under way ignores the ask: asked again next frame).
         else if (phase > Phase.Active && !measuring && MenuButtons.Instance is { menusPanelDown: false }) MenuButtons.Slide();
         if (!measuring && now - phaseStart >= Settle) { measuring = true; samples.Clear(); drawnSum = 0; stillFrames = 0; StartCpu(now); }
-        if (!measuring || now - phaseStart < Settle + PhaseSeconds) return;
+        // A phase ends only once it has timed a frame: on a loaded machine one frame can outlast
+        // the settling and the measuring together, which left a phase with no frames and the
+        // summary with no figures.
+        if (!measuring || now - phaseStart < Settle + PhaseSeconds || samples.Count == 0) return;
         Finish(now);
         switch (phase)
         {
