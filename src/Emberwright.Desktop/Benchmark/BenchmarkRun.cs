@@ -36,7 +36,7 @@ internal sealed class BenchmarkRun : IDisposable
     /// with the camera after him, and 5 s take in one or the other, which made the figure swing
     /// from 7 to 40 % of a core between runs.
     /// </summary>
-    public const int IdleTimes = 6;
+    private const int IdleTimes = 6;
 
     private double PhaseSeconds => phase == Phase.Idle ? seconds * IdleTimes : seconds;
     private readonly FrameSamples samples = new();
